@@ -1,0 +1,160 @@
+using System.Collections;
+
+namespace HuntAndDrive.Platform.Core;
+
+/// <summary>
+/// A behaviour attached to a scene object. The engine calls the On... methods at fixed moments of the frame;
+/// override only those you need.
+/// </summary>
+public abstract partial class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _sceneObject;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => SceneObject.Transform;
+    public Engine Engine => SceneObject.Engine;
+    public Clock Time => Engine.Clock;
+    public Log Log => Engine.Log;
+    public GameRandom Random => Engine.Random;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (_sceneObject is null || !_sceneObject.Awakened || !_sceneObject.ActiveInHierarchy || IsDestroyed)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                RunEnabled();
+            }
+            else
+            {
+                RunDisabled();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
+    public bool IsDestroyed { get; private set; }
+
+    internal bool Created { get; private set; }
+    internal bool Started { get; private set; }
+    internal long Sequence { get; private set; }
+    internal Hook Hooks { get; private set; }
+    internal int Order { get; private set; }
+
+    // Callbacks, in the order a component meets them.
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnImmediateDraw() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    public T RequireComponent<T>()
+        where T : class =>
+        SceneObject.GetComponent<T>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' needs a {typeof(T).Name} for its {GetType().Name}.");
+
+    /// <summary>Starts a timed routine; it runs up to its first wait before this returns.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => routine.Stop();
+
+    public void StopAllRoutines() => Engine.Routines.StopAllFor(this);
+
+    /// <summary>Calls a method of this component by name after a delay of game time.</summary>
+    public void CallLater(string methodName, float delaySeconds) => Engine.Schedule.CallLater(this, methodName, delaySeconds);
+
+    public bool IsCallPending(string methodName) => Engine.Schedule.IsPending(this, methodName);
+
+    public void CancelCalls(string? methodName = null) => Engine.Schedule.Cancel(this, methodName);
+
+    public SceneObject Instantiate(Template template) => template.Instantiate(SceneObject.Scene);
+
+    public SceneObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
+        template.Instantiate(SceneObject.Scene, position, rotation);
+
+    /// <summary>Removes this component at the end of the frame.</summary>
+    public void DestroySelf() => SceneObject.Scene.QueueComponentDestruction(this);
+
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Sequence = owner.Engine.NextObjectId();
+        (Hooks, Order) = ComponentHooks.For(GetType());
+    }
+
+    internal void RunCreated()
+    {
+        if (Created || IsDestroyed)
+        {
+            return;
+        }
+
+        Created = true;
+        Guard(OnCreated, nameof(OnCreated));
+    }
+
+    internal void RunEnabled() => Guard(OnEnabled, nameof(OnEnabled));
+
+    internal void RunDisabled() => Guard(OnDisabled, nameof(OnDisabled));
+
+    internal void RunStartIfDue()
+    {
+        if (Started || !IsActiveAndEnabled || !Created)
+        {
+            return;
+        }
+
+        Started = true;
+        Guard(OnStart, nameof(OnStart));
+    }
+
+    internal void RunDestroyed(bool wasAwakened)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        if (wasAwakened && Created)
+        {
+            Guard(OnDestroyed, nameof(OnDestroyed));
+        }
+    }
+
+    /// <summary>A fault in one component is logged and the frame goes on.</summary>
+    internal void Guard(Action callback, string name)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Engine.Log.Write($"{GetType().Name} on '{_sceneObject?.Name}' failed in {name}: {e.GetType().Name}: {e.Message}");
+            if (Engine.RethrowComponentErrors)
+            {
+                throw;
+            }
+        }
+    }
+}

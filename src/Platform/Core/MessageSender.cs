@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace HuntAndDrive.Platform.Core;
+
+/// <summary>Calls a component's method by its name, with no argument or one.</summary>
+internal static class MessageSender
+{
+    private const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+
+    /// <summary>True when the component had a method of that name that could take the argument.</summary>
+    public static bool Send(Component component, string methodName, object? argument, Log log)
+    {
+        var methods = Cache.GetOrAdd((component.GetType(), methodName), static key => FindMethods(key.Item1, key.Item2));
+        foreach (var method in methods)
+        {
+            var parameters = method.GetParameters();
+            if (parameters.Length == 0)
+            {
+                Invoke(component, method, [], log);
+                return true;
+            }
+
+            if (parameters.Length == 1 && (argument is null ? !parameters[0].ParameterType.IsValueType : parameters[0].ParameterType.IsInstanceOfType(argument)))
+            {
+                Invoke(component, method, [argument], log);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static MethodInfo[] FindMethods(Type type, string name)
+    {
+        var found = new List<MethodInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(Any | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == name && method.GetParameters().Length <= 1 && !method.IsGenericMethodDefinition)
+                {
+                    found.Add(method);
+                }
+            }
+        }
+
+        return [.. found];
+    }
+
+    private static void Invoke(Component component, MethodInfo method, object?[] arguments, Log log)
+    {
+        try
+        {
+            var result = method.Invoke(component, arguments);
+            if (result is System.Collections.IEnumerator routine)
+            {
+                component.StartRoutine(routine);
+            }
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            log.Write($"{component.GetType().Name}.{method.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+            if (component.Engine.RethrowComponentErrors)
+            {
+                throw e.InnerException;
+            }
+        }
+    }
+}

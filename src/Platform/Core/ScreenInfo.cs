@@ -1,0 +1,13 @@
+namespace HuntAndDrive.Platform.Core;
+
+/// <summary>The drawing surface's size in pixels, as the window reports it (the design size in tests).</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 800;
+    public int Height { get; set; } = 480;
+
+    /// <summary>Seconds before the device may dim; a negative value never dims.</summary>
+    public int SleepTimeout { get; set; }
+
+    public float Aspect => Height == 0 ? 1f : (float)Width / Height;
+}
