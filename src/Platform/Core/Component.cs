@@ -48,6 +48,8 @@ public abstract partial class Component
     public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
     public bool IsDestroyed { get; private set; }
 
+    internal bool IsAttached => _sceneObject is not null;
+
     internal bool Created { get; private set; }
     internal bool Started { get; private set; }
     internal long Sequence { get; private set; }

@@ -265,7 +265,7 @@ public sealed class SceneObject
 
     private Component Attach(Component component)
     {
-        if (component.SceneObject is not null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException($"A {component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         }
