@@ -14,6 +14,7 @@ public sealed class GameOverScript : Component
 {
     public const string NextButtonName = "Next";
     public const string MenuScene = "MainMenu";
+    private const float DisabledShade = 0.45f;
 
     public static GameOverScript? instance;
 
@@ -154,12 +155,20 @@ public sealed class GameOverScript : Component
     // A next button that would do nothing is shown disabled rather than left dead.
     private void ShowNextAvailability()
     {
-        var available = CanAdvance();
+        if (CanAdvance())
+        {
+            return;
+        }
+
         foreach (var button in SceneObject.GetComponentsInChildren<UiButton>(includeInactive: true))
         {
-            if (button.SceneObject.Name == NextButtonName)
+            if (button.SceneObject.Name == NextButtonName && button.Interactable)
             {
-                button.Interactable = available;
+                button.Interactable = false;
+                if (button.GetComponent<UiImage>() is { } image)
+                {
+                    image.Colour = image.Colour.Scale(DisabledShade);
+                }
             }
         }
     }

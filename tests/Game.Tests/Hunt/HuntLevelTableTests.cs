@@ -101,6 +101,29 @@ public class HuntLevelTableTests
         }
     }
 
+    [Fact]
+    public void Spawners_wake_for_the_player_and_drop_their_targets_onto_dry_ground()
+    {
+        foreach (var level in Levels.Where(l => l.Spawner is not null))
+        {
+            var spawner = level.Spawner!;
+            var at = HuntLevelLayout.SpawnerPosition(level.Stand, spawner);
+            var eye = HuntLevelLayout.StandPosition(level.Stand);
+            if (spawner.NeedsPlayer)
+            {
+                Assert.True(Vector3.Distance(eye, at) < spawner.Width, $"level {level.Number}: the player never wakes its spawner");
+            }
+
+            foreach (var (dx, dz) in new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f), (0f, 0f) })
+            {
+                var x = at.X + (dx * spawner.Width);
+                var z = at.Z + (dz * spawner.Depth);
+                Assert.True(HuntTerrain.Height(x, z) < at.Y - 1f, $"level {level.Number}: the spawner's area rises above it");
+                Assert.False(HuntTerrain.IsWater(x, z), $"level {level.Number}: the spawner drops targets into the lake");
+            }
+        }
+    }
+
     private static IEnumerable<string> PathFaults(HuntLevelPlan level, TargetPlan target, int k)
     {
         var path = HuntLevelLayout.PathPoints(level.Stand, target);

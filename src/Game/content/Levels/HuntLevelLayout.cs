@@ -54,6 +54,15 @@ public static class HuntLevelLayout
         return Facing(heading);
     }
 
+    /// <summary>A spawner hangs this high over its area, so the ray that drops each spawn starts above any hill.</summary>
+    public const float SpawnerHeight = 25f;
+
+    public static Vector3 SpawnerPosition(HuntStand stand, SpawnerPlan spawner)
+    {
+        var flat = StandPosition(stand) + (Direction(stand.Heading + spawner.Bearing) * spawner.Distance);
+        return OnGround(flat.X, flat.Z) + new Vector3(0f, SpawnerHeight, 0f);
+    }
+
     public static Vector3 OnGround(float x, float z) => new(x, HuntTerrain.Height(x, z), z);
 
     public static float FlightHeight(Species species) => species switch
