@@ -26,7 +26,7 @@ internal static class RenderBenchScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = new Vector3(0f, ground.HeightAt(0f, 900f) + 40f, 900f);
+        camera.Transform.LocalPosition = new Vector3(0f, ground.HeightAt(0f, 900f) + 14f, 900f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 150f));
         camera.AddComponent(new Camera { FieldOfView = 55f });
 
@@ -128,7 +128,7 @@ internal static class RenderBenchScene
                 legs[l] = part.Transform;
             }
 
-            var centre = new Vector3((float)((random.NextDouble() * 200.0) - 100.0), 0f, 350f + (float)(random.NextDouble() * 450.0));
+            var centre = new Vector3((float)((random.NextDouble() * 120.0) - 60.0), 0f, 560f + (float)(random.NextDouble() * 300.0));
             animal.AddComponent(new Wanderer
             {
                 Ground = ground,

@@ -26,6 +26,12 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine("Script commands, one a line (# starts a comment, \"quote\" names with blanks):");
+            foreach (var command in ScriptCommands.All)
+            {
+                Console.WriteLine("  " + command.Usage);
+            }
+
             return 0;
         }
 
@@ -67,8 +73,9 @@ public static class Program
     {
         var engine = new Engine(settings, log) { UrlOpener = new SystemUrlOpener(log) };
         GameScenes.Register(engine.Scenes);
-        _ = options;
-        Console.WriteLine("Hunt & Drive: the window is coming; use --headless --script FILE to run a script.");
+        var size = $"{options.Width ?? engine.Screen.Width}x{options.Height ?? engine.Screen.Height}";
+        var mode = options.Fullscreen ? "full screen" : "a window";
+        Console.WriteLine($"Hunt & Drive: the window is coming ({mode}, {size}, scene {options.Scene ?? GameScenes.FirstScene}); use --headless --script FILE to run a script.");
         return 0;
     }
 

@@ -14,6 +14,9 @@ public sealed class SceneRenderer : IDisposable
 {
     private const float OverlayNear = 0.02f;
     private const float OverlayFar = 200f;
+
+    // Meshes this small are cheaper to transform on the CPU into one shared draw than to draw one by one.
+    private const int BatchedVertexLimit = 300;
     private static readonly Rgba ShadowCentre = new(0, 0, 0, 110);
     private static readonly Rgba ShadowRim = new(0, 0, 0, 0);
     private static readonly Rgba EmptyScreen = new(24, 26, 30);
@@ -22,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly StaticScenery _static = new();
     private readonly TriangleBatch _batch;
+    private readonly TriangleBatch _smallMeshes;
     private readonly List<Camera> _cameras = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly Engine _engine;
@@ -29,8 +33,10 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(Engine engine)
     {
         _engine = engine;
-        _batch = new TriangleBatch(_shader);
-        _batch.Drawn += (mesh, tint) => Recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, tint, Unlit: true));
+        _batch = new TriangleBatch(_shader, lit: false);
+        _smallMeshes = new TriangleBatch(_shader, lit: true);
+        _batch.Drawn += Record;
+        _smallMeshes.Drawn += Record;
         engine.Rendering.SceneUnloaded += _meshes.FreeScene;
         if (!_shader.IsValid)
         {
@@ -50,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
         var registry = _engine.Rendering;
         Stats.Reset();
         _batch.ResetCounters();
+        _smallMeshes.ResetCounters();
         _meshes.BeginFrame();
         _static.Sync(registry);
         SortCameras(registry.Cameras);
@@ -63,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
             DrawCamera(camera, registry);
         }
 
-        Stats.DrawCalls += _batch.DrawCalls;
+        Stats.DrawCalls += _batch.DrawCalls + _smallMeshes.DrawCalls;
         Stats.StaticChunks = _static.ChunkCount;
         Stats.MeshUploads = _meshes.Uploads;
         Stats.GpuMeshes = _meshes.Count;
@@ -75,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _static.Dispose();
         _batch.Dispose();
+        _smallMeshes.Dispose();
         _shader.Dispose();
     }
 
@@ -198,6 +206,13 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (mesh.Vertices.Length <= BatchedVertexLimit)
+            {
+                Matrix4x4.Invert(world, out var inverse);
+                _smallMeshes.Mesh(mesh, world, Matrix4x4.Transpose(inverse), renderer.Tint);
+                continue;
+            }
+
             _shader.SetTint(renderer.Tint);
             var gpu = _meshes.Get(mesh, scene);
             var transform = Matrix4x4.Transpose(world);
@@ -205,7 +220,11 @@ public sealed class SceneRenderer : IDisposable
             Recorder?.Add(new RecordedDraw(gpu, transform, renderer.Tint));
             Stats.DrawCalls++;
         }
+
+        _smallMeshes.Flush();
     }
+
+    private void Record(Raylib_cs.Mesh mesh, bool lit) => Recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White, Unlit: !lit));
 
     private static bool HasFirstPersonRenderers(List<MeshRenderer> renderers)
     {

@@ -14,6 +14,7 @@ internal sealed class StaticScenery : IDisposable
     private const float ChunkSize = 250f;
 
     private readonly List<Chunk> _chunks = [];
+    private readonly List<(float Distance, int Index)> _visible = [];
     private int _builtVersion = -1;
 
     public int ChunkCount => _chunks.Count;
@@ -33,21 +34,28 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Draws the chunks the camera can see and that the fog has not swallowed; returns the draw calls.</summary>
     public int Draw(LitShader shader, in Frustum frustum, Vector3 eye, float maxDistance, List<RecordedDraw>? recorder)
     {
-        var calls = 0;
-        shader.SetTint(Rgba.White);
-        foreach (var chunk in _chunks)
+        _visible.Clear();
+        for (var i = 0; i < _chunks.Count; i++)
         {
-            if (!frustum.Sees(chunk.Bounds) || DistanceTo(chunk.Bounds, eye) > maxDistance)
+            var bounds = _chunks[i].Bounds;
+            var distance = DistanceTo(bounds, eye);
+            if (frustum.Sees(bounds) && distance <= maxDistance)
             {
-                continue;
+                _visible.Add((distance, i));
             }
-
-            Raylib.DrawMesh(chunk.Mesh, shader.Material, Matrix4x4.Identity);
-            recorder?.Add(new RecordedDraw(chunk.Mesh, Matrix4x4.Identity, Rgba.White));
-            calls++;
         }
 
-        return calls;
+        // Near chunks first, so the depth test spares the rasteriser most of what lies behind them.
+        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        shader.SetTint(Rgba.White);
+        foreach (var (_, index) in _visible)
+        {
+            var mesh = _chunks[index].Mesh;
+            Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
+            recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White));
+        }
+
+        return _visible.Count;
     }
 
     public void Dispose() => Free();

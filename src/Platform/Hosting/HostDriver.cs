@@ -113,7 +113,7 @@ public sealed class HostDriver(IScriptHost host)
         Frames(frames);
     }
 
-    /// <summary>The key goes down for one frame, which runs; it comes up on the frame after.</summary>
+    /// <summary>A whole keystroke: the key is down for one frame and up on the next; both frames run.</summary>
     public void Key(string name)
     {
         try
@@ -125,6 +125,7 @@ public sealed class HostDriver(IScriptHost host)
             throw new HostException(e.Message, e);
         }
 
+        host.StepFrame();
         host.StepFrame();
     }
 
