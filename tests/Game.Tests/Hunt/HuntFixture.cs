@@ -3,7 +3,9 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Motion;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
 
@@ -174,11 +176,7 @@ internal sealed class HuntFixture
 
     private void BuildLevels(Scene scene, LevelManager manager)
     {
-        var template = new Template("Deer", root =>
-        {
-            root.AddComponent<EnemyNPC>();
-            root.AddComponent<PathFollower>().KeepToGround = false;
-        });
+        var template = new Template("Deer", BuildTarget);
         var records = new List<LevelsInfo>();
         for (var n = 1; n <= _levels.Length; n++)
         {
@@ -210,6 +208,34 @@ internal sealed class HuntFixture
 
         manager.levels = [.. records];
         manager.objectives = [.. Enumerable.Range(1, _levels.Length).Select(static n => $"Objective {n}")];
+    }
+
+    /// <summary>A target as the real templates make it, with a body zone and a head zone.</summary>
+    public static void BuildTarget(SceneObject root)
+    {
+        root.AddComponent<EnemyNPC>();
+        root.AddComponent<PathFollower>().KeepToGround = false;
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        root.AddComponent<CharacterController>().Center = new Vector3(0f, 1f, 0f);
+        var graph = new AnimationGraph("Target");
+        graph.AddBool("Run", true).AddTrigger("Death");
+        graph.AddState("Run", 1f, loop: true);
+        graph.AddState("Idle", 1f, loop: true);
+        graph.AddState("Death", 1f);
+        graph.FromAnyState("Death").OnTrigger("Death");
+        root.AddComponent<Animator>().Graph = graph;
+        var damage = root.AddComponent<DamageManager>();
+        damage.MyAnimal = root;
+        foreach (var (name, y) in new[] { ("Body", 1f), ("Head", 1.8f) })
+        {
+            var zone = root.CreateChild(name);
+            zone.Tag = "NPC";
+            zone.Layer = HuntLayers.Targets;
+            zone.Transform.LocalPosition = new Vector3(0f, y, 0f);
+            zone.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        }
     }
 
     private static AudioClip Clip(string name) => new(name, new float[4410], 44100);
