@@ -47,8 +47,7 @@ public static class RenderBenchmark
         var stats = window.Renderer.Stats;
         if (screenshotPath is not null)
         {
-            window.RequestScreenshot(screenshotPath);
-            window.RunFrame();
+            window.SaveScreenshot(screenshotPath);
         }
 
         var draws = new List<RecordedDraw>();

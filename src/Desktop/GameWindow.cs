@@ -1,21 +1,26 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
+using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Core;
 using Raylib_cs;
 
 namespace HuntAndDrive.Desktop;
 
 /// <summary>
-/// The game's window: runs the engine one frame per drawn frame, draws the scene and the overlays, toggles full
-/// screen (F11, Alt+Enter), takes screenshots, and flushes the settings when it closes. Escape never closes it.
+/// The game's window: reads the mouse and keys, runs the engine one frame per drawn frame, draws the scene, the
+/// UI and any extra layers, toggles full screen (F11, Alt+Enter), takes screenshots, and flushes the settings
+/// when it closes. Escape never closes it: it is the game's back key.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     private readonly Engine _engine;
     private readonly ScreenCapture _capture = new();
     private readonly RaylibAudioOutput? _audio;
+    private readonly RaylibInputSource _input = new();
+    private readonly UiLayer _ui;
     private readonly List<IFrameLayer> _layers = [];
-    private string? _pendingScreenshot;
+    private (int Width, int Height) _windowedSize;
     private bool _closed;
 
     public GameWindow(Engine engine, WindowOptions options)
@@ -26,6 +31,8 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
+        FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
+        _windowedSize = (options.Width, options.Height);
         if (options.Fullscreen)
         {
             ToggleFullscreen();
@@ -33,6 +40,9 @@ public sealed class GameWindow : IDisposable
 
         UpdateScreenSize();
         Renderer = new SceneRenderer(engine);
+        _ui = new UiLayer(engine);
+        _layers.Add(_ui);
+        engine.Input.Source = _input;
         if (options.Audio)
         {
             _audio = RaylibAudioOutput.Open(engine.Log);
@@ -41,6 +51,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The frame time the window aims for.</summary>
+    public float FrameTime { get; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -51,13 +64,20 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
-    /// <summary>Something drawn over the 3D scene each frame, in the order added (the UI canvas, labels).</summary>
+    /// <summary>Something drawn over the 3D scene and the UI each frame, in the order added.</summary>
     public void AddLayer(IFrameLayer layer) => _layers.Add(layer);
 
-    /// <summary>The next frame is also written to this PNG file; the log says whether it worked.</summary>
-    public void RequestScreenshot(string path) => _pendingScreenshot = path;
-
-    public bool ScreenshotPending => _pendingScreenshot is not null;
+    /// <summary>Draws the current state once more, off screen too, and writes it to a PNG file; the log says how it went.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Raylib.BeginDrawing();
+        _capture.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawContent();
+        var saved = _capture.EndAndSave(path);
+        Raylib.EndDrawing();
+        _engine.Log.Write(saved ? $"Screenshot saved to {path}" : $"Screenshot could not be written to {path}");
+        return saved;
+    }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="perFrame"/> returns false.</summary>
     public void Run(Func<bool>? perFrame = null)
@@ -77,6 +97,7 @@ public sealed class GameWindow : IDisposable
 
         HandleWindowKeys();
         UpdateScreenSize();
+        _input.Poll();
         if (perFrame is not null && !perFrame())
         {
             return false;
@@ -104,6 +125,7 @@ public sealed class GameWindow : IDisposable
         _closed = true;
         _engine.Settings.Flush();
         _capture.Dispose();
+        _ui.Dispose();
         Renderer.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -112,20 +134,7 @@ public sealed class GameWindow : IDisposable
     private void Draw()
     {
         Raylib.BeginDrawing();
-        var path = _pendingScreenshot;
-        if (path is null)
-        {
-            DrawContent();
-        }
-        else
-        {
-            _pendingScreenshot = null;
-            _capture.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            DrawContent();
-            var saved = _capture.EndAndSave(path);
-            _engine.Log.Write(saved ? $"Screenshot saved to {path}" : $"Screenshot could not be written to {path}");
-        }
-
+        DrawContent();
         Raylib.EndDrawing();
     }
 
@@ -147,14 +156,19 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowFullscreen())
+        if (Raylib.IsWindowFullscreen())
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+            return;
         }
 
+        // Raylib keeps the window's size in full screen; take the monitor's so the picture fills it.
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
     }
 

@@ -24,8 +24,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device; on a machine without one the game runs silent and says so once.</summary>
     public static RaylibAudioOutput Open(Log log)
     {
-        Raylib.InitAudioDevice();
-        var ready = Raylib.IsAudioDeviceReady();
+        var ready = SoundCards.MayHaveDevice();
+        if (ready)
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+
         if (!ready)
         {
             log.WriteOnce("no-audio-device", "No sound device: the game runs silent");
