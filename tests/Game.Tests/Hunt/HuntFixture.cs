@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Platform.Rig;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
 
@@ -85,6 +86,16 @@ internal sealed class HuntFixture
     }
 
     public List<SceneObject> Targets() => Engine.FindAll<EnemyNPC>().ConvertAll(static e => e.SceneObject);
+
+    /// <summary>Fires a real bullet (no drop) from a point at another one.</summary>
+    public Bullet Shoot(Vector3 from, Vector3 at, int damage = 40)
+    {
+        var bullet = Engine.ActiveScene.CreateObject("Bullet").AddComponent<Bullet>();
+        bullet.Damage = damage;
+        bullet.GravityScale = 0f;
+        bullet.Fire(from, at - from);
+        return bullet;
+    }
 
     public void KillAll()
     {
@@ -228,14 +239,19 @@ internal sealed class HuntFixture
         root.AddComponent<Animator>().Graph = graph;
         var damage = root.AddComponent<DamageManager>();
         damage.MyAnimal = root;
-        foreach (var (name, y) in new[] { ("Body", 1f), ("Head", 1.8f) })
-        {
-            var zone = root.CreateChild(name);
-            zone.Tag = "NPC";
-            zone.Layer = HuntLayers.Targets;
-            zone.Transform.LocalPosition = new Vector3(0f, y, 0f);
-            zone.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-        }
+        Zone<Hit_Body>(root, "Body", 1f, KillScoring.Body);
+        Zone<Hit_Head>(root, "Head", 1.8f, KillScoring.Head);
+    }
+
+    private static void Zone<T>(SceneObject root, string name, float height, int hitType)
+        where T : BulletHitBase, new()
+    {
+        var zone = root.CreateChild(name);
+        zone.Tag = "NPC";
+        zone.Layer = HuntLayers.Targets;
+        zone.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        zone.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        zone.AddComponent<T>().HitType = hitType;
     }
 
     private static AudioClip Clip(string name) => new(name, new float[4410], 44100);
