@@ -25,6 +25,7 @@ public sealed class FirstPersonController : Component
     private CharacterController? _feet;
     private float _fallSpeed;
 
+    /// <summary>Where the axes are read; unset, the engine's input.</summary>
     public IAxisSource? Axes { get; set; }
 
     /// <summary>Walking speed in metres per second at full move input.</summary>
@@ -209,7 +210,7 @@ public sealed class FirstPersonController : Component
 
     private float Axis(string name)
     {
-        var value = Axes?.GetAxis(name) ?? 0f;
+        var value = Axes?.GetAxis(name) ?? Engine.Input.Axis(name);
         return float.IsFinite(value) ? value : 0f;
     }
 

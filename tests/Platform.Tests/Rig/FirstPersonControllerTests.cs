@@ -64,6 +64,17 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
+    public void Without_an_axis_source_it_reads_the_engine_input()
+    {
+        _controller.Axes = null;
+        _engine.Input.HoldAxis("Mouse X", 0.5f, 4);
+
+        Run(6);
+
+        Assert.Equal(-4f, YawOf(_controller.Transform.Forward), 0.01f);
+    }
+
+    [Fact]
     public void Mouse_y_tilts_the_camera_only_and_pitch_stops_at_its_clamp()
     {
         _controller.SensitivityY = 0.5f;
