@@ -226,17 +226,9 @@ public sealed class PathFollower : Component
     private void ReadPoints()
     {
         _points.Clear();
-        if (_path is not { Exists: true })
+        if (_path is { Exists: true })
         {
-            return;
-        }
-
-        foreach (var child in _path.Transform.Children)
-        {
-            if (child.SceneObject.ActiveSelf)
-            {
-                _points.Add(child);
-            }
+            PathContainer.CollectPoints(_path, _points);
         }
 
         if (_target >= _points.Count)

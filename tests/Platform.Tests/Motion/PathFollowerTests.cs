@@ -22,6 +22,7 @@ public sealed class PathFollowerTests
     private SceneObject MakePath(params Vector3[] points)
     {
         var path = Scene.CreateObject("Path");
+        path.AddComponent<PathContainer>();
         for (var i = 0; i < points.Length; i++)
         {
             path.CreateChild($"P{i}").Transform.Position = points[i];
@@ -163,6 +164,7 @@ public sealed class PathFollowerTests
 
         Assert.Equal(2, follower.PointCount);
         Near(B, follower.Transform.Position);
+        Assert.Equal(path, Assert.Single(_engine.FindAll<PathContainer>()).SceneObject);
     }
 
     [Fact]
