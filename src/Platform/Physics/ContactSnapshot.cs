@@ -37,8 +37,9 @@ internal sealed class ContactSnapshot
             ref var contact = ref ContactAt(ref data, i);
             var p1 = body1.Position + contact.RelativePosition1;
             var p2 = body2.Position + contact.RelativePosition2;
-            var normal = (Vector3)contact.Normal;
-            Points.Add(new ContactPoint((p1 + p2) * 0.5f, firstIsBody1 ? normal : -normal));
+            // The solver's normal points from the first body towards the second.
+            var towardBody1 = -(Vector3)contact.Normal;
+            Points.Add(new ContactPoint((p1 + p2) * 0.5f, firstIsBody1 ? towardBody1 : -towardBody1));
         }
 
         if (!hadPoints)
@@ -49,8 +50,11 @@ internal sealed class ContactSnapshot
         }
     }
 
+    // The speeds the bodies had when the step began: a swept contact is solved before its pair is announced.
     private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody body, Vector3 point) =>
-        (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+        body.Tag is PhysicsBody owner
+            ? owner.StepVelocity + Vector3.Cross(owner.StepAngularVelocity, point - (Vector3)body.Position)
+            : Vector3.Zero;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {

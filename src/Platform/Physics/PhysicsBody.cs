@@ -55,6 +55,11 @@ internal sealed class PhysicsBody
 
     public bool IsMover { get; set; }
 
+    /// <summary>Velocity at the start of the current step, before contacts changed it.</summary>
+    public Vector3 StepVelocity { get; private set; }
+
+    public Vector3 StepAngularVelocity { get; private set; }
+
     /// <summary>Half the thinnest solid shape: moving farther than this in one step risks passing through.</summary>
     public float TunnelDistance { get; private set; } = 0.05f;
 
@@ -119,6 +124,9 @@ internal sealed class PhysicsBody
                 Jitter.EnableCcd = ccd;
             }
         }
+
+        StepVelocity = Jitter.Velocity;
+        StepAngularVelocity = Jitter.AngularVelocity;
     }
 
     public void AfterStep()

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     private List<ContactEvent> _pending = [];
     private List<ContactEvent> _events = [];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _syncedFrame = -1;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -271,12 +272,18 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Brings bodies that code may have moved since the last step up to date before a query.</summary>
+    /// <summary>
+    /// Brings bodies that code may have moved since the last step up to date before a query: every body on the
+    /// first query of a frame, then the ones that move (rigid bodies, characters, colliders seen moving).
+    /// </summary>
     internal void SyncMovers()
     {
-        for (var i = 0; i < _movers.Count; i++)
+        var everything = _engine.Clock.FrameCount != _syncedFrame;
+        _syncedFrame = _engine.Clock.FrameCount;
+        var bodies = everything ? _bodies : _movers;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            _movers[i].SyncFromTransform();
+            bodies[i].SyncFromTransform();
         }
     }
 
