@@ -26,6 +26,7 @@ public static class NewGamePlayScene
 
         var kit = ModelKit.Shared;
         HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
+        HuntSceneryObjects.BuildTowers(scene, kit, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.6f;
 
         var effects = HuntSounds.Build(scene, out var music, out var hitSound);
