@@ -133,6 +133,7 @@ public sealed class PhysicsWorld
         Collisions.Collect(_events);
         _dispatcher.Deliver(_events);
         _events.Clear();
+        Collisions.Recycle();
     }
 
     /// <summary>Empties the world for a new scene.</summary>
@@ -338,7 +339,9 @@ public sealed class PhysicsWorld
 
     private bool Cast(Vector3 origin, Vector3 unit, float maxDistance, out RayHit hit)
     {
-        if (!Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Before, _rayFilter.After, out var proxy, out var normal, out var distance) ||
+        // With nothing to filter, skip the per-shape check: long rays over terrain test hundreds of triangles.
+        var before = _rayFilter.IsOpen && _triggers.Count == 0 ? null : _rayFilter.Before;
+        if (!Jitter.DynamicTree.RayCast(origin, unit, maxDistance, before, _rayFilter.After, out var proxy, out var normal, out var distance) ||
             proxy is not IColliderShape shape)
         {
             hit = default;
