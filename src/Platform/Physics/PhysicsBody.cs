@@ -1,7 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
@@ -171,14 +170,11 @@ internal sealed class PhysicsBody
     /// <summary>Mass and inertia from the solid shapes, scaled to the rigid body's mass.</summary>
     public void UpdateMass()
     {
-        TunnelDistance = SmallestHalfExtent() * 0.5f;
-        if (Owner is null)
+        TunnelDistance = BodyMass.SmallestHalfExtent(Colliders) * 0.5f;
+        if (Owner is not null)
         {
-            return;
+            Jitter.SetMassInertia(BodyMass.Inertia(Colliders, Owner.Mass), Owner.Mass);
         }
-
-        var mass = Owner.Mass;
-        Jitter.SetMassInertia(Inertia(mass), mass);
     }
 
     private void AddShapes(Collider collider)
@@ -336,76 +332,5 @@ internal sealed class PhysicsBody
         data.AngularVelocity = JVector.Zero;
         Teleport(_rest);
         return false;
-    }
-
-    private JSymmetricMatrix Inertia(float mass)
-    {
-        var sum = JSymmetricMatrix.Zero;
-        var shapeMass = 0f;
-        var convex = true;
-        var box = JBoundingBox.SmallBox;
-        foreach (var collider in Colliders)
-        {
-            foreach (var shape in collider.Shapes)
-            {
-                if (collider.IsTrigger)
-                {
-                    continue;
-                }
-
-                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
-                box = JBoundingBox.CreateMerged(box, local);
-                if (shape is ColliderShape)
-                {
-                    shape.CalculateMassInertia(out var inertia, out _, out var m);
-                    sum += inertia;
-                    shapeMass += m;
-                }
-                else
-                {
-                    convex = false;
-                }
-            }
-        }
-
-        if (convex && shapeMass > 1e-9f)
-        {
-            return JSymmetricMatrix.Multiply(sum, mass / shapeMass);
-        }
-
-        // Triangles have no volume: use the box around the solid shapes, or a half-metre ball with nothing solid.
-        var size = box.Max.X >= box.Min.X ? (Vector3)(box.Max - box.Min) : new Vector3(0.8f);
-        size = Vector3.Max(size, new Vector3(0.01f));
-        var i = JSymmetricMatrix.Zero;
-        i.M11 = mass / 12f * ((size.Y * size.Y) + (size.Z * size.Z));
-        i.M22 = mass / 12f * ((size.X * size.X) + (size.Z * size.Z));
-        i.M33 = mass / 12f * ((size.X * size.X) + (size.Y * size.Y));
-        return i;
-    }
-
-    private float SmallestHalfExtent()
-    {
-        var smallest = float.MaxValue;
-        foreach (var collider in Colliders)
-        {
-            if (collider.IsTrigger)
-            {
-                continue;
-            }
-
-            foreach (var shape in collider.Shapes)
-            {
-                if (shape is not ColliderShape)
-                {
-                    continue;
-                }
-
-                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
-                var half = (Vector3)(local.Max - local.Min) * 0.5f;
-                smallest = MathF.Min(smallest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-            }
-        }
-
-        return smallest == float.MaxValue ? 0.1f : MathF.Max(smallest, 0.01f);
     }
 }

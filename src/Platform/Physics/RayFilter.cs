@@ -1,4 +1,3 @@
-using HuntAndDrive.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
