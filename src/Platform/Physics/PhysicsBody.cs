@@ -92,6 +92,13 @@ internal sealed class PhysicsBody
         if (stamp != _stamp)
         {
             _stamp = stamp;
+            if (IsStatic && Colliders.Count == 1 && Colliders[0].Transform.Parent != Colliders[0].BuiltParent)
+            {
+                // Moved under another parent: it may now belong to a rigid body.
+                _world.Rehome(Colliders[0]);
+                return;
+            }
+
             var pose = Pose.Of(Follow);
             if (pose != _synced)
             {
@@ -108,6 +115,11 @@ internal sealed class PhysicsBody
     public void BeforeStep(float step)
     {
         SyncFromTransform();
+        if (!Jitter.IsValid)
+        {
+            return;
+        }
+
         if (_drivePending)
         {
             StartDrive(step);
@@ -184,6 +196,7 @@ internal sealed class PhysicsBody
         collider.BuildShapes(frame, collider.Shapes);
         collider.NoteShapeIds();
         collider.BuiltScale = frame.Scale;
+        collider.BuiltParent = collider.Transform.Parent;
         collider.FrameStamp = PhysicsMath.Stamp(collider.Transform, Follow);
         if (collider.Shapes.Count > 0)
         {
@@ -289,7 +302,8 @@ internal sealed class PhysicsBody
 
     private void PlaceChildColliders()
     {
-        for (var i = 0; i < Colliders.Count; i++)
+        // Backwards: a collider that left this body's tree is taken out of the list on the way.
+        for (var i = Colliders.Count - 1; i >= 0 && i < Colliders.Count; i--)
         {
             var collider = Colliders[i];
             if (collider.Transform == Follow)
@@ -304,6 +318,12 @@ internal sealed class PhysicsBody
             }
 
             collider.FrameStamp = stamp;
+            if (collider.Transform.Parent != collider.BuiltParent)
+            {
+                _world.Rehome(collider);
+                continue;
+            }
+
             var frame = FrameOf(collider);
             if (frame.Scale == collider.BuiltScale && collider.TryPlace(frame))
             {

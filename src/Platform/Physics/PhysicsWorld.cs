@@ -193,6 +193,16 @@ public sealed class PhysicsWorld
         body.Rebuild(collider);
     }
 
+    /// <summary>A collider moved to another parent goes to the body that owns it now.</summary>
+    internal void Rehome(Collider collider)
+    {
+        Remove(collider);
+        if (collider.IsActiveAndEnabled)
+        {
+            Add(collider);
+        }
+    }
+
     internal void Add(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null)
