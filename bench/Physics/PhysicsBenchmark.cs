@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -18,26 +17,20 @@ public static class PhysicsBenchmark
     private const int MeasuredSteps = 1000;
     private const int Rays = 10_000;
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output) => Run(new BenchReport(output));
+
+    public static void Run(BenchReport report)
     {
         var hunt = new HuntScene();
         var drive = new DriveScene();
         hunt.Warm();
         drive.Warm();
 
-        var huntMedian = MedianStepMs(hunt);
-        var driveMedian = MedianStepMs(drive);
-        var rayMedian = MedianRayMicroseconds(hunt);
-        var allocated = AllocatedPerStep(hunt, drive);
-
-        Print(output, "physics.hunt.step_median_ms", huntMedian, "ms");
-        Print(output, "physics.drive.step_median_ms", driveMedian, "ms");
-        Print(output, "physics.ray_median_us", rayMedian, "us");
-        Print(output, "physics.alloc_bytes_per_step", allocated, "bytes");
+        report.Figure("physics.hunt.step_median_ms", MedianStepMs(hunt), "ms");
+        report.Figure("physics.drive.step_median_ms", MedianStepMs(drive), "ms");
+        report.Figure("physics.ray_median_us", MedianRayMicroseconds(hunt), "us");
+        report.Figure("physics.alloc_bytes_per_step", AllocatedPerStep(hunt, drive), "bytes");
     }
-
-    private static void Print(TextWriter output, string name, double value, string unit) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 
     private static double MedianStepMs(BenchScene scene)
     {
