@@ -26,6 +26,12 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine("Script commands, one a line (# starts a comment, \"quote\" names with blanks):");
+            foreach (var command in ScriptCommands.All)
+            {
+                Console.WriteLine("  " + command.Usage);
+            }
+
             return 0;
         }
 

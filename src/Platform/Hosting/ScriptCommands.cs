@@ -13,11 +13,11 @@ public static class ScriptCommands
     [
         new("scene", "scene NAME", [K.Text], (c, a) => LoadScene(c, a.Text(0))),
         new("wait", "wait SECONDS", [K.Number], (c, a) => c.Driver.Seconds(NotNegative(a.Number(0)))),
-        new("frames", "frames N", [K.WholeNumber], (c, a) => c.Driver.Frames((int)NotNegative(a.WholeNumber(0)))),
+        new("frames", "frames N", [K.WholeNumber], (c, a) => c.Driver.Frames(NotNegative(a.WholeNumber(0)))),
         new("tap", "tap NAME", [K.Text], (c, a) => c.Driver.Tap(a.Text(0))),
         new("tap-if", "tap-if NAME", [K.Text], (c, a) => c.Driver.TryTap(a.Text(0))),
         new("drag", "drag NAME DX DY", [K.Text, K.Number, K.Number], (c, a) => c.Driver.Drag(a.Text(0), a.Number(1), a.Number(2))),
-        new("axis", "axis NAME VALUE FRAMES", [K.Text, K.Number, K.WholeNumber], (c, a) => c.Driver.Axis(a.Text(0), a.Number(1), (int)NotNegative(a.WholeNumber(2)))),
+        new("axis", "axis NAME VALUE FRAMES", [K.Text, K.Number, K.WholeNumber], (c, a) => c.Driver.Axis(a.Text(0), a.Number(1), NotNegative(a.WholeNumber(2)))),
         new("key", "key NAME", [K.Text], (c, a) => c.Driver.Key(a.Text(0))),
         new("until-scene", "until-scene NAME SECONDS", [K.Text, K.Number], UntilScene),
         new("until-string", "until-string KEY VALUE SECONDS", [K.Text, K.Text, K.Number], UntilString),
@@ -182,6 +182,8 @@ public static class ScriptCommands
         new(ScriptOutcome.Failed, $"waited {Invariant(seconds)} s for {wanted}, found {found}");
 
     private static float NotNegative(float value) => value >= 0f ? value : throw new ScriptFailure($"{Invariant(value)} is negative");
+
+    private static int NotNegative(int value) => value >= 0 ? value : throw new ScriptFailure($"{Invariant(value)} is negative");
 
     private static string Flag(bool value) => value ? "true" : "false";
 

@@ -4,5 +4,5 @@ namespace HuntAndDrive.Platform.Settings;
 public static class DataFolder
 {
     public static string Resolve(string? argument) =>
-        Path.GetFullPath(argument ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HuntAndDrive"));
+        Path.GetFullPath(argument ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "hunt-and-drive"));
 }
