@@ -20,6 +20,7 @@ public static class GameScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(Sandbox, BuildSandbox);
+        scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)
