@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
@@ -28,6 +29,7 @@ internal static class HuntGround
     {
         var terrain = scene.CreateObject("Terrain");
         terrain.AddComponent<TerrainCollider>().HeightField = Field;
+        terrain.AddComponent<Hit_Normal>().ImpactEffect = HuntImpact.Dust;
         foreach (var mesh in SharedMeshes.Value)
         {
             var chunk = terrain.CreateChild(mesh.Name);
