@@ -42,14 +42,14 @@ internal static class HuntWidgets
     }
 
     /// <summary>A dialog: a full-screen shade that takes the pointer, with a panel in the middle.</summary>
-    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size, bool active = false)
+    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size, bool active = false, float drop = 0f)
     {
         var shade = parent.CreateChild(name);
         shade.AddComponent<UiRect>().Stretch();
         var image = shade.AddComponent<UiImage>();
         image.Colour = new Rgba(0, 0, 0, 120);
         image.BlocksPointer = true;
-        Box(shade, name + " frame", Centre, Vector2.Zero, size, PanelColour);
+        Box(shade, name + " frame", Centre, new Vector2(0f, drop), size, PanelColour);
         shade.SetActive(active);
         return shade;
     }

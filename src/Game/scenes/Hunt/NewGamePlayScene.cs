@@ -54,6 +54,7 @@ public static class NewGamePlayScene
         canvas.AddComponent<UiCanvas>();
         HuntHudLayout.Build(canvas, manager, counter);
         manager.gameOverScript = HuntResultLayout.Build(canvas);
+        HuntHudLayout.BuildFailureBanner(canvas, manager);
         foreach (var (key, control) in HuntControls.Bindings)
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
