@@ -2,6 +2,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using HuntAndDrive.Bench.Hunt;
 using HuntAndDrive.Bench.Physics;
 using HuntAndDrive.Bench.Render;
 
@@ -19,6 +20,7 @@ public static class Program
         ["frames"] = FrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = _ => RenderBenchmark.Run(Console.Out),
+        ["hunt"] = HuntBenchmark.Run,
     };
 
     public static int Main(string[] args)
