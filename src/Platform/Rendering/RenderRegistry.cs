@@ -1,0 +1,79 @@
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Platform.Rendering;
+
+/// <summary>
+/// What the renderer draws this frame: the enabled cameras, lights, renderers, sprites and particle systems of
+/// the active scene. Components enter when enabled and leave when disabled, so a frame never searches the scene.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly Dictionary<Scene, SceneEnvironment> _environments = [];
+
+    public List<Camera> Cameras { get; } = [];
+    public List<Light> Lights { get; } = [];
+    public List<MeshRenderer> Renderers { get; } = [];
+    public List<MeshRenderer> StaticRenderers { get; } = [];
+    public List<SpriteRenderer> Sprites { get; } = [];
+    public List<ParticleSystem> ParticleSystems { get; } = [];
+
+    /// <summary>Rises when the set of static renderers changed; merged scenery is rebuilt then.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Raised as a scene goes, so backends can free what they made for it.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
+    public SceneEnvironment EnvironmentOf(Scene scene)
+    {
+        if (!_environments.TryGetValue(scene, out var environment))
+        {
+            environment = new SceneEnvironment();
+            _environments[scene] = environment;
+        }
+
+        return environment;
+    }
+
+    /// <summary>The first enabled light, the sun; null leaves the scene lit by ambient light alone.</summary>
+    public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
+
+    internal void Add(Camera camera) => Cameras.Add(camera);
+    internal void Remove(Camera camera) => Cameras.Remove(camera);
+    internal void Add(Light light) => Lights.Add(light);
+    internal void Remove(Light light) => Lights.Remove(light);
+    internal void Add(SpriteRenderer sprite) => Sprites.Add(sprite);
+    internal void Remove(SpriteRenderer sprite) => Sprites.Remove(sprite);
+    internal void Add(ParticleSystem system) => ParticleSystems.Add(system);
+    internal void Remove(ParticleSystem system) => ParticleSystems.Remove(system);
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.Static)
+        {
+            StaticRenderers.Add(renderer);
+            StaticVersion++;
+        }
+        else
+        {
+            Renderers.Add(renderer);
+        }
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (StaticRenderers.Remove(renderer))
+        {
+            StaticVersion++;
+        }
+        else
+        {
+            Renderers.Remove(renderer);
+        }
+    }
+
+    internal void Unload(Scene scene)
+    {
+        _environments.Remove(scene);
+        SceneUnloaded?.Invoke(scene);
+    }
+}
