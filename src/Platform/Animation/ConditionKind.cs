@@ -1,0 +1,8 @@
+namespace HuntAndDrive.Platform.Animation;
+
+public enum ConditionKind
+{
+    IsTrue,
+    IsFalse,
+    TriggerSet,
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Platform.Rig;
+
+/// <summary>
+/// The hunter's view: turns the rig about Y and its camera about X from the look axes, sways the aim while
+/// scoped (calmer as the breath is held), kicks the view up on a shot and lets it settle, rolls the camera
+/// for the bolt, and shows or hides the rifle model.
+/// </summary>
+public sealed class FirstPersonController : Component
+{
+    public const string LookX = "Mouse X";
+    public const string LookY = "Mouse Y";
+    public const string MoveX = "Horizontal";
+    public const string MoveY = "Vertical";
+
+    private readonly List<SceneObject> _weaponModels = [];
+    private Quaternion _cameraRest = Quaternion.Identity;
+    private float _breathTarget = 1f;
+    private bool _weaponShown = true;
+
+    public IAxisSource? Axes { get; set; }
+
+    /// <summary>Degrees of turn for one unit of a look axis, before the sensitivity multipliers.</summary>
+    public float LookSpeed { get; set; } = 2f;
+
+    public float SensitivityX { get; set; } = 1f;
+    public float SensitivityY { get; set; } = 1f;
+
+    public float MinPitch { get; set; } = -80f;
+    public float MaxPitch { get; set; } = 80f;
+
+    public bool SwayEnabled { get; set; }
+
+    /// <summary>Largest sway of the aim, in degrees, with the breath not held.</summary>
+    public float SwayAmplitude { get; set; } = 0.6f;
+
+    /// <summary>Sway cycles per second (the figure of eight's sideways swing).</summary>
+    public float SwayFrequency { get; set; } = 0.3f;
+
+    /// <summary>0 holds the breath (no sway), 1 breathes freely; the sway eases toward it.</summary>
+    public float BreathHoldTarget
+    {
+        get => _breathTarget;
+        set => _breathTarget = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>How quickly the breath settles on its target (per second).</summary>
+    public float BreathEaseRate { get; set; } = 2f;
+
+    /// <summary>Degrees the view rises for one unit of kick.</summary>
+    public float KickDegreesPerUnit { get; set; } = 0.3f;
+
+    public float KickRecoveryRate { get; set; } = 6f;
+
+    public float RollRecoveryRate { get; set; } = 4f;
+
+    /// <summary>The child the view looks through; found by <see cref="CameraName"/> at start when unset.</summary>
+    public SceneObject? Camera { get; set; }
+
+    public string CameraName { get; set; } = "Camera";
+
+    /// <summary>Name of the objects (holding only the rifle's meshes) that <see cref="ShowWeapon"/> hides.</summary>
+    public string WeaponModelName { get; set; } = "WeaponModel";
+
+    /// <summary>Camera pitch in degrees, positive looking up, without kick or sway.</summary>
+    public float Pitch { get; private set; }
+
+    /// <summary>This frame's movement input: X sideways (right positive), Y forward.</summary>
+    public Vector2 MoveInput { get; private set; }
+
+    public float SidewaysInput => MoveInput.X;
+
+    /// <summary>This frame's turn about X (pitch) and Y (yaw), in degrees.</summary>
+    public Vector2 LastAimDelta { get; private set; }
+
+    /// <summary>Current sway of the aim about X and Y, in degrees.</summary>
+    public Vector2 Sway { get; private set; }
+
+    /// <summary>The eased breath factor the sway is scaled by.</summary>
+    public float Breath { get; private set; } = 1f;
+
+    /// <summary>Degrees the view is kicked up, settling back to 0.</summary>
+    public float KickOffset { get; private set; }
+
+    /// <summary>Extra camera turn (degrees; Z rolls it) that settles back to zero; setting it starts a new roll.</summary>
+    public Vector3 CameraRollOffset { get; set; }
+
+    public bool WeaponShown => _weaponShown;
+
+    public void Kick(float amount)
+    {
+        if (float.IsFinite(amount))
+        {
+            KickOffset += amount * KickDegreesPerUnit;
+        }
+    }
+
+    public void ShowWeapon(bool show)
+    {
+        if (show == _weaponShown)
+        {
+            return;
+        }
+
+        _weaponShown = show;
+        _weaponModels.Clear();
+        CollectWeaponModels(Transform);
+        if (_weaponModels.Count == 0)
+        {
+            Report("weapon", $"no '{WeaponModelName}' object to show or hide");
+        }
+
+        foreach (var model in _weaponModels)
+        {
+            model.SetActive(show);
+        }
+    }
+
+    protected internal override void OnStart()
+    {
+        Camera ??= Transform.FindDeep(CameraName)?.SceneObject;
+        if (Camera is null)
+        {
+            Report("camera", $"no camera child '{CameraName}'; the view only turns sideways");
+            return;
+        }
+
+        _cameraRest = Camera.Transform.LocalRotation;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        MoveInput = new Vector2(Axis(MoveX), Axis(MoveY));
+        Look();
+        Breath += (_breathTarget - Breath) * (1f - MathF.Exp(-BreathEaseRate * dt));
+        Sway = SwayEnabled ? SwayAt(Time.Time) * Breath : Vector2.Zero;
+        KickOffset *= MathF.Exp(-KickRecoveryRate * dt);
+        CameraRollOffset *= MathF.Exp(-RollRecoveryRate * dt);
+        PoseCamera();
+    }
+
+    private void Look()
+    {
+        var yaw = -Axis(LookX) * LookSpeed * SensitivityX;
+        var pitch = Math.Clamp(Pitch + (Axis(LookY) * LookSpeed * SensitivityY), MinPitch, MaxPitch);
+        LastAimDelta = new Vector2(pitch - Pitch, yaw);
+        Pitch = pitch;
+        if (yaw != 0f)
+        {
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f) * Transform.Rotation;
+        }
+    }
+
+    // A slow figure of eight: twice as fast up and down as sideways.
+    private Vector2 SwayAt(float time)
+    {
+        var angle = MathF.Tau * SwayFrequency * time;
+        return new Vector2(0.5f * MathF.Sin(2f * angle), MathF.Sin(angle)) * SwayAmplitude;
+    }
+
+    private void PoseCamera()
+    {
+        if (Camera is not { Exists: true })
+        {
+            return;
+        }
+
+        var turn = new Vector3(Pitch + KickOffset + Sway.X, Sway.Y, 0f) + CameraRollOffset;
+        Camera.Transform.LocalRotation = _cameraRest * EulerDegrees.ToQuaternion(turn);
+    }
+
+    private float Axis(string name)
+    {
+        var value = Axes?.GetAxis(name) ?? 0f;
+        return float.IsFinite(value) ? value : 0f;
+    }
+
+    private void CollectWeaponModels(Transform parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.Name == WeaponModelName)
+            {
+                _weaponModels.Add(child.SceneObject);
+            }
+
+            CollectWeaponModels(child);
+        }
+    }
+
+    private void Report(string key, string message) =>
+        Log.WriteOnce($"fps-{SceneObject.Id}-{key}", $"FirstPersonController on '{SceneObject.Name}': {message}");
+}
