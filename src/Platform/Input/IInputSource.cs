@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace HuntAndDrive.Platform.Input;
+
+/// <summary>
+/// Where raw input comes from: the window on the desktop, a script or a test headless.
+/// Read once per frame, at the start of the frame.
+/// </summary>
+public interface IInputSource
+{
+    /// <summary>Pointer position in pixels from the top-left corner of the drawing surface.</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>Wheel notches turned since the last frame; positive turns away from the player.</summary>
+    float WheelDelta { get; }
+
+    bool IsPointerButtonDown(PointerButton button);
+
+    /// <summary>Whether the key is held; names come from <see cref="KeyNames"/>.</summary>
+    bool IsKeyDown(string keyName);
+}

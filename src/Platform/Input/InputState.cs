@@ -1,0 +1,204 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Platform.Input;
+
+/// <summary>
+/// What the player is doing this frame: the pointer (a mouse behaves as a touch), keys by name and named axes.
+/// Read once at the start of each frame from <see cref="Source"/>; scripts may press keys, hold axes and
+/// take over the pointer whatever the source.
+/// </summary>
+public sealed class InputState
+{
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseWheel = "Mouse Wheel";
+
+    /// <summary>The device's back key.</summary>
+    public const string BackKey = KeyNames.Escape;
+
+    private readonly Log _log;
+    private readonly bool[] _held = new bool[KeyNames.All.Count];
+    private readonly bool[] _wasHeld = new bool[KeyNames.All.Count];
+    private readonly int[] _scriptedFrames = new int[KeyNames.All.Count];
+    private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly List<NamedAxis> _axes = [];
+    private readonly NamedAxis _mouseX;
+    private readonly NamedAxis _mouseY;
+    private readonly NamedAxis _wheel;
+    private bool _hasPointerOverride;
+    private bool _overrideDown;
+    private Vector2 _overridePosition;
+    private bool _readOnce;
+
+    public InputState(Log log)
+    {
+        _log = log;
+        _mouseX = AxisNamed(MouseX);
+        _mouseY = AxisNamed(MouseY);
+        _wheel = AxisNamed(MouseWheel);
+    }
+
+    public IInputSource Source { get; set; } = NullInputSource.Instance;
+
+    /// <summary>
+    /// Axis units per pixel of drag: a drag on the free screen or a drag area moves "Mouse X" and "Mouse Y"
+    /// by the pixels moved this frame times this factor (right and up are positive).
+    /// </summary>
+    public float DragSensitivity { get; set; } = 0.1f;
+
+    /// <summary>Pointer position in pixels from the top-left corner.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pixels the pointer moved since the last frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public float WheelDelta => _wheel.MeasuredValue;
+
+    public bool IsPointerHeld(PointerButton button = PointerButton.Primary) => _buttons[(int)button];
+
+    public bool WasPointerPressed(PointerButton button = PointerButton.Primary) => _buttons[(int)button] && !_buttonsBefore[(int)button];
+
+    public bool WasPointerReleased(PointerButton button = PointerButton.Primary) => !_buttons[(int)button] && _buttonsBefore[(int)button];
+
+    /// <summary>True on the frame the key went down.</summary>
+    public bool WasKeyPressed(string key) => TryIndex(key, out var i) && _held[i] && !_wasHeld[i];
+
+    public bool IsKeyHeld(string key) => TryIndex(key, out var i) && _held[i];
+
+    /// <summary>True on the frame the key came up.</summary>
+    public bool WasKeyReleased(string key) => TryIndex(key, out var i) && !_held[i] && _wasHeld[i];
+
+    public bool WasBackPressed => WasKeyPressed(BackKey);
+
+    /// <summary>The axis value of this frame; 0 for an axis nothing moved.</summary>
+    public float Axis(string name)
+    {
+        foreach (var axis in _axes)
+        {
+            if (axis.Name == name)
+            {
+                return axis.Value;
+            }
+        }
+
+        return 0f;
+    }
+
+    /// <summary>Holds the key down for the next frame; it comes up on the frame after.</summary>
+    public void PressKey(string key)
+    {
+        var index = KeyNames.IndexOf(key);
+        if (index < 0)
+        {
+            throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
+        }
+
+        _scriptedFrames[index] = 1;
+    }
+
+    /// <summary>Adds the value to the axis for each of the next frames.</summary>
+    public void HoldAxis(string name, float value, int frames)
+    {
+        var axis = AxisNamed(name);
+        axis.HeldValue = value;
+        axis.HeldFrames = Math.Max(0, frames);
+    }
+
+    /// <summary>From the next frame the pointer is here and so, whatever the source says, until released.</summary>
+    public void OverridePointer(Vector2 position, bool primaryDown)
+    {
+        _hasPointerOverride = true;
+        _overridePosition = position;
+        _overrideDown = primaryDown;
+    }
+
+    public void ReleasePointerOverride() => _hasPointerOverride = false;
+
+    internal void Read()
+    {
+        ReadKeys();
+        ReadPointer();
+        _mouseX.MeasuredValue = 0f;
+        _mouseY.MeasuredValue = 0f;
+        _wheel.MeasuredValue = Source.WheelDelta;
+    }
+
+    /// <summary>The UI routes a free drag here, after it has seen where the pointer went down.</summary>
+    internal void FeedDrag(Vector2 pixelDelta)
+    {
+        _mouseX.MeasuredValue = pixelDelta.X * DragSensitivity;
+        _mouseY.MeasuredValue = -pixelDelta.Y * DragSensitivity;
+    }
+
+    /// <summary>Ends the frame's reading: every axis takes its value for the frame.</summary>
+    internal void SettleAxes()
+    {
+        foreach (var axis in _axes)
+        {
+            axis.Settle();
+        }
+    }
+
+    private void ReadKeys()
+    {
+        var names = KeyNames.All;
+        for (var i = 0; i < _held.Length; i++)
+        {
+            _wasHeld[i] = _held[i];
+            _held[i] = Source.IsKeyDown(names[i]) || _scriptedFrames[i] > 0;
+            if (_scriptedFrames[i] > 0)
+            {
+                _scriptedFrames[i]--;
+            }
+        }
+    }
+
+    private void ReadPointer()
+    {
+        Array.Copy(_buttons, _buttonsBefore, _buttons.Length);
+        var position = _hasPointerOverride ? _overridePosition : Source.PointerPosition;
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            _buttons[i] = Source.IsPointerButtonDown((PointerButton)i);
+        }
+
+        if (_hasPointerOverride)
+        {
+            _buttons[(int)PointerButton.Primary] = _overrideDown;
+        }
+
+        // The first reading has nothing to compare with, so it moves nothing.
+        PointerDelta = _readOnce ? position - PointerPosition : Vector2.Zero;
+        PointerPosition = position;
+        _readOnce = true;
+    }
+
+    private bool TryIndex(string key, out int index)
+    {
+        index = KeyNames.IndexOf(key);
+        if (index >= 0)
+        {
+            return true;
+        }
+
+        _log.WriteOnce("unknown-key-" + key, $"There is no key named '{key}'; it never reads as pressed");
+        return false;
+    }
+
+    private NamedAxis AxisNamed(string name)
+    {
+        foreach (var axis in _axes)
+        {
+            if (axis.Name == name)
+            {
+                return axis;
+            }
+        }
+
+        var created = new NamedAxis(name);
+        _axes.Add(created);
+        return created;
+    }
+}

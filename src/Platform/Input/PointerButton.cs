@@ -1,0 +1,8 @@
+namespace HuntAndDrive.Platform.Input;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+    Middle,
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace HuntAndDrive.Platform.Input;
+
+/// <summary>An input source whose state a test sets by hand between frames.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<string> _heldKeys = new(StringComparer.OrdinalIgnoreCase);
+    private readonly bool[] _buttons = new bool[3];
+
+    public Vector2 PointerPosition { get; set; } = new(-1f, -1f);
+
+    /// <summary>Reported on every frame until set back to 0.</summary>
+    public float WheelDelta { get; set; }
+
+    public bool IsPointerButtonDown(PointerButton button) => _buttons[(int)button];
+
+    public bool IsKeyDown(string keyName) => _heldKeys.Contains(keyName);
+
+    public void SetPointer(Vector2 position, bool primaryDown)
+    {
+        PointerPosition = position;
+        _buttons[(int)PointerButton.Primary] = primaryDown;
+    }
+
+    public void SetButton(PointerButton button, bool down) => _buttons[(int)button] = down;
+
+    public void HoldKey(string keyName) => _heldKeys.Add(keyName);
+
+    public void ReleaseKey(string keyName) => _heldKeys.Remove(keyName);
+}

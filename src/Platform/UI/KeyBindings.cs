@@ -1,0 +1,46 @@
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
+
+namespace HuntAndDrive.Platform.UI;
+
+/// <summary>
+/// Desktop keys that press on-screen controls: a scene binds, say, "Space" to the button named "Shoot", and
+/// the key going down presses the active control of that name. Bindings leave with their scene.
+/// </summary>
+public sealed class KeyBindings(Engine engine)
+{
+    private readonly List<Binding> _bindings = [];
+
+    public int Count => _bindings.Count;
+
+    public void Bind(Scene scene, string key, string controlName)
+    {
+        if (KeyNames.IndexOf(key) < 0)
+        {
+            throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
+        }
+
+        _bindings.Add(new Binding(scene, key, controlName));
+    }
+
+    internal void Dispatch(InputState input)
+    {
+        for (var i = 0; i < _bindings.Count; i++)
+        {
+            var binding = _bindings[i];
+            if (binding.Scene != engine.ActiveScene || !input.WasKeyPressed(binding.Key))
+            {
+                continue;
+            }
+
+            if (engine.Ui.FindControl(binding.ControlName) is { } control)
+            {
+                control.Press();
+            }
+        }
+    }
+
+    internal void Forget(Scene scene) => _bindings.RemoveAll(b => b.Scene == scene);
+
+    private readonly record struct Binding(Scene Scene, string Key, string ControlName);
+}
