@@ -1,0 +1,8 @@
+namespace HuntAndDrive.Game.Content.Models.Weapons;
+
+public enum MuzzleDevice
+{
+    None,
+    Brake,
+    Suppressor,
+}
