@@ -1,6 +1,47 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
 namespace HuntAndDrive.Bench;
 
+/// <summary>
+/// Runs benchmark groups by name: `frames` (and the groups others add) print "name value unit" lines;
+/// `micro [BenchmarkDotNet options]` runs the BenchmarkDotNet classes.
+/// </summary>
 public static class Program
 {
-    public static int Main() => 0;
+    // One line a group.
+    private static readonly Dictionary<string, Action<BenchReport>> Groups = new(StringComparer.Ordinal)
+    {
+        ["frames"] = FrameBenchmark.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "micro")
+        {
+            // In process: the generated project could not find this one, whose assembly name differs from its file.
+            var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..], config);
+            return 0;
+        }
+
+        var unknown = args.Where(a => !Groups.ContainsKey(a) && a != "all").ToList();
+        if (args.Length == 0 || unknown.Count > 0)
+        {
+            var problem = unknown.Count > 0 ? $"unknown group '{unknown[0]}'. " : "";
+            Console.Error.WriteLine($"{problem}Usage: bench GROUP... | all | micro [options]; groups: {string.Join(", ", Groups.Keys)}");
+            return 2;
+        }
+
+        var report = new BenchReport(Console.Out);
+        var names = args.Contains("all") ? Groups.Keys.ToList() : args.Distinct().ToList();
+        foreach (var name in names)
+        {
+            Groups[name](report);
+        }
+
+        return 0;
+    }
 }

@@ -1,10 +1,88 @@
+using System.Reflection;
+using HuntAndDrive.Desktop.CommandLine;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Settings;
+
 namespace HuntAndDrive.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    private const string ProgramName = "HuntAndDrive.Desktop";
+
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Hunt & Drive: the window is coming.");
+        var known = new SceneRegistry();
+        GameScenes.Register(known);
+        var parsed = CommandLineParser.Parse(args, known.Contains);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {parsed.Error}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine("Script commands, one a line (# starts a comment, \"quote\" names with blanks):");
+            foreach (var command in ScriptCommands.All)
+            {
+                Console.WriteLine("  " + command.Usage);
+            }
+
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine($"Hunt & Drive {Version()}");
+            return 0;
+        }
+
+        var log = new Log { Sink = Console.Error.WriteLine };
+        var settings = SettingsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        try
+        {
+            return options.Headless ? RunHeadless(options, settings, log) : RunWindow(options, settings, log);
+        }
+        finally
+        {
+            settings.Flush();
+        }
+    }
+
+    private static int RunHeadless(CommandLineOptions options, SettingsStore settings, Log log)
+    {
+        var host = new HeadlessHost(GameScenes.Register, settings, log);
+        host.Engine.Screen.Width = options.Width ?? host.Engine.Screen.Width;
+        host.Engine.Screen.Height = options.Height ?? host.Engine.Screen.Height;
+        if (options.Scene is { } scene)
+        {
+            host.LoadScene(scene);
+        }
+
+        var runner = new ScriptRunner(host, Console.Out, Console.Error);
+        return (int)runner.RunFile(options.Script!);
+    }
+
+    // The window host plugs in here: it opens the window at the requested size, starts in options.Scene
+    // (or GameScenes.FirstScene), and with options.Script runs a ScriptRunner over itself as an IScriptHost.
+    private static int RunWindow(CommandLineOptions options, SettingsStore settings, Log log)
+    {
+        var engine = new Engine(settings, log) { UrlOpener = new SystemUrlOpener(log) };
+        GameScenes.Register(engine.Scenes);
+        var size = $"{options.Width ?? engine.Screen.Width}x{options.Height ?? engine.Screen.Height}";
+        var mode = options.Fullscreen ? "full screen" : "a window";
+        Console.WriteLine($"Hunt & Drive: the window is coming ({mode}, {size}, scene {options.Scene ?? GameScenes.FirstScene}); use --headless --script FILE to run a script.");
         return 0;
+    }
+
+    private static string Version()
+    {
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? version : version[..plus];
     }
 }

@@ -152,11 +152,57 @@ public abstract partial class Component
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Engine.Log.Write($"{GetType().Name} on '{_sceneObject?.Name}' failed in {name}: {e.GetType().Name}: {e.Message}");
-            if (Engine.RethrowComponentErrors)
+            if (Report(e, name))
             {
                 throw;
             }
         }
+    }
+
+    /// <summary>A frame callback, guarded like the others; no delegate, so the frame allocates nothing.</summary>
+    internal void RunHook(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Update:
+                    OnUpdate();
+                    break;
+                case Hook.LateUpdate:
+                    OnLateUpdate();
+                    break;
+                case Hook.PhysicsStep:
+                    OnPhysicsStep();
+                    break;
+                case Hook.ImmediateDraw:
+                    OnImmediateDraw();
+                    break;
+                default:
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (Report(e, CallbackName(hook)))
+            {
+                throw;
+            }
+        }
+    }
+
+    private static string CallbackName(Hook hook) => hook switch
+    {
+        Hook.Update => nameof(OnUpdate),
+        Hook.LateUpdate => nameof(OnLateUpdate),
+        Hook.PhysicsStep => nameof(OnPhysicsStep),
+        _ => nameof(OnImmediateDraw),
+    };
+
+    /// <summary>Logs the fault; true when the engine wants it thrown on (tests).</summary>
+    private bool Report(Exception e, string callback)
+    {
+        Engine.Log.Write($"{GetType().Name} on '{_sceneObject?.Name}' failed in {callback}: {e.GetType().Name}: {e.Message}");
+        return Engine.RethrowComponentErrors;
     }
 }

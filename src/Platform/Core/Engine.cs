@@ -176,23 +176,7 @@ public sealed partial class Engine
                 continue;
             }
 
-            switch (hook)
-            {
-                case Hook.Update:
-                    component.Guard(component.OnUpdate, nameof(Component.OnUpdate));
-                    break;
-                case Hook.LateUpdate:
-                    component.Guard(component.OnLateUpdate, nameof(Component.OnLateUpdate));
-                    break;
-                case Hook.PhysicsStep:
-                    component.Guard(component.OnPhysicsStep, nameof(Component.OnPhysicsStep));
-                    break;
-                case Hook.ImmediateDraw:
-                    component.Guard(component.OnImmediateDraw, nameof(Component.OnImmediateDraw));
-                    break;
-                default:
-                    break;
-            }
+            component.RunHook(hook);
         }
     }
 

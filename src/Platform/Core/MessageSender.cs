@@ -9,28 +9,46 @@ internal static class MessageSender
     private const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
-    /// <summary>True when the component had a method of that name that could take the argument.</summary>
+    /// <summary>
+    /// True when the component had a method of that name that could be called: with an argument, the overload
+    /// that takes it comes first and one taking nothing is the fallback; with none, the reverse.
+    /// </summary>
     public static bool Send(Component component, string methodName, object? argument, Log log)
     {
         var methods = Cache.GetOrAdd((component.GetType(), methodName), static key => FindMethods(key.Item1, key.Item2));
+        var method = argument is null
+            ? Pick(methods, takesOne: false, null) ?? Pick(methods, takesOne: true, null)
+            : Pick(methods, takesOne: true, argument) ?? Pick(methods, takesOne: false, argument);
+        if (method is null)
+        {
+            return false;
+        }
+
+        Invoke(component, method, method.GetParameters().Length == 0 ? [] : [argument], log);
+        return true;
+    }
+
+    private static MethodInfo? Pick(MethodInfo[] methods, bool takesOne, object? argument)
+    {
         foreach (var method in methods)
         {
             var parameters = method.GetParameters();
-            if (parameters.Length == 0)
+            if (!takesOne && parameters.Length == 0)
             {
-                Invoke(component, method, [], log);
-                return true;
+                return method;
             }
 
-            if (parameters.Length == 1 && (argument is null ? !parameters[0].ParameterType.IsValueType : parameters[0].ParameterType.IsInstanceOfType(argument)))
+            if (takesOne && parameters.Length == 1 && Accepts(parameters[0].ParameterType, argument))
             {
-                Invoke(component, method, [argument], log);
-                return true;
+                return method;
             }
         }
 
-        return false;
+        return null;
     }
+
+    private static bool Accepts(Type parameter, object? argument) =>
+        argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsInstanceOfType(argument);
 
     private static MethodInfo[] FindMethods(Type type, string name)
     {

@@ -54,7 +54,7 @@ public sealed class InputState
     /// <summary>Pixels the pointer moved since the last frame.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    public float WheelDelta => _wheel.MeasuredValue;
+    public float WheelDelta => _wheel.Measured;
 
     public bool IsPointerHeld(PointerButton button = PointerButton.Primary) => _buttons[(int)button];
 
@@ -120,25 +120,17 @@ public sealed class InputState
     {
         ReadKeys();
         ReadPointer();
-        _mouseX.MeasuredValue = 0f;
-        _mouseY.MeasuredValue = 0f;
-        _wheel.MeasuredValue = Source.WheelDelta;
-    }
-
-    /// <summary>The UI routes a free drag here, after it has seen where the pointer went down.</summary>
-    internal void FeedDrag(Vector2 pixelDelta)
-    {
-        _mouseX.MeasuredValue = pixelDelta.X * DragSensitivity;
-        _mouseY.MeasuredValue = -pixelDelta.Y * DragSensitivity;
-    }
-
-    /// <summary>Ends the frame's reading: every axis takes its value for the frame.</summary>
-    internal void SettleAxes()
-    {
         foreach (var axis in _axes)
         {
-            axis.Settle();
+            axis.BeginFrame(axis == _wheel ? Source.WheelDelta : 0f);
         }
+    }
+
+    /// <summary>The UI routes a free drag here, once it has seen where the pointer went down.</summary>
+    internal void FeedDrag(Vector2 pixelDelta)
+    {
+        _mouseX.Measure(pixelDelta.X * DragSensitivity);
+        _mouseY.Measure(-pixelDelta.Y * DragSensitivity);
     }
 
     private void ReadKeys()

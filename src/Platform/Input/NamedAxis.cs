@@ -1,22 +1,32 @@
 namespace HuntAndDrive.Platform.Input;
 
-/// <summary>One named axis: the value the frame read, plus a value held on it by a script for some frames.</summary>
+/// <summary>One named axis: what the frame measured, plus a value a script holds on it for some frames.</summary>
 internal sealed class NamedAxis(string name)
 {
+    private float _measured;
+    private float _heldNow;
+
     public string Name { get; } = name;
-    public float Value { get; set; }
-    public float MeasuredValue { get; set; }
+    public float Value { get; private set; }
+    public float Measured => _measured;
     public float HeldValue { get; set; }
     public int HeldFrames { get; set; }
 
-    /// <summary>The frame's value: what was measured, plus a held value while its frames last.</summary>
-    public void Settle()
+    /// <summary>A new frame: a held value counts for this frame if it still has frames left.</summary>
+    public void BeginFrame(float measured)
     {
-        Value = MeasuredValue;
+        _heldNow = HeldFrames > 0 ? HeldValue : 0f;
         if (HeldFrames > 0)
         {
-            Value += HeldValue;
             HeldFrames--;
         }
+
+        Measure(measured);
+    }
+
+    public void Measure(float measured)
+    {
+        _measured = measured;
+        Value = measured + _heldNow;
     }
 }

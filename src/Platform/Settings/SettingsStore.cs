@@ -19,6 +19,16 @@ public sealed class SettingsStore
         return new SettingsStore();
     }
 
+    // Stand-in until the persistent store lands: opens nothing on disk.
+    public static SettingsStore Open(string folder, Log log)
+    {
+        _ = folder;
+        return InMemory(log);
+    }
+
+    // Stand-in until the persistent store lands.
+    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new SortedDictionary<string, object>(_values, StringComparer.Ordinal));
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;

@@ -21,7 +21,6 @@ public sealed partial class Engine
     {
         Input.Read();
         Ui.Dispatch();
-        Input.SettleAxes();
     }
 
     partial void BeginImmediatePass() => Gui.BeginPass();

@@ -71,9 +71,10 @@ public sealed class ScrollStrip : PointerWidget
 
     internal override void Dragged(PointerInfo pointer) => Scroll(pointer.Delta / UiCanvas.ScaleFor(Engine.Screen));
 
+    /// <summary>Turning the wheel towards the player (negative notches) moves on towards the content's end.</summary>
     internal void Wheel(float notches)
     {
-        var step = -notches * WheelStep;
+        var step = notches * WheelStep;
         Scroll(Vertical && !Horizontal ? new Vector2(0f, step) : new Vector2(step, 0f));
     }
 

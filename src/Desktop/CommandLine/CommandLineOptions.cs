@@ -1,0 +1,16 @@
+namespace HuntAndDrive.Desktop.CommandLine;
+
+/// <summary>What the program was asked to do.</summary>
+public sealed record CommandLineOptions
+{
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public string? Script { get; init; }
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace HuntAndDrive.Desktop.CommandLine;
+
+/// <summary>Reads the program's options; a scene name is checked against the names the caller knows.</summary>
+public static class CommandLineParser
+{
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: HuntAndDrive.Desktop [options]
+
+          --windowed            open in a window (the default)
+          --fullscreen          open full screen
+          --width W             window width in pixels
+          --height H            window height in pixels
+          --scene NAME          start in this scene
+          --data-dir DIR        keep the saved progress in DIR instead of the user's data folder
+          --script FILE         run a command script (with --headless, without a window)
+          --headless            no window, no sound: fixed 1/60 s frames; needs --script
+          --help                show this help
+          --version             show the version
+
+        A script exits 0 when every expectation held, 1 when one failed and 2 when it could not run.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, bool> sceneExists)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            var next = arg switch
+            {
+                "--windowed" => options with { Windowed = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--headless" => options with { Headless = true },
+                "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
+                "--width" => Size(Value()) is { } w ? options with { Width = w } : null,
+                "--height" => Size(Value()) is { } h ? options with { Height = h } : null,
+                "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
+                "--data-dir" => Value() is { } dir ? options with { DataDir = dir } : null,
+                "--script" => Value() is { } script ? options with { Script = script } : null,
+                _ => null,
+            };
+            if (next is null)
+            {
+                return CommandLineResult.Refused(Problem(arg, i < args.Count ? args[i] : null));
+            }
+
+            options = next;
+        }
+
+        return Check(options, sceneExists);
+    }
+
+    private static CommandLineResult Check(CommandLineOptions options, Func<string, bool> sceneExists)
+    {
+        if (options.Help || options.Version)
+        {
+            return CommandLineResult.Ok(options);
+        }
+
+        if (options.Windowed && options.Fullscreen)
+        {
+            return CommandLineResult.Refused("--windowed and --fullscreen cannot both be given");
+        }
+
+        if (options.Headless && options.Script is null)
+        {
+            return CommandLineResult.Refused("--headless needs --script FILE");
+        }
+
+        if (options.Scene is { } scene && !sceneExists(scene))
+        {
+            return CommandLineResult.Refused($"there is no scene named '{scene}'");
+        }
+
+        return CommandLineResult.Ok(options);
+    }
+
+    private static int? Size(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is > 0 and <= MaxWindowSide ? value : null;
+
+    private static string Problem(string arg, string? value) => arg switch
+    {
+        "--width" or "--height" when value is null || value == arg => $"{arg} needs a number of pixels",
+        "--width" or "--height" => $"{arg} needs a whole number of pixels from 1 to {MaxWindowSide}, not '{value}'",
+        "--scene" or "--data-dir" or "--script" => $"{arg} needs a value",
+        _ => $"unknown option '{arg}'",
+    };
+}

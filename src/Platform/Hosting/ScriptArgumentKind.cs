@@ -1,0 +1,9 @@
+namespace HuntAndDrive.Platform.Hosting;
+
+public enum ScriptArgumentKind
+{
+    Text,
+    Number,
+    WholeNumber,
+    TrueOrFalse,
+}

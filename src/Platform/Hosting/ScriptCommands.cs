@@ -1,0 +1,193 @@
+using System.Globalization;
+using HuntAndDrive.Platform.Core;
+using K = HuntAndDrive.Platform.Hosting.ScriptArgumentKind;
+
+namespace HuntAndDrive.Platform.Hosting;
+
+/// <summary>Every command a script can use, by its word.</summary>
+public static class ScriptCommands
+{
+    private const float FloatTolerance = 1e-4f;
+
+    private static readonly ScriptCommand[] Table =
+    [
+        new("scene", "scene NAME", [K.Text], (c, a) => LoadScene(c, a.Text(0))),
+        new("wait", "wait SECONDS", [K.Number], (c, a) => c.Driver.Seconds(NotNegative(a.Number(0)))),
+        new("frames", "frames N", [K.WholeNumber], (c, a) => c.Driver.Frames(NotNegative(a.WholeNumber(0)))),
+        new("tap", "tap NAME", [K.Text], (c, a) => c.Driver.Tap(a.Text(0))),
+        new("tap-if", "tap-if NAME", [K.Text], (c, a) => c.Driver.TryTap(a.Text(0))),
+        new("drag", "drag NAME DX DY", [K.Text, K.Number, K.Number], (c, a) => c.Driver.Drag(a.Text(0), a.Number(1), a.Number(2))),
+        new("axis", "axis NAME VALUE FRAMES", [K.Text, K.Number, K.WholeNumber], (c, a) => c.Driver.Axis(a.Text(0), a.Number(1), NotNegative(a.WholeNumber(2)))),
+        new("key", "key NAME", [K.Text], (c, a) => c.Driver.Key(a.Text(0))),
+        new("until-scene", "until-scene NAME SECONDS", [K.Text, K.Number], UntilScene),
+        new("until-string", "until-string KEY VALUE SECONDS", [K.Text, K.Text, K.Number], UntilString),
+        new("until-active", "until-active NAME true|false SECONDS", [K.Text, K.TrueOrFalse, K.Number], UntilActive),
+        new("set-int", "set-int KEY VALUE", [K.Text, K.WholeNumber], (c, a) => c.Engine.Settings.SetInt(a.Text(0), a.WholeNumber(1))),
+        new("set-float", "set-float KEY VALUE", [K.Text, K.Number], (c, a) => c.Engine.Settings.SetFloat(a.Text(0), a.Number(1))),
+        new("set-string", "set-string KEY VALUE", [K.Text, K.Text], (c, a) => c.Engine.Settings.SetString(a.Text(0), a.Text(1))),
+        new("expect-int", "expect-int KEY VALUE", [K.Text, K.WholeNumber], ExpectInt),
+        new("expect-float", "expect-float KEY VALUE", [K.Text, K.Number], ExpectFloat),
+        new("expect-string", "expect-string KEY VALUE", [K.Text, K.Text], ExpectString),
+        new("expect-active", "expect-active NAME true|false", [K.Text, K.TrueOrFalse], ExpectActive),
+        new("expect-text", "expect-text NAME TEXT", [K.Text, K.Text], ExpectText),
+        new("expect-scene", "expect-scene NAME", [K.Text], ExpectScene),
+        new("expect-log", "expect-log TEXT", [K.Text], ExpectLog),
+        new("dump-settings", "dump-settings", [], (c, _) => c.Output.WriteLine(c.Engine.Settings.ToJson())),
+        new("aim", "aim TAG", [K.Text], Aim),
+        new("screenshot", "screenshot FILE", [K.Text], Screenshot),
+    ];
+
+    private static readonly Dictionary<string, ScriptCommand> ByName = Table.ToDictionary(c => c.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyList<ScriptCommand> All => Table;
+
+    public static ScriptCommand? Find(string name) => ByName.GetValueOrDefault(name);
+
+    private static void LoadScene(ScriptContext context, string name)
+    {
+        if (!context.Engine.Scenes.Contains(name))
+        {
+            var known = string.Join(", ", context.Engine.Scenes.Names);
+            throw new ScriptFailure($"there is no scene named '{name}' (known: {known})");
+        }
+
+        context.Engine.LoadSceneNow(name);
+    }
+
+    private static void UntilScene(ScriptContext context, ScriptArguments args)
+    {
+        var name = args.Text(0);
+        if (!context.Driver.Until(() => context.Engine.ActiveSceneName == name, args.Number(1)))
+        {
+            throw TimedOut(args.Number(1), $"scene '{name}'", $"scene '{context.Engine.ActiveSceneName}'");
+        }
+    }
+
+    private static void UntilString(ScriptContext context, ScriptArguments args)
+    {
+        var (key, value) = (args.Text(0), args.Text(1));
+        var settings = context.Engine.Settings;
+        if (!context.Driver.Until(() => settings.HasKey(key) && settings.GetString(key) == value, args.Number(2)))
+        {
+            throw TimedOut(args.Number(2), Quote(value), StringFound(context, key));
+        }
+    }
+
+    private static void UntilActive(ScriptContext context, ScriptArguments args)
+    {
+        var (name, wanted) = (args.Text(0), args.TrueOrFalse(1));
+        bool Holds() => (context.Engine.ActiveScene.FindIncludingInactive(name)?.ActiveInHierarchy ?? false) == wanted;
+        if (!context.Driver.Until(Holds, args.Number(2)))
+        {
+            var found = context.Engine.ActiveScene.FindIncludingInactive(name) is { } o ? Flag(o.ActiveInHierarchy) : "no such object";
+            throw TimedOut(args.Number(2), $"'{name}' active {Flag(wanted)}", found);
+        }
+    }
+
+    private static void ExpectInt(ScriptContext context, ScriptArguments args)
+    {
+        var (key, wanted) = (args.Text(0), args.WholeNumber(1));
+        var settings = context.Engine.Settings;
+        if (!settings.HasKey(key))
+        {
+            throw ScriptFailure.Expected(Invariant(wanted), $"no value under '{key}'");
+        }
+
+        var found = settings.GetInt(key);
+        if (found != wanted)
+        {
+            throw ScriptFailure.Expected(Invariant(wanted), Invariant(found));
+        }
+    }
+
+    private static void ExpectFloat(ScriptContext context, ScriptArguments args)
+    {
+        var (key, wanted) = (args.Text(0), args.Number(1));
+        var settings = context.Engine.Settings;
+        if (!settings.HasKey(key))
+        {
+            throw ScriptFailure.Expected(Invariant(wanted), $"no value under '{key}'");
+        }
+
+        var found = settings.GetFloat(key);
+        if (MathF.Abs(found - wanted) > FloatTolerance * Math.Max(1f, MathF.Abs(wanted)))
+        {
+            throw ScriptFailure.Expected(Invariant(wanted), Invariant(found));
+        }
+    }
+
+    private static void ExpectString(ScriptContext context, ScriptArguments args)
+    {
+        var (key, wanted) = (args.Text(0), args.Text(1));
+        var settings = context.Engine.Settings;
+        if (!settings.HasKey(key) || settings.GetString(key) != wanted)
+        {
+            throw ScriptFailure.Expected(Quote(wanted), StringFound(context, key));
+        }
+    }
+
+    private static void ExpectActive(ScriptContext context, ScriptArguments args)
+    {
+        var found = SceneQuery.IsActive(context.Engine, args.Text(0));
+        if (found != args.TrueOrFalse(1))
+        {
+            throw ScriptFailure.Expected(Flag(args.TrueOrFalse(1)), Flag(found));
+        }
+    }
+
+    private static void ExpectText(ScriptContext context, ScriptArguments args)
+    {
+        var found = SceneQuery.TextOf(context.Engine, args.Text(0));
+        if (found != args.Text(1))
+        {
+            throw ScriptFailure.Expected(Quote(args.Text(1)), Quote(found));
+        }
+    }
+
+    private static void ExpectScene(ScriptContext context, ScriptArguments args)
+    {
+        if (context.Engine.ActiveSceneName != args.Text(0))
+        {
+            throw ScriptFailure.Expected($"scene '{args.Text(0)}'", $"scene '{context.Engine.ActiveSceneName}'");
+        }
+    }
+
+    private static void ExpectLog(ScriptContext context, ScriptArguments args)
+    {
+        var log = context.Engine.Log;
+        if (!log.Contains(args.Text(0)))
+        {
+            var last = log.Lines.Count == 0 ? "an empty log" : $"no such line (the last is {Quote(log.Lines[^1])})";
+            throw ScriptFailure.Expected($"a log line containing {Quote(args.Text(0))}", last);
+        }
+    }
+
+    private static void Aim(ScriptContext context, ScriptArguments args) => context.Note(SceneAimer.Aim(context.Engine, args.Text(0)));
+
+    private static void Screenshot(ScriptContext context, ScriptArguments args)
+    {
+        if (!context.Host.TrySaveScreenshot(args.Text(0), out var reason))
+        {
+            context.Note($"no screenshot taken: {reason}");
+        }
+    }
+
+    private static string StringFound(ScriptContext context, string key)
+    {
+        var settings = context.Engine.Settings;
+        return settings.HasKey(key) ? Quote(settings.GetString(key)) : $"no value under '{key}'";
+    }
+
+    private static ScriptFailure TimedOut(float seconds, string wanted, string found) =>
+        new(ScriptOutcome.Failed, $"waited {Invariant(seconds)} s for {wanted}, found {found}");
+
+    private static float NotNegative(float value) => value >= 0f ? value : throw new ScriptFailure($"{Invariant(value)} is negative");
+
+    private static int NotNegative(int value) => value >= 0 ? value : throw new ScriptFailure($"{Invariant(value)} is negative");
+
+    private static string Flag(bool value) => value ? "true" : "false";
+
+    private static string Quote(string text) => $"\"{text}\"";
+
+    private static string Invariant(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
