@@ -67,16 +67,17 @@ public static class Program
         return (int)runner.RunFile(options.Script!);
     }
 
-    // The window host plugs in here: it opens the window at the requested size, starts in options.Scene
-    // (or GameScenes.FirstScene), and with options.Script runs a ScriptRunner over itself as an IScriptHost.
     private static int RunWindow(CommandLineOptions options, SettingsStore settings, Log log)
     {
         var engine = new Engine(settings, log) { UrlOpener = new SystemUrlOpener(log) };
         GameScenes.Register(engine.Scenes);
-        var size = $"{options.Width ?? engine.Screen.Width}x{options.Height ?? engine.Screen.Height}";
-        var mode = options.Fullscreen ? "full screen" : "a window";
-        Console.WriteLine($"Hunt & Drive: the window is coming ({mode}, {size}, scene {options.Scene ?? GameScenes.FirstScene}); use --headless --script FILE to run a script.");
-        return 0;
+        var window = new WindowOptions
+        {
+            Width = options.Width ?? 1280,
+            Height = options.Height ?? 768,
+            Fullscreen = options.Fullscreen,
+        };
+        return WindowHost.Run(engine, window, options.Scene ?? GameScenes.FirstScene, options.Script, Console.Out, Console.Error);
     }
 
     private static string Version()

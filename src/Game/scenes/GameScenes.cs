@@ -22,6 +22,7 @@ public static class GameScenes
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)

@@ -1,0 +1,180 @@
+using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Input;
+using HuntAndDrive.Desktop.Rendering;
+using HuntAndDrive.Desktop.Ui;
+using HuntAndDrive.Platform.Core;
+using Raylib_cs;
+
+namespace HuntAndDrive.Desktop;
+
+/// <summary>
+/// The game's window: reads the mouse and keys, runs the engine one frame per drawn frame, draws the scene, the
+/// UI and any extra layers, toggles full screen (F11, Alt+Enter), takes screenshots, and flushes the settings
+/// when it closes. Escape never closes it: it is the game's back key.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly ScreenCapture _capture = new();
+    private readonly RaylibAudioOutput? _audio;
+    private readonly RaylibInputSource _input = new();
+    private readonly UiLayer _ui;
+    private readonly List<IFrameLayer> _layers = [];
+    private (int Width, int Height) _windowedSize;
+    private bool _closed;
+
+    public GameWindow(Engine engine, WindowOptions options)
+    {
+        _engine = engine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
+        _windowedSize = (options.Width, options.Height);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        UpdateScreenSize();
+        Renderer = new SceneRenderer(engine);
+        _ui = new UiLayer(engine);
+        _layers.Add(_ui);
+        engine.Input.Source = _input;
+        if (options.Audio)
+        {
+            _audio = RaylibAudioOutput.Open(engine.Log);
+            engine.Audio = _audio;
+        }
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>The frame time the window aims for.</summary>
+    public float FrameTime { get; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Real seconds the last frame took, as raylib measured it.</summary>
+    public float LastFrameSeconds { get; private set; }
+
+    /// <summary>Raised once, right after the first frame reached the screen.</summary>
+    public event Action? FirstFrameShown;
+
+    /// <summary>Something drawn over the 3D scene and the UI each frame, in the order added.</summary>
+    public void AddLayer(IFrameLayer layer) => _layers.Add(layer);
+
+    /// <summary>Draws the current state once more, off screen too, and writes it to a PNG file; the log says how it went.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Raylib.BeginDrawing();
+        _capture.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawContent();
+        var saved = _capture.EndAndSave(path);
+        Raylib.EndDrawing();
+        _engine.Log.Write(saved ? $"Screenshot saved to {path}" : $"Screenshot could not be written to {path}");
+        return saved;
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="perFrame"/> returns false.</summary>
+    public void Run(Func<bool>? perFrame = null)
+    {
+        while (RunFrame(perFrame))
+        {
+        }
+    }
+
+    /// <summary>One frame: window keys, the caller's step, the engine's step, drawing. False once it should close.</summary>
+    public bool RunFrame(Func<bool>? perFrame = null)
+    {
+        if (_closed || Raylib.WindowShouldClose() || _engine.QuitRequested)
+        {
+            return false;
+        }
+
+        HandleWindowKeys();
+        UpdateScreenSize();
+        _input.Poll();
+        if (perFrame is not null && !perFrame())
+        {
+            return false;
+        }
+
+        LastFrameSeconds = Raylib.GetFrameTime();
+        _engine.Step(LastFrameSeconds);
+        Draw();
+        FrameCount++;
+        if (FrameCount == 1)
+        {
+            FirstFrameShown?.Invoke();
+        }
+
+        return !_engine.QuitRequested;
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        _engine.Settings.Flush();
+        _capture.Dispose();
+        _ui.Dispose();
+        Renderer.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        DrawContent();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawContent()
+    {
+        Renderer.Draw();
+        foreach (var layer in _layers)
+        {
+            layer.Draw();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+            return;
+        }
+
+        // Raylib keeps the window's size in full screen; take the monitor's so the picture fills it.
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    private void UpdateScreenSize()
+    {
+        _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+}

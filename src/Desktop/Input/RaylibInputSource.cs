@@ -1,0 +1,112 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Input;
+using Raylib_cs;
+
+namespace HuntAndDrive.Desktop.Input;
+
+/// <summary>
+/// The mouse as a touch (left button is the finger), the wheel and the keyboard, read from raylib. Until the
+/// mouse first really moves raylib reports a made-up position, so the pointer stays where it first read and the
+/// first move jumps without counting as a drag.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly KeyboardKey[] Keys = BuildKeys();
+    private Vector2 _position;
+    private bool _moved;
+
+    public Vector2 PointerPosition => _position;
+
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Reads raylib's state for this frame; the window calls it before the engine steps.</summary>
+    public void Poll()
+    {
+        var raw = Raylib.GetMousePosition();
+        if (!_moved && Raylib.GetMouseDelta() != Vector2.Zero)
+        {
+            _moved = true;
+        }
+
+        if (_moved || _position == Vector2.Zero)
+        {
+            _position = raw;
+        }
+
+        WheelDelta = Raylib.GetMouseWheelMove();
+    }
+
+    public bool IsPointerButtonDown(PointerButton button) => button switch
+    {
+        PointerButton.Primary => Raylib.IsMouseButtonDown(MouseButton.Left),
+        PointerButton.Secondary => Raylib.IsMouseButtonDown(MouseButton.Right),
+        _ => Raylib.IsMouseButtonDown(MouseButton.Middle),
+    };
+
+    public bool IsKeyDown(string keyName)
+    {
+        var index = KeyNames.IndexOf(keyName);
+        return index >= 0 && Keys[index] != KeyboardKey.Null && Raylib.IsKeyDown(Keys[index]);
+    }
+
+    private static KeyboardKey[] BuildKeys()
+    {
+        var names = KeyNames.All;
+        var keys = new KeyboardKey[names.Count];
+        for (var i = 0; i < names.Count; i++)
+        {
+            keys[i] = KeyFor(names[i]);
+        }
+
+        return keys;
+    }
+
+    private static KeyboardKey KeyFor(string name)
+    {
+        if (name.Length == 1 && char.IsLetter(name[0]))
+        {
+            return KeyboardKey.A + (name[0] - 'A');
+        }
+
+        if (name.Length == 1 && char.IsDigit(name[0]))
+        {
+            return KeyboardKey.Zero + (name[0] - '0');
+        }
+
+        if (name.Length > 1 && name[0] == 'F' && int.TryParse(name.AsSpan(1), out var f))
+        {
+            return KeyboardKey.F1 + (f - 1);
+        }
+
+        return name switch
+        {
+            "Escape" => KeyboardKey.Escape,
+            "Space" => KeyboardKey.Space,
+            "Enter" => KeyboardKey.Enter,
+            "Tab" => KeyboardKey.Tab,
+            "Backspace" => KeyboardKey.Backspace,
+            "Delete" => KeyboardKey.Delete,
+            "Insert" => KeyboardKey.Insert,
+            "Home" => KeyboardKey.Home,
+            "End" => KeyboardKey.End,
+            "PageUp" => KeyboardKey.PageUp,
+            "PageDown" => KeyboardKey.PageDown,
+            "Left" => KeyboardKey.Left,
+            "Right" => KeyboardKey.Right,
+            "Up" => KeyboardKey.Up,
+            "Down" => KeyboardKey.Down,
+            "LeftShift" => KeyboardKey.LeftShift,
+            "RightShift" => KeyboardKey.RightShift,
+            "LeftControl" => KeyboardKey.LeftControl,
+            "RightControl" => KeyboardKey.RightControl,
+            "LeftAlt" => KeyboardKey.LeftAlt,
+            "RightAlt" => KeyboardKey.RightAlt,
+            "Minus" => KeyboardKey.Minus,
+            "Equals" => KeyboardKey.Equal,
+            "Comma" => KeyboardKey.Comma,
+            "Period" => KeyboardKey.Period,
+            "Slash" => KeyboardKey.Slash,
+            _ => KeyboardKey.Null,
+        };
+    }
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using Raylib_cs;
+using RlCamera = Raylib_cs.Camera3D;
+
+namespace HuntAndDrive.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene through its enabled cameras in depth order: sky, static scenery, meshes, blob shadows,
+/// sprites, particles, then the first-person layer over a cleared depth buffer.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float OverlayNear = 0.02f;
+    private const float OverlayFar = 200f;
+
+    // Meshes this small are cheaper to transform on the CPU into one shared draw than to draw one by one.
+    private const int BatchedVertexLimit = 300;
+    private static readonly Rgba ShadowCentre = new(0, 0, 0, 110);
+    private static readonly Rgba ShadowRim = new(0, 0, 0, 0);
+    private static readonly Rgba EmptyScreen = new(24, 26, 30);
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly StaticScenery _static = new();
+    private readonly TriangleBatch _batch;
+    private readonly TriangleBatch _smallMeshes;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly Engine _engine;
+
+    public SceneRenderer(Engine engine)
+    {
+        _engine = engine;
+        _batch = new TriangleBatch(_shader, lit: false);
+        _smallMeshes = new TriangleBatch(_shader, lit: true);
+        _batch.Drawn += Record;
+        _smallMeshes.Drawn += Record;
+        engine.Rendering.SceneUnloaded += _meshes.FreeScene;
+        if (!_shader.IsValid)
+        {
+            engine.Log.Write("The lighting shader did not compile; meshes draw unlit");
+        }
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>When set, every mesh draw of a frame is appended here (the benchmark replays them without the engine).</summary>
+    internal List<RecordedDraw>? Recorder { get; set; }
+
+    internal LitShader Shader => _shader;
+
+    public void Draw()
+    {
+        var registry = _engine.Rendering;
+        Stats.Reset();
+        _batch.ResetCounters();
+        _smallMeshes.ResetCounters();
+        _meshes.BeginFrame();
+        _static.Sync(registry);
+        SortCameras(registry.Cameras);
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(RaylibColors.From(EmptyScreen));
+        }
+
+        foreach (var camera in _cameras)
+        {
+            DrawCamera(camera, registry);
+        }
+
+        Stats.DrawCalls += _batch.DrawCalls + _smallMeshes.DrawCalls;
+        Stats.StaticChunks = _static.ChunkCount;
+        Stats.MeshUploads = _meshes.Uploads;
+        Stats.GpuMeshes = _meshes.Count;
+    }
+
+    public void Dispose()
+    {
+        _engine.Rendering.SceneUnloaded -= _meshes.FreeScene;
+        _meshes.Dispose();
+        _static.Dispose();
+        _batch.Dispose();
+        _smallMeshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void SortCameras(List<Camera> cameras)
+    {
+        _cameras.Clear();
+        foreach (var camera in cameras)
+        {
+            var i = _cameras.Count;
+            while (i > 0 && _cameras[i - 1].Depth > camera.Depth)
+            {
+                i--;
+            }
+
+            _cameras.Insert(i, camera);
+        }
+    }
+
+    private void DrawCamera(Camera camera, RenderRegistry registry)
+    {
+        var environment = _engine.ActiveScene.Environment;
+        ClearFor(camera, environment);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        var eye = camera.Transform.Position;
+        var frustum = Frustum.From(view * projection);
+        var reach = environment.FogEnabled ? Math.Min(environment.FogEnd, camera.FarClip) : camera.FarClip;
+
+        Begin3D(view, projection);
+        _shader.SetFrame(registry.Sun, environment, eye);
+
+        // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
+        Rlgl.DisableColorBlend();
+        Stats.DrawCalls += _static.Draw(_shader, frustum, eye, reach, Recorder);
+        DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
+        Rlgl.EnableColorBlend();
+        DrawEffects(camera, registry);
+        Raylib.EndMode3D();
+
+        if (camera.DrawsFirstPersonLayer && HasFirstPersonRenderers(registry.Renderers))
+        {
+            ClearDepth();
+            var overlayProjection = Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
+            Begin3D(view, overlayProjection);
+            Rlgl.DisableColorBlend();
+            DrawRenderers(registry.Renderers, RenderLayer.FirstPerson, Frustum.From(view * overlayProjection), eye, OverlayFar);
+            Rlgl.EnableColorBlend();
+            Raylib.EndMode3D();
+        }
+    }
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        // BeginMode3D sets raylib's state and batch up; the matrices are then replaced with the camera's own.
+        Raylib.BeginMode3D(new RlCamera(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+    }
+
+    private void ClearFor(Camera camera, SceneEnvironment environment)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Raylib.ClearBackground(RaylibColors.From(environment.SkyHorizon));
+                DrawSky(camera, environment);
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor));
+                break;
+            case CameraClear.DepthOnly:
+                ClearDepth();
+                break;
+            case CameraClear.Nothing:
+            default:
+                break;
+        }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>A vertical gradient whose bottom follows the horizon as the camera pitches.</summary>
+    private static void DrawSky(Camera camera, SceneEnvironment environment)
+    {
+        var height = camera.PixelHeight;
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() < 1e-6f ? -Vector3.UnitZ : Vector3.Normalize(flat);
+        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + (flat * 10000f));
+        var horizonRow = horizon.Z > 0f ? height - (int)horizon.Y : height;
+        horizonRow = Math.Clamp(horizonRow, -height, height * 2);
+        var top = horizonRow - Math.Max(height, 1);
+        Raylib.DrawRectangleGradientV(0, top, camera.PixelWidth, horizonRow - top, RaylibColors.From(environment.SkyTop), RaylibColors.From(environment.SkyHorizon));
+        if (top > 0)
+        {
+            Raylib.DrawRectangle(0, 0, camera.PixelWidth, top, RaylibColors.From(environment.SkyTop));
+        }
+    }
+
+    private void DrawRenderers(List<MeshRenderer> renderers, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach)
+    {
+        var scene = _engine.ActiveScene;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Layer != layer || !renderer.Visible || renderer.DrawnMesh is not { } mesh)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.WorldMatrix;
+            var bounds = BoundsMath.Transform(mesh.Bounds, world);
+            if (!frustum.Sees(bounds) || StaticScenery.DistanceTo(bounds, eye) > reach)
+            {
+                Stats.CulledObjects++;
+                continue;
+            }
+
+            if (mesh.Vertices.Length <= BatchedVertexLimit)
+            {
+                Matrix4x4.Invert(world, out var inverse);
+                _smallMeshes.Mesh(mesh, world, Matrix4x4.Transpose(inverse), renderer.Tint);
+                continue;
+            }
+
+            _shader.SetTint(renderer.Tint);
+            var gpu = _meshes.Get(mesh, scene);
+            var transform = Matrix4x4.Transpose(world);
+            Raylib.DrawMesh(gpu, _shader.Material, transform);
+            Recorder?.Add(new RecordedDraw(gpu, transform, renderer.Tint));
+            Stats.DrawCalls++;
+        }
+
+        _smallMeshes.Flush();
+    }
+
+    private void Record(Raylib_cs.Mesh mesh, bool lit) => Recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White, Unlit: !lit));
+
+    private static bool HasFirstPersonRenderers(List<MeshRenderer> renderers)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Layer == RenderLayer.FirstPerson && renderer.Visible)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawEffects(Camera camera, RenderRegistry registry)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var renderer in registry.Renderers)
+        {
+            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+            {
+                AddBlobShadow(renderer.WorldBounds);
+            }
+        }
+
+        AddSprites(registry.Sprites);
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var system in registry.ParticleSystems)
+        {
+            foreach (ref readonly var p in system.Particles)
+            {
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                _batch.Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, p.Color);
+            }
+        }
+
+        _batch.Flush();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void AddBlobShadow(Bounds bounds)
+    {
+        const int Segments = 12;
+        var centre = new Vector3(bounds.Center.X, bounds.Min.Y + 0.05f, bounds.Center.Z);
+        var radius = Math.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
+        var previous = centre + new Vector3(radius, 0f, 0f);
+        for (var i = 1; i <= Segments; i++)
+        {
+            var angle = i * MathF.Tau / Segments;
+            var next = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+            _batch.Triangle(centre, next, previous, ShadowCentre, ShadowRim, ShadowRim);
+            previous = next;
+        }
+    }
+
+    private void AddSprites(List<SpriteRenderer> sprites)
+    {
+        _sprites.Clear();
+        foreach (var sprite in sprites)
+        {
+            if (!sprite.Visible)
+            {
+                continue;
+            }
+
+            var i = _sprites.Count;
+            while (i > 0 && _sprites[i - 1].SortingOrder > sprite.SortingOrder)
+            {
+                i--;
+            }
+
+            _sprites.Insert(i, sprite);
+        }
+
+        foreach (var sprite in _sprites)
+        {
+            var world = sprite.Transform.WorldMatrix;
+            var half = sprite.Size * 0.5f;
+            _batch.Quad(
+                Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world),
+                Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world),
+                Vector3.Transform(new Vector3(half.X, half.Y, 0f), world),
+                Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world),
+                sprite.Color);
+        }
+    }
+}

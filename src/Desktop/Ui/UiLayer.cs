@@ -1,0 +1,133 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+using Raylib_cs;
+using Transform = HuntAndDrive.Platform.Core.Transform;
+
+namespace HuntAndDrive.Desktop.Ui;
+
+/// <summary>
+/// Draws the live canvases over the 3D scene (lowest order first, children over parents, scroll strips clipping
+/// their content), then the immediate-mode labels and textures on top of everything.
+/// </summary>
+public sealed class UiLayer : IFrameLayer, IDisposable
+{
+    private readonly Engine _engine;
+    private readonly FontCache _fonts;
+    private readonly WidgetPainter _painter;
+    private readonly Stack<Rectangle> _clips = new();
+
+    public UiLayer(Engine engine)
+    {
+        _engine = engine;
+        _fonts = new FontCache(engine.Log);
+        _painter = new WidgetPainter(_fonts);
+    }
+
+    public void Draw()
+    {
+        var scale = UiCanvas.ScaleFor(_engine.Screen);
+        foreach (var canvas in _engine.Ui.Canvases)
+        {
+            DrawNode(canvas.Transform, scale);
+        }
+
+        DrawImmediate();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawNode(Transform node, float scale)
+    {
+        var o = node.SceneObject;
+        if (!o.ActiveInHierarchy || o.IsDestroying)
+        {
+            return;
+        }
+
+        var rect = o.GetComponent<UiRect>();
+        var strip = o.GetComponent<ScrollStrip>();
+        if (rect is { Enabled: true } && o.GetComponent<UiCanvas>() is null)
+        {
+            _painter.Paint(o, ToRectangle(rect.PixelRect), scale);
+        }
+
+        var clipped = strip is { Enabled: true } && rect is not null;
+        if (clipped)
+        {
+            PushClip(ToRectangle(rect!.PixelRect));
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], scale);
+        }
+
+        if (clipped)
+        {
+            PopClip();
+            _painter.PaintScrollBar(strip!, ToRectangle(rect!.PixelRect), scale);
+        }
+    }
+
+    private void DrawImmediate()
+    {
+        foreach (var command in _engine.Gui.Commands)
+        {
+            var area = ToRectangle(command.Rect);
+            if (command.Kind == GuiCommandKind.Label)
+            {
+                _painter.Text(command.Text, area, command.FontSize, Shapes.Color(command.Colour), command.Alignment, bold: false);
+            }
+            else if (UiIcons.IsKnown(command.Text))
+            {
+                IconPainter.Draw(command.Text, Centre(area), Math.Min(area.Width, area.Height), Shapes.Color(command.Colour));
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(area, Shapes.Color(command.Colour));
+            }
+        }
+    }
+
+    private void PushClip(Rectangle area)
+    {
+        if (_clips.Count > 0)
+        {
+            area = Intersect(area, _clips.Peek());
+        }
+
+        _clips.Push(area);
+        ApplyClip(area);
+    }
+
+    private void PopClip()
+    {
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            ApplyClip(_clips.Peek());
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void ApplyClip(Rectangle area) =>
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, Math.Max(0, (int)area.Width), Math.Max(0, (int)area.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = Math.Max(a.X, b.X);
+        var y = Math.Max(a.Y, b.Y);
+        var right = Math.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, Math.Max(0f, right - x), Math.Max(0f, bottom - y));
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}

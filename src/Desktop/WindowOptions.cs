@@ -1,0 +1,18 @@
+namespace HuntAndDrive.Desktop;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowOptions
+{
+    public const string DefaultTitle = "Hunt & Drive";
+
+    public string Title { get; init; } = DefaultTitle;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 768;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames a second to aim for; 0 runs uncapped (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Opens a sound device; off for benchmarks and runs that need none.</summary>
+    public bool Audio { get; init; } = true;
+}

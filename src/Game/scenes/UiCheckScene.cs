@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Scenes;
+
+/// <summary>
+/// One of every widget over a small lit, fogged landscape: panels, buttons (one locked), a toggle, a slider,
+/// a scroll strip of level buttons, every icon, texts and an immediate-mode label. "SaveSetting" adds one to
+/// the setting <see cref="PressesKey"/>, so an end-to-end run can click it in the real window and read the file.
+/// </summary>
+public static class UiCheckScene
+{
+    public const string Name = "UiCheck";
+    public const string PressesKey = "UiCheckPresses";
+    public const string ButtonName = "SaveSetting";
+
+    /// <summary>Where the button's centre sits on the 800 x 480 canvas (anchored top-left).</summary>
+    public static readonly Vector2 ButtonCentre = new(200f, 150f);
+
+    private static readonly Rgba PanelColour = new(28, 34, 48, 225);
+    private static readonly Rgba Blue = new(52, 120, 214);
+
+    public static void Build(Scene scene)
+    {
+        BuildWorld(scene);
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        canvas.AddComponent<UiCheckLabel>();
+        Text(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "UI check", 34);
+        BuildControls(scene, canvas);
+        BuildIcons(canvas);
+        BuildStrip(canvas);
+    }
+
+    private static void BuildWorld(Scene scene)
+    {
+        scene.Environment.FogStart = 20f;
+        scene.Environment.FogEnd = 160f;
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(-45f, 40f, 0f);
+        sun.AddComponent<Light>();
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.LocalPosition = new Vector3(0f, 3f, 12f);
+        camera.Transform.LookAt(new Vector3(0f, 2f, -20f));
+        camera.AddComponent<Camera>();
+
+        Prop(scene, "Ground", UiCheckProps.Ground(240f, 40, new Rgba(104, 150, 72)), Vector3.Zero, 0f, 1f);
+        var crate = UiCheckProps.Crate(new Rgba(176, 124, 70));
+        Prop(scene, "Crate", crate, new Vector3(-1.5f, 0f, 4f), 25f, 1.4f).GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        Prop(scene, "Crate", crate, new Vector3(2.5f, 0f, 2f), -10f, 1f);
+        var fir = UiCheckProps.Fir(new Rgba(46, 104, 56), new Rgba(100, 72, 48));
+        for (var i = 0; i < 24; i++)
+        {
+            var x = ((i * 37) % 60) - 30f;
+            var z = -8f - (i * 6f);
+            Prop(scene, "Fir", fir, new Vector3(x, 0f, z), i * 33f, 1f + (i % 3 * 0.25f));
+        }
+    }
+
+    private static SceneObject Prop(Scene scene, string name, Mesh mesh, Vector3 position, float yaw, float scale)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        o.Transform.LocalScale = new Vector3(scale);
+        o.AddComponent<MeshFilter>().SharedMesh = mesh;
+        o.AddComponent<MeshRenderer>();
+        return o;
+    }
+
+    private static void BuildControls(Scene scene, SceneObject canvas)
+    {
+        var settings = scene.Engine.Settings;
+        var panel = Panel(canvas, "ControlsPanel", new Vector2(200f, 265f), new Vector2(340f, 360f));
+        Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 30f), "Controls", 22);
+
+        var count = Text(panel, "PressCount", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 26f), Presses(settings.GetInt(PressesKey)), 18);
+        var save = Button(panel, ButtonName, new Vector2(0f, 80f), new Vector2(260f, 54f), Blue, "Save setting");
+        save.OnPress.Add(() =>
+        {
+            var presses = settings.GetInt(PressesKey) + 1;
+            settings.SetInt(PressesKey, presses);
+            count.Text = Presses(presses);
+        });
+
+        var toggleObject = panel.CreateChild("MusicToggle");
+        toggleObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 178f), new Vector2(260f, 40f));
+        var toggle = toggleObject.AddComponent<UiToggle>();
+        toggle.SetIsOnWithoutNotify(true);
+        var toggleLabel = Text(toggleObject, "MusicLabel", Vector2.Zero, Vector2.Zero, Vector2.Zero, "Music on", 18);
+        toggleLabel.SceneObject.GetComponent<UiRect>()!.Span(new Vector2(0.32f, 0f), Vector2.One);
+        toggleLabel.Alignment = TextAlignment.MiddleLeft;
+        toggle.OnChange.Add(UiAction.Run(value => toggleLabel.Text = value is true ? "Music on" : "Music off"));
+
+        var volume = Text(panel, "VolumeText", new Vector2(0.5f, 0f), new Vector2(0f, 222f), new Vector2(260f, 24f), "Volume 50 %", 16);
+        var sliderObject = panel.CreateChild("VolumeSlider");
+        sliderObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 252f), new Vector2(260f, 30f));
+        var slider = sliderObject.AddComponent<UiSlider>();
+        slider.Maximum = 100f;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(50f);
+        slider.OnChange.Add(UiAction.Run(value => volume.Text = "Volume " + ((float)value!).ToString("0", CultureInfo.InvariantCulture) + " %"));
+
+        var locked = Button(panel, "LockedButton", new Vector2(0f, 312f), new Vector2(260f, 44f), new Rgba(200, 90, 60), "Locked");
+        locked.Interactable = false;
+    }
+
+    private static void BuildIcons(SceneObject canvas)
+    {
+        var panel = Panel(canvas, "IconPanel", new Vector2(590f, 175f), new Vector2(380f, 150f));
+        var icons = UiIcons.All.ToArray();
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var column = i % 7;
+            var row = i / 7;
+            var icon = panel.CreateChild("Icon " + icons[i]);
+            icon.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(34f + (column * 52f), 45f + (row * 60f)), new Vector2(44f, 44f));
+            var image = icon.AddComponent<UiImage>();
+            image.Colour = new Rgba(70, 84, 110);
+            image.Icon = icons[i];
+        }
+    }
+
+    private static void BuildStrip(SceneObject canvas)
+    {
+        var stripObject = canvas.CreateChild("LevelStrip");
+        stripObject.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(590f, 355f), new Vector2(380f, 130f));
+        stripObject.AddComponent<UiImage>().Colour = PanelColour;
+        var strip = stripObject.AddComponent<ScrollStrip>();
+        var content = stripObject.CreateChild("LevelContent");
+        var contentRect = content.AddComponent<UiRect>();
+        contentRect.AnchorMin = new Vector2(0f, 0f);
+        contentRect.AnchorMax = new Vector2(0f, 1f);
+        contentRect.Pivot = new Vector2(0f, 0.5f);
+        contentRect.SizeDelta = new Vector2(10 * 92f + 12f, 0f);
+        strip.Content = contentRect;
+        for (var level = 1; level <= 10; level++)
+        {
+            var button = Button(content, "LoadLevel " + level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(80f, 90f), level <= 3 ? Blue : new Rgba(90, 96, 110), level.ToString(CultureInfo.InvariantCulture));
+            var rect = button.SceneObject.GetComponent<UiRect>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+            rect.AnchoredPosition = new Vector2(52f + ((level - 1) * 92f), 0f);
+            if (level > 3)
+            {
+                var badge = button.SceneObject.CreateChild("Lock");
+                badge.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(24f, 24f));
+                var image = badge.AddComponent<UiImage>();
+                image.Colour = new Rgba(0, 0, 0, 0);
+                image.Icon = UiIcons.Lock;
+            }
+        }
+    }
+
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var panel = parent.CreateChild(name);
+        panel.AddComponent<UiRect>().Place(Vector2.Zero, centre, size);
+        panel.AddComponent<UiImage>().Colour = PanelColour;
+        return panel;
+    }
+
+    private static UiButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, Rgba colour, string label)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), position, size);
+        o.AddComponent<UiImage>().Colour = colour;
+        var button = o.AddComponent<UiButton>();
+        var text = Text(o, name + " Label", Vector2.Zero, Vector2.Zero, Vector2.Zero, label, 20);
+        text.SceneObject.GetComponent<UiRect>()!.Stretch();
+        return button;
+    }
+
+    private static UiText Text(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, int fontSize)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Place(anchor, position, size);
+        var text = o.AddComponent<UiText>();
+        text.Text = value;
+        text.FontSize = fontSize;
+        return text;
+    }
+
+    private static string Presses(int presses) => "Presses: " + presses.ToString(CultureInfo.InvariantCulture);
+}
