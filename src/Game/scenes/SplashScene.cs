@@ -41,7 +41,7 @@ public static class SplashScene
         sky.FogStart = 40f;
         sky.FogEnd = 360f;
         var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-12f, -160f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(-26f, 28f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Rgba(255, 184, 130);
         light.AmbientColor = new Rgba(120, 110, 160);
@@ -70,9 +70,9 @@ public static class SplashScene
     private static void Title(Scene scene)
     {
         var canvas = Canvas(scene, "Canvas");
-        Image(canvas, "TitleShade", Top, new Vector2(0f, 84f), new Vector2(620f, 132f), MenuPalette.Shade);
-        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 70f), new Vector2(600f, 80f), 72);
-        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 126f), new Vector2(600f, 32f), 26, MenuPalette.AccentText);
+        Image(canvas, "TitleShade", Top, new Vector2(0f, 64f), new Vector2(600f, 112f), MenuPalette.Shade);
+        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 52f), new Vector2(580f, 76f), 66);
+        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 100f), new Vector2(580f, 30f), 24, MenuPalette.AccentText);
         Label(canvas, "SplashHint", "Loading the valley...", Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f), 20, MenuPalette.TextDim);
     }
 }

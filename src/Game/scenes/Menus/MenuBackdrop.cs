@@ -15,7 +15,7 @@ namespace HuntAndDrive.Game.Scenes.Menus;
 /// </summary>
 internal static class MenuBackdrop
 {
-    public static readonly Vector3 MenuCameraPosition = new(0f, 4.5f, 14f);
+    public static readonly Vector3 MenuCameraPosition = new(0f, 2.4f, 14f);
 
     public static void Build(Scene scene, MainMenuParts parts)
     {
@@ -23,7 +23,7 @@ internal static class MenuBackdrop
         Sun(scene);
         MenuCamera(scene, parts);
         var valley = MenuValley.Build(scene, "Valley", seed: 31);
-        ModelPlacer.Place(valley, ModelNames.HuntingStand, "HuntingStand", MenuValley.OnGround(16f, -14f), -30f, scenery: true);
+        ModelPlacer.Place(valley, ModelNames.HuntingStand, "HuntingStand", MenuValley.OnGround(30f, -42f), -30f, scenery: true);
         Herd(scene);
     }
 
@@ -39,11 +39,11 @@ internal static class MenuBackdrop
         var schedule = herd.AddComponent<animationfunctionality>();
 
         var stag = herd.CreateChild("spawnpoint");
-        ModelPlacer.Place(stag, ModelNames.Stag, "Stag", MenuValley.OnGround(-14f, -52f), 70f);
+        ModelPlacer.Place(stag, ModelNames.Stag, "Stag", MenuValley.OnGround(9f, -3f), -70f);
         stag.SetActive(false);
         var does = herd.CreateChild("spawnpoint1");
-        ModelPlacer.Place(does, ModelNames.Doe, "Doe", MenuValley.OnGround(-6f, -60f), 95f);
-        ModelPlacer.Place(does, ModelNames.Doe, "Doe", MenuValley.OnGround(-22f, -64f), 40f);
+        ModelPlacer.Place(does, ModelNames.Doe, "Doe", MenuValley.OnGround(15f, -9f), -95f);
+        ModelPlacer.Place(does, ModelNames.Doe, "Doe", MenuValley.OnGround(5f, -10f), -40f);
         does.SetActive(false);
         schedule.spawnpoint = stag;
         schedule.spawnpoint1 = does;
@@ -62,7 +62,7 @@ internal static class MenuBackdrop
     private static void Sun(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-24f, 150f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(-30f, 25f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Rgba(255, 214, 170);
         light.AmbientColor = new Rgba(150, 140, 170);
@@ -79,7 +79,7 @@ internal static class MenuBackdrop
 
         var camera = scene.CreateObject("mCam");
         camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = MenuCameraPosition;
+        camera.Transform.LocalPosition = MenuCameraPosition + new Vector3(0f, MenuValley.HeightAt(MenuCameraPosition.X, MenuCameraPosition.Z), 0f);
         camera.Transform.LocalRotation = from.Transform.LocalRotation;
         camera.AddComponent<Camera>().FieldOfView = 55f;
         var pan = camera.AddComponent<lerpcamera>();
@@ -87,7 +87,7 @@ internal static class MenuBackdrop
         pan.to = to.Transform;
 
         var anchor = scene.CreateObject("camobjMain");
-        anchor.Transform.LocalPosition = MenuCameraPosition;
+        anchor.Transform.LocalPosition = camera.Transform.LocalPosition;
 
         parts.MenuCamera = camera;
         parts.Menu.mCam = camera;

@@ -18,6 +18,6 @@ internal static class MenuPalette
     public static readonly Rgba Shade = new(10, 14, 10, 200);
     public static readonly Rgba Loading = new(12, 18, 12, 250);
     public static readonly Rgba BarBack = new(58, 66, 52, 255);
-    public static readonly Rgba LockShade = new(12, 12, 12, 190);
+    public static readonly Rgba LockShade = new(12, 12, 12, 150);
     public static readonly Rgba Money = new(255, 214, 84);
 }

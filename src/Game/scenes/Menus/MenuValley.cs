@@ -27,7 +27,8 @@ internal static class MenuValley
     public static SceneObject Build(Scene scene, string name, int seed)
     {
         var root = scene.CreateObject(name);
-        var meshes = new TerrainMeshBuilder().Build(Ground, name + "Ground");
+        // The meadow lies low in the height range; without a shore band it stays grass.
+        var meshes = new TerrainMeshBuilder { ShoreLine = 0f }.Build(Ground, name + "Ground");
         for (var i = 0; i < meshes.Count; i++)
         {
             ModelPlacer.Mesh(root, $"Ground {i}", meshes[i], scenery: true);
@@ -35,6 +36,7 @@ internal static class MenuValley
 
         ModelPlacer.Place(root, ModelNames.Lake, "Lake", LakeCentre + new Vector3(0f, WaterLevel, 0f), 0f, scenery: true);
         Trees(root, seed);
+        GroundCover(root, seed + 1);
         return root;
     }
 
@@ -55,6 +57,20 @@ internal static class MenuValley
             var kind = kinds[(int)(random.Next01() * kinds.Length)];
             ModelPlacer.Place(root, kind, $"Tree {placed}", OnGround(x, z), random.Range(0f, 360f), random.Range(0.85f, 1.25f), scenery: true);
             placed++;
+        }
+    }
+
+    /// <summary>Grass tufts, bushes and stones across the near meadow, so the foreground is not bare.</summary>
+    private static void GroundCover(SceneObject root, int seed)
+    {
+        var random = new ContentRandom(seed);
+        string[] kinds = [ModelNames.GrassTuft, ModelNames.GrassTuft, ModelNames.GrassTuft, ModelNames.RockSmall, ModelNames.Bush];
+        for (var i = 0; i < 160; i++)
+        {
+            var x = random.Range(-60f, 60f);
+            var z = random.Range(-110f, 40f);
+            var kind = kinds[(int)(random.Next01() * kinds.Length)];
+            ModelPlacer.Place(root, kind, $"Cover {i}", OnGround(x, z), random.Range(0f, 360f), random.Range(0.8f, 1.4f), scenery: true);
         }
     }
 
@@ -85,7 +101,7 @@ internal static class MenuValley
     {
         var sides = 0.0009f * x * x;
         var back = 38f * SmoothStep(-160f, -380f, z);
-        var roll = (2.2f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.037f)) + (1.3f * MathF.Sin((x + z) * 0.021f));
+        var roll = (1.4f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.037f)) + (0.9f * MathF.Sin((x + z) * 0.021f));
         var lake = Vector2.Distance(new Vector2(x, z), new Vector2(LakeCentre.X, LakeCentre.Z));
         var hollow = -3f * (1f - SmoothStep(20f, 48f, lake));
         return MathF.Max(-2.5f, sides + back + roll + hollow);

@@ -16,7 +16,7 @@ internal static class RifleStand
 {
     public static readonly Vector3 StandPosition = new(0f, 0f, 60f);
     public static readonly Vector3 RifleHeight = new(0f, 1.02f, 0f);
-    public const float ViewDistance = 2.3f;
+    public const float ViewDistance = 1.95f;
 
     // Looking at the rifle's side from a little above: yaw 90 turns the view along -X.
     private static readonly Vector3 ViewAngles = new(-10f, 90f, 0f);
@@ -45,14 +45,19 @@ internal static class RifleStand
         return slot;
     }
 
-    /// <summary>A dark plinth under the rifle and a clearing around it, so the orbit shows a finished stand.</summary>
+    /// <summary>A wooden display table with two cradles, long side along the rifle, on a round board.</summary>
     private static void Plinth(SceneObject stand)
     {
-        var b = new MeshBuilder(7) { ColorVariation = 0.02f };
-        b.AddFrustum(Vector3.Zero, new Vector3(0f, 0.08f, 0f), 1.5f, 1.45f, 10, Palette.WoodDark, Palette.Wood);
-        b.AddFrustum(new Vector3(0f, 0.08f, 0f), new Vector3(0f, 0.85f, 0f), 0.16f, 0.12f, 8, Palette.WoodDark);
-        b.AddBox(new Vector3(0f, 0.9f, 0.25f), new Vector3(0.12f, 0.1f, 0.06f), Palette.Wood);
-        b.AddBox(new Vector3(0f, 0.9f, -0.25f), new Vector3(0.12f, 0.1f, 0.06f), Palette.Wood);
+        var b = new MeshBuilder(7) { ColorVariation = 0.03f };
+        b.AddFrustum(Vector3.Zero, new Vector3(0f, 0.06f, 0f), 1.6f, 1.55f, 12, Palette.WoodDark, Palette.Wood);
+        foreach (var corner in new[] { new Vector3(0.2f, 0f, 0.68f), new Vector3(-0.2f, 0f, 0.68f), new Vector3(0.2f, 0f, -0.68f), new Vector3(-0.2f, 0f, -0.68f) })
+        {
+            b.AddBox(corner + new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.8f, 0.06f), Palette.WoodDark);
+        }
+
+        b.AddBox(new Vector3(0f, 0.86f, 0f), new Vector3(0.5f, 0.05f, 1.5f), Palette.Wood, Palette.WoodEnd);
+        b.AddBox(new Vector3(0f, 0.91f, 0.3f), new Vector3(0.12f, 0.06f, 0.05f), Palette.WoodDark);
+        b.AddBox(new Vector3(0f, 0.91f, -0.3f), new Vector3(0.12f, 0.06f, 0.05f), Palette.WoodDark);
         ModelPlacer.Mesh(stand, "Plinth", b.Build("RiflePlinth"), scenery: false);
     }
 

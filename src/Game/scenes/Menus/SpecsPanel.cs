@@ -16,7 +16,7 @@ internal static class SpecsPanel
     {
         var rifle = RifleShopTable.Rifles[index];
         var best = RifleShopTable.Best;
-        var box = Box(panel, $"Weapon_Specs {index + 1}", BottomLeft, new Vector2(160f, -110f), new Vector2(290f, 168f));
+        var box = Box(panel, $"Weapon_Specs {index + 1}", BottomLeft, new Vector2(166f, -110f), new Vector2(300f, 168f));
         Label(box, "SpecsTitle", "SPECIFICATION", Top, new Vector2(0f, 20f), new Vector2(260f, 26f), 20, MenuPalette.AccentText);
         Row(box, 0, "DAMAGE", rifle.Damage, best.Damage, Number(rifle.Damage));
         Row(box, 1, "ZOOM", rifle.Zoom, best.Zoom, Number(rifle.Zoom) + "x");
@@ -30,9 +30,11 @@ internal static class SpecsPanel
     {
         var y = 50f + (row * RowHeight);
         Label(box, caption, caption, TopLeft, new Vector2(62f, y), new Vector2(100f, 24f), 17, alignment: TextAlignment.MiddleLeft);
-        var bar = Bar(box, caption + " Bar", TopLeft, new Vector2(170f, y), new Vector2(100f, 12f), best, MenuPalette.Accent);
-        bar.SetValueWithoutNotify(value);
-        Label(box, caption + " Value", text, TopRight, new Vector2(-36f, y), new Vector2(64f, 24f), 17, alignment: TextAlignment.MiddleRight);
+        var bar = Image(box, caption + " Bar", TopLeft, new Vector2(170f, y), new Vector2(100f, 10f), MenuPalette.BarBack);
+        var fill = bar.CreateChild("Fill");
+        fill.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2((float)value / best, 1f));
+        fill.AddComponent<UiImage>().Colour = MenuPalette.Accent;
+        Label(box, caption + " Value", text, TopRight, new Vector2(-46f, y), new Vector2(70f, 24f), 17, alignment: TextAlignment.MiddleRight);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

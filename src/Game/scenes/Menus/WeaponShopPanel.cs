@@ -32,7 +32,7 @@ internal static class WeaponShopPanel
         shop.Weapon_Specs = [.. Enumerable.Range(0, RifleShopTable.Count).Select(i => SpecsPanel.Build(panel, i).Transform)];
         shop.leftButton = Arrow(panel, shop, "leftButton", nameof(WeaponSelectionScript.LeftFun), UiIcons.ArrowLeft, -300f);
         shop.rightButton = Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, 300f);
-        shop.lockedImage = Image(panel, "lockedImage", Centre, new Vector2(0f, -20f), new Vector2(84f, 84f), MenuPalette.Text.WithAlpha(230), UiIcons.Lock);
+        shop.lockedImage = Image(panel, "lockedImage", Centre, new Vector2(0f, -20f), new Vector2(60f, 60f), MenuPalette.LockShade, UiIcons.Lock);
         BuyButton(panel, shop);
         Calls(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), MenuPalette.Accent, 32);
         Prices(shop);
