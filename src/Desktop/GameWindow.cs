@@ -176,5 +176,6 @@ public sealed class GameWindow : IDisposable
     {
         _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        _engine.Screen.HasFocus = Raylib.IsWindowFocused();
     }
 }

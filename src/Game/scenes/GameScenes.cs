@@ -23,6 +23,7 @@ public static class GameScenes
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        Hunt.NewGamePlayScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)

@@ -9,5 +9,8 @@ public sealed class ScreenInfo
     /// <summary>Seconds before the device may dim; a negative value never dims.</summary>
     public int SleepTimeout { get; set; }
 
+    /// <summary>False while the window has lost the input focus (another window is in front).</summary>
+    public bool HasFocus { get; set; } = true;
+
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 }

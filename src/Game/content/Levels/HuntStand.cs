@@ -1,0 +1,7 @@
+namespace HuntAndDrive.Game.Content.Levels;
+
+/// <summary>
+/// A place the player starts a level from, on the ground at (X, Z), looking along Heading
+/// (compass degrees: 0 north, which is -Z, and 90 east, which is +X).
+/// </summary>
+public sealed record HuntStand(string Name, HuntRegion Region, float X, float Z, float Heading);

@@ -1,0 +1,21 @@
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>The desktop controls of a hunting level, bound in the scene and listed on the pause panel.</summary>
+internal static class HuntControls
+{
+    public static readonly (string Key, string Control)[] Bindings =
+    [
+        ("Escape", "PauseButton"),
+        ("P", "PauseButton"),
+        ("Enter", "Resume"),
+        ("Enter", "SkipButton"),
+    ];
+
+    public static readonly string[] Lines =
+    [
+        "Mouse drag: look and aim",
+        "Escape or P: pause",
+        "Enter: start the hunt, resume",
+        "The game pauses when its window loses focus",
+    ];
+}

@@ -1,0 +1,27 @@
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>A clear late-morning sky, a low sun from the south-east and a light haze that still lets a scope see two kilometres.</summary>
+internal static class HuntEnvironment
+{
+    public static void Build(Scene scene)
+    {
+        var environment = scene.Environment;
+        environment.SkyTop = new Rgba(78, 132, 204);
+        environment.SkyHorizon = new Rgba(204, 222, 232);
+        environment.FogEnabled = true;
+        environment.FogColor = new Rgba(200, 214, 222);
+        environment.FogStart = 500f;
+        environment.FogEnd = 3400f;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new System.Numerics.Vector3(-42f, 45f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Rgba(255, 242, 220);
+        light.Intensity = 1.05f;
+        light.AmbientColor = new Rgba(150, 168, 190);
+        light.AmbientIntensity = 0.5f;
+    }
+}

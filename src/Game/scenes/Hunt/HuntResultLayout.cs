@@ -1,0 +1,79 @@
+using System.Numerics;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>The result object: won and lost panels, the earnings, head-shot and score rows, stars and the rate dialog.</summary>
+internal static class HuntResultLayout
+{
+    /// <summary>The game's store page; the rate-now buttons open it.</summary>
+    public const string StorePage = "https://huntanddrive.example.org/store";
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 400f), active: false);
+        var result = root.AddComponent<GameOverScript>();
+        result.rateAddress = StorePage;
+        var frame = Frame(root);
+
+        result.levelComplete = Panel(frame, "levelComplete", "Level Complete", new Rgba(120, 220, 110));
+        Button(result.levelComplete, result, nameof(GameOverScript.Next), "Next", Bottom, new Vector2(170f, -44f), new Vector2(150f, 50f));
+        Button(result.levelComplete, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(0f, -44f), new Vector2(150f, 50f));
+        Button(result.levelComplete, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-170f, -44f), new Vector2(150f, 50f));
+        result.LevelFailed = Panel(frame, "LevelFailed", "Level Failed", new Rgba(240, 110, 90));
+        Button(result.LevelFailed, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
+        Button(result.LevelFailed, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+
+        (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "Earnings", "earningTxt", 0);
+        (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "Head shots", "headshotsCountText", 1);
+        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 2);
+        result.Stars = BuildStars(frame).Transform;
+        result.rateUsdialog = BuildRateDialog(root, result);
+        result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
+        Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
+        result.backgroundMusic = root.CreateChild("backgroundMusic");
+        result.soundEffects = root.CreateChild("soundEffects");
+        return root;
+    }
+
+    private static SceneObject Panel(SceneObject frame, string name, string title, Rgba titleColour)
+    {
+        var panel = Group(frame, name, active: false);
+        Label(panel, "Title", title, Top, new Vector2(0f, 34f), new Vector2(500f, 48f), 36).Colour = titleColour;
+        return panel;
+    }
+
+    private static (SceneObject Row, SceneObject Value) Row(SceneObject frame, string name, string caption, string valueName, int index)
+    {
+        var row = Box(frame, name, Top, new Vector2(0f, 150f + (index * 48f)), new Vector2(420f, 40f), RowColour, active: false);
+        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(180f, 36f), 22, TextAlignment.MiddleLeft);
+        var value = Label(row, valueName, "", Right, new Vector2(-100f, 0f), new Vector2(180f, 36f), 24, TextAlignment.MiddleRight);
+        return (row, value.SceneObject);
+    }
+
+    private static SceneObject BuildStars(SceneObject frame)
+    {
+        var stars = Group(frame, "Stars", active: false);
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Box(stars, "Star " + (i + 1), Top, new Vector2((i - 1) * 56f, 98f), new Vector2(48f, 48f), Gold);
+            star.GetComponent<UiImage>()!.Icon = UiIcons.Star;
+        }
+
+        return stars;
+    }
+
+    private static SceneObject BuildRateDialog(SceneObject root, GameOverScript result)
+    {
+        var dialog = Dialog(root, "rateUsdialog", new Vector2(440f, 200f));
+        var frame = Frame(dialog);
+        Label(frame, "Question", "Enjoying the hunt? Rate us!", Top, new Vector2(0f, 50f), new Vector2(400f, 50f), 26);
+        Button(frame, result, nameof(GameOverScript.Rateuslater), "Later", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+        Button(frame, result, nameof(GameOverScript.Rateusnow), "Rate now", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
+        return dialog;
+    }
+}

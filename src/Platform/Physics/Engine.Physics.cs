@@ -1,0 +1,17 @@
+using HuntAndDrive.Platform.Physics;
+
+namespace HuntAndDrive.Platform.Core;
+
+public sealed partial class Engine
+{
+    private PhysicsWorld? _physics;
+
+    /// <summary>The physics world: one per engine, emptied whenever a scene is replaced.</summary>
+    public PhysicsWorld Physics => _physics!;
+
+    partial void InitializePhysics() => _physics = new PhysicsWorld(this);
+
+    partial void StepPhysicsWorld(float step) => _physics!.Step(step);
+
+    partial void UnloadPhysics(Scene scene) => _physics!.Reset();
+}

@@ -1,0 +1,411 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace HuntAndDrive.Platform.Physics;
+
+/// <summary>
+/// One body of the physics world and the transform it follows: a rigid body's object with all its colliders,
+/// or a single static collider. Keeps the two in step both ways.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    // A code move longer than this in one step is a jump, not a motion that should push things.
+    private const float TeleportDistance = 2f;
+
+    private readonly PhysicsWorld _world;
+    private int _stamp;
+    private Pose _synced;
+    private Pose _rest;
+    private Pose _target;
+    private bool _drivePending;
+    private bool _driving;
+
+    public PhysicsBody(PhysicsWorld world, Transform follow, RigidBody? owner)
+    {
+        _world = world;
+        Follow = follow;
+        Owner = owner;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        _stamp = PhysicsMath.Stamp(follow);
+        _synced = Pose.Of(follow);
+        _rest = _synced;
+        Jitter.Position = _synced.Position;
+        Jitter.Orientation = _synced.Rotation;
+        Jitter.MotionType = owner is null ? MotionType.Static : owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Jitter.BeginCollide += world.Collisions.OnBegin;
+        Jitter.EndCollide += world.Collisions.OnEnd;
+    }
+
+    public JitterBody Jitter { get; }
+    public RigidBody? Owner { get; }
+    public Transform Follow { get; }
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>No rigid body: the body only moves when code moves its transform.</summary>
+    public bool IsStatic => Owner is null;
+
+    /// <summary>A static body whose transform has been moved by code at least once.</summary>
+    public bool HasMoved { get; private set; }
+
+    public bool IsMover { get; set; }
+
+    /// <summary>Velocity at the start of the current step, before contacts changed it.</summary>
+    public Vector3 StepVelocity { get; private set; }
+
+    public Vector3 StepAngularVelocity { get; private set; }
+
+    /// <summary>Half the thinnest solid shape: moving farther than this in one step risks passing through.</summary>
+    public float TunnelDistance { get; private set; } = 0.05f;
+
+    public void Attach(Collider collider)
+    {
+        collider.Body = this;
+        Colliders.Add(collider);
+        AddShapes(collider);
+        UpdateMass();
+    }
+
+    public void Detach(Collider collider)
+    {
+        RemoveShapes(collider);
+        collider.Body = null;
+        Colliders.Remove(collider);
+        UpdateMass();
+    }
+
+    public void Rebuild(Collider collider)
+    {
+        RemoveShapes(collider);
+        AddShapes(collider);
+        UpdateMass();
+    }
+
+    /// <summary>Takes over moves of the transform made by code since the last look.</summary>
+    public void SyncFromTransform()
+    {
+        var stamp = PhysicsMath.Stamp(Follow);
+        if (stamp != _stamp)
+        {
+            _stamp = stamp;
+            var pose = Pose.Of(Follow);
+            if (pose != _synced)
+            {
+                _synced = pose;
+                MoveTo(pose);
+            }
+
+            RebuildRescaled();
+        }
+
+        PlaceChildColliders();
+    }
+
+    public void BeforeStep(float step)
+    {
+        SyncFromTransform();
+        if (_drivePending)
+        {
+            StartDrive(step);
+        }
+
+        if (Owner is { IsKinematic: false } owner)
+        {
+            KeepFinite();
+            var fast = Jitter.Velocity.Length() * step > TunnelDistance;
+            var ccd = fast || owner.ContinuousCollision;
+            if (Jitter.EnableCcd != ccd)
+            {
+                Jitter.EnableCcd = ccd;
+            }
+        }
+
+        StepVelocity = Jitter.Velocity;
+        StepAngularVelocity = Jitter.AngularVelocity;
+    }
+
+    public void AfterStep()
+    {
+        if (_driving)
+        {
+            _driving = false;
+            SetPoseDirectly(_target);
+            _rest = _target;
+            Jitter.Velocity = Owner!.Velocity;
+            Jitter.AngularVelocity = Owner.AngularVelocity;
+            return;
+        }
+
+        if (Owner is null || !Jitter.IsActive)
+        {
+            return;
+        }
+
+        if (!KeepFinite())
+        {
+            return;
+        }
+
+        ref var data = ref Jitter.Data;
+        var pose = new Pose(data.Position, data.Orientation);
+        _rest = pose;
+        Follow.Position = pose.Position;
+        Follow.Rotation = pose.Rotation;
+        _stamp = PhysicsMath.Stamp(Follow);
+        _synced = Pose.Of(Follow);
+    }
+
+    /// <summary>Switching between kinematic and dynamic drops a pending drive.</summary>
+    public void MotionChanged()
+    {
+        _drivePending = false;
+        _driving = false;
+        _rest = new Pose(Jitter.Position, Jitter.Orientation);
+    }
+
+    /// <summary>Mass and inertia from the solid shapes, scaled to the rigid body's mass.</summary>
+    public void UpdateMass()
+    {
+        TunnelDistance = SmallestHalfExtent() * 0.5f;
+        if (Owner is null)
+        {
+            return;
+        }
+
+        var mass = Owner.Mass;
+        Jitter.SetMassInertia(Inertia(mass), mass);
+    }
+
+    private void AddShapes(Collider collider)
+    {
+        var frame = FrameOf(collider);
+        collider.Shapes.Clear();
+        collider.BuildShapes(frame, collider.Shapes);
+        collider.NoteShapeIds();
+        collider.BuiltScale = frame.Scale;
+        collider.FrameStamp = PhysicsMath.Stamp(collider.Transform, Follow);
+        if (collider.Shapes.Count > 0)
+        {
+            Jitter.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    private void RemoveShapes(Collider collider)
+    {
+        if (collider.Shapes.Count > 0)
+        {
+            Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+
+        collider.Shapes.Clear();
+        collider.NoteShapeIds();
+    }
+
+    private ShapeFrame FrameOf(Collider collider)
+    {
+        var scale = collider.Transform.LossyScale;
+        if (collider.Transform == Follow)
+        {
+            return new ShapeFrame(Vector3.Zero, Quaternion.Identity, scale);
+        }
+
+        var local = Pose.Of(Follow).ToLocal(Pose.Of(collider.Transform));
+        return new ShapeFrame(local.Position, local.Rotation, scale);
+    }
+
+    private void MoveTo(Pose pose)
+    {
+        if (Owner is { IsKinematic: true } && Vector3.Distance(pose.Position, _rest.Position) < TeleportDistance)
+        {
+            // Kinematic bodies moved by code are driven there by velocity in the next step, so they push.
+            _target = pose;
+            _drivePending = true;
+            SetPoseDirectly(pose);
+            return;
+        }
+
+        Teleport(pose);
+        if (Owner is null && !HasMoved)
+        {
+            HasMoved = true;
+            _world.AddMover(this);
+        }
+    }
+
+    private void Teleport(Pose pose)
+    {
+        Jitter.Position = pose.Position;
+        Jitter.Orientation = pose.Rotation;
+        _rest = pose;
+        _drivePending = false;
+    }
+
+    private void StartDrive(float step)
+    {
+        _drivePending = false;
+        _driving = true;
+        SetPoseDirectly(_rest);
+        Jitter.Velocity = (_target.Position - _rest.Position) / step;
+        Jitter.AngularVelocity = PhysicsMath.AngularVelocity(_rest.Rotation, _target.Rotation, step);
+    }
+
+    /// <summary>Places the body without dropping its contacts; the tree is only touched when a shape left its box.</summary>
+    private void SetPoseDirectly(Pose pose)
+    {
+        ref var data = ref Jitter.Data;
+        data.Position = pose.Position;
+        data.Orientation = pose.Rotation;
+        foreach (var collider in Colliders)
+        {
+            RefreshBounds(collider);
+        }
+    }
+
+    private void RefreshBounds(Collider collider)
+    {
+        var tree = _world.Jitter.DynamicTree;
+        foreach (var shape in collider.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                tree.Update(shape);
+            }
+        }
+    }
+
+    private void RebuildRescaled()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var collider = Colliders[i];
+            if (collider.Transform.LossyScale != collider.BuiltScale)
+            {
+                _world.Rebuild(collider);
+            }
+        }
+    }
+
+    private void PlaceChildColliders()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var collider = Colliders[i];
+            if (collider.Transform == Follow)
+            {
+                continue;
+            }
+
+            var stamp = PhysicsMath.Stamp(collider.Transform, Follow);
+            if (stamp == collider.FrameStamp)
+            {
+                continue;
+            }
+
+            collider.FrameStamp = stamp;
+            var frame = FrameOf(collider);
+            if (frame.Scale == collider.BuiltScale && collider.TryPlace(frame))
+            {
+                RefreshBounds(collider);
+            }
+            else
+            {
+                _world.Rebuild(collider);
+            }
+        }
+    }
+
+    /// <summary>A body that reached a position or speed that is not a number goes back to where it last was.</summary>
+    private bool KeepFinite()
+    {
+        ref var data = ref Jitter.Data;
+        if (PhysicsMath.IsFinite(data.Position) && PhysicsMath.IsFinite(data.Orientation) &&
+            PhysicsMath.IsFinite(data.Velocity) && PhysicsMath.IsFinite(data.AngularVelocity))
+        {
+            return true;
+        }
+
+        var name = Follow.SceneObject.Name;
+        _world.Log.WriteOnce($"physics-not-finite-{Follow.SceneObject.Id}", $"'{name}': its rigid body reached a position or speed that is not a finite number; it was put back and stopped");
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
+        Teleport(_rest);
+        return false;
+    }
+
+    private JSymmetricMatrix Inertia(float mass)
+    {
+        var sum = JSymmetricMatrix.Zero;
+        var shapeMass = 0f;
+        var convex = true;
+        var box = JBoundingBox.SmallBox;
+        foreach (var collider in Colliders)
+        {
+            foreach (var shape in collider.Shapes)
+            {
+                if (collider.IsTrigger)
+                {
+                    continue;
+                }
+
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+                box = JBoundingBox.CreateMerged(box, local);
+                if (shape is ColliderShape)
+                {
+                    shape.CalculateMassInertia(out var inertia, out _, out var m);
+                    sum += inertia;
+                    shapeMass += m;
+                }
+                else
+                {
+                    convex = false;
+                }
+            }
+        }
+
+        if (convex && shapeMass > 1e-9f)
+        {
+            return JSymmetricMatrix.Multiply(sum, mass / shapeMass);
+        }
+
+        // Triangles have no volume: use the box around the solid shapes, or a half-metre ball with nothing solid.
+        var size = box.Max.X >= box.Min.X ? (Vector3)(box.Max - box.Min) : new Vector3(0.8f);
+        size = Vector3.Max(size, new Vector3(0.01f));
+        var i = JSymmetricMatrix.Zero;
+        i.M11 = mass / 12f * ((size.Y * size.Y) + (size.Z * size.Z));
+        i.M22 = mass / 12f * ((size.X * size.X) + (size.Z * size.Z));
+        i.M33 = mass / 12f * ((size.X * size.X) + (size.Y * size.Y));
+        return i;
+    }
+
+    private float SmallestHalfExtent()
+    {
+        var smallest = float.MaxValue;
+        foreach (var collider in Colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+
+            foreach (var shape in collider.Shapes)
+            {
+                if (shape is not ColliderShape)
+                {
+                    continue;
+                }
+
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+                var half = (Vector3)(local.Max - local.Min) * 0.5f;
+                smallest = MathF.Min(smallest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+            }
+        }
+
+        return smallest == float.MaxValue ? 0.1f : MathF.Max(smallest, 0.01f);
+    }
+}

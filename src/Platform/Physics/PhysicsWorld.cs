@@ -1,0 +1,362 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace HuntAndDrive.Platform.Physics;
+
+/// <summary>
+/// The engine's physics world (one per engine; a newly loaded scene starts with it empty). Steps rigid bodies,
+/// raises contact callbacks after each step and answers ray casts. Deterministic: the same scene run twice ends
+/// in the same place.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>A layer mask that lets rays hit every layer.</summary>
+    public const int AllLayers = ~0;
+
+    private const int MaxRayHits = 64;
+
+    private readonly Engine _engine;
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _movers = [];
+    private readonly TriggerTracker _triggers = new();
+    private readonly ContactDispatcher _dispatcher;
+    private readonly RayFilter _rayFilter = new();
+    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _pairFilter = MayCollide;
+    private List<ContactEvent> _pending = [];
+    private List<ContactEvent> _events = [];
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _syncedFrame = -1;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _dispatcher = new ContactDispatcher(engine);
+        Jitter = CreateJitterWorld();
+    }
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value))
+            {
+                Log.WriteOnce("physics-bad-gravity", "Physics: a gravity that is not a finite number was ignored");
+                return;
+            }
+
+            _gravity = value;
+            Jitter.Gravity = value;
+            foreach (var body in _bodies)
+            {
+                body.Jitter.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>Bodies in the world: one per rigid body and one per static collider.</summary>
+    public int BodyCount => _bodies.Count;
+
+    internal World Jitter { get; private set; }
+    internal Log Log => _engine.Log;
+    internal CollisionTracker Collisions { get; } = new();
+
+    /// <summary>
+    /// The nearest collider hit by a ray within <paramref name="maxDistance"/>. Triggers are skipped unless asked for;
+    /// a ray starting inside a collider does not hit that collider.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!IsUsableRay(origin, direction, maxDistance))
+        {
+            return false;
+        }
+
+        SyncMovers();
+        _rayFilter.Set(layerMask, tag, hitTriggers, null);
+        return Cast(origin, Vector3.Normalize(direction), maxDistance, out hit);
+    }
+
+    /// <summary>
+    /// Every collider along a ray, nearest first, one hit each, into <paramref name="hits"/> (cleared first; reuse
+    /// the list to avoid allocation). Returns the number of hits.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false)
+    {
+        hits.Clear();
+        if (!IsUsableRay(origin, direction, maxDistance))
+        {
+            return 0;
+        }
+
+        SyncMovers();
+        var unit = Vector3.Normalize(direction);
+        _rayFilter.Set(layerMask, tag, hitTriggers, hits);
+        while (hits.Count < MaxRayHits && Cast(origin, unit, maxDistance, out var hit))
+        {
+            hits.Add(hit);
+        }
+
+        _rayFilter.Set(layerMask, tag, hitTriggers, null);
+        return hits.Count;
+    }
+
+    internal void Step(float step)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeforeStep(step);
+        }
+
+        try
+        {
+            Jitter.Step(step, multiThread: false);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException)
+        {
+            Log.WriteOnce("physics-step-failed", $"Physics: a step failed and was skipped: {e.GetType().Name}: {e.Message}");
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AfterStep();
+        }
+
+        // Exits of colliders that left since the last step come first; callbacks may queue more for the next step.
+        (_events, _pending) = (_pending, _events);
+        _pending.Clear();
+        _triggers.Update(Jitter.DynamicTree, _events);
+        Collisions.Collect(_events);
+        _dispatcher.Deliver(_events);
+        _events.Clear();
+    }
+
+    /// <summary>Empties the world for a new scene.</summary>
+    internal void Reset()
+    {
+        Jitter.Dispose();
+        Jitter = CreateJitterWorld();
+        _bodies.Clear();
+        _movers.Clear();
+        _triggers.Clear();
+        Collisions.Clear();
+        _pending.Clear();
+        _events.Clear();
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (collider.World is not null)
+        {
+            return;
+        }
+
+        collider.World = this;
+        var owner = FindOwner(collider);
+        var body = owner?.Body ?? CreateBody(collider.Transform, null);
+        body.Attach(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        if (collider.CanMove && owner is null)
+        {
+            AddMover(body);
+        }
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var body = collider.Body;
+        collider.World = null;
+        if (body is null || !IsCurrent(body) || !collider.SceneObject.Scene.IsLive)
+        {
+            // The scene is going: the whole world is emptied right after, so skip the work.
+            collider.Body = null;
+            collider.Shapes.Clear();
+            return;
+        }
+
+        _triggers.Forget(collider, _pending);
+        Collisions.Forget(collider, _pending);
+        _triggers.Remove(collider);
+        body.Detach(collider);
+        if (body.IsStatic && body.Colliders.Count == 0)
+        {
+            DestroyBody(body);
+        }
+    }
+
+    internal void Rebuild(Collider collider)
+    {
+        var body = collider.Body;
+        if (body is null || !IsCurrent(body))
+        {
+            return;
+        }
+
+        if (_triggers.Contains(collider) != collider.IsTrigger)
+        {
+            // A collider that became a trigger stops touching; one that stopped being a trigger leaves its overlaps.
+            _triggers.Forget(collider, _pending);
+            Collisions.Forget(collider, _pending);
+            if (collider.IsTrigger)
+            {
+                _triggers.Add(collider);
+            }
+            else
+            {
+                _triggers.Remove(collider);
+            }
+        }
+
+        body.Rebuild(collider);
+    }
+
+    internal void Add(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not null)
+        {
+            return;
+        }
+
+        var body = CreateBody(rigidBody.Transform, rigidBody);
+        rigidBody.Body = body;
+        rigidBody.ApplySettings();
+        foreach (var collider in rigidBody.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.World == this && collider.Body != body && FindOwner(collider) == rigidBody)
+            {
+                Remove(collider);
+                Add(collider);
+            }
+        }
+    }
+
+    internal void Remove(RigidBody rigidBody)
+    {
+        var body = rigidBody.Body;
+        rigidBody.Body = null;
+        if (body is null || !IsCurrent(body) || !rigidBody.SceneObject.Scene.IsLive)
+        {
+            return;
+        }
+
+        var colliders = body.Colliders.ToArray();
+        foreach (var collider in colliders)
+        {
+            Remove(collider);
+        }
+
+        DestroyBody(body);
+        foreach (var collider in colliders)
+        {
+            if (collider.IsActiveAndEnabled)
+            {
+                Add(collider);
+            }
+        }
+    }
+
+    internal void AddMover(PhysicsBody body)
+    {
+        if (!body.IsMover)
+        {
+            body.IsMover = true;
+            _movers.Add(body);
+        }
+    }
+
+    /// <summary>
+    /// Brings bodies that code may have moved since the last step up to date before a query: every body on the
+    /// first query of a frame, then the ones that move (rigid bodies, characters, colliders seen moving).
+    /// </summary>
+    internal void SyncMovers()
+    {
+        var everything = _engine.Clock.FrameCount != _syncedFrame;
+        _syncedFrame = _engine.Clock.FrameCount;
+        var bodies = everything ? _bodies : _movers;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].SyncFromTransform();
+        }
+    }
+
+    internal bool IsCurrent(PhysicsBody body) => body.Jitter.World == Jitter && !Jitter.IsDisposed;
+
+    private static RigidBody? FindOwner(Collider collider)
+    {
+        for (var o = collider.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<RigidBody>() is { Body: not null } owner)
+            {
+                return owner;
+            }
+        }
+
+        return null;
+    }
+
+    // Shapes of one body never collide with each other, and triggers never make solver contacts.
+    private static bool MayCollide(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape sa && b is RigidBodyShape sb && sa.RigidBody != sb.RigidBody &&
+        a is not IColliderShape { IsTrigger: true } && b is not IColliderShape { IsTrigger: true };
+
+    private World CreateJitterWorld()
+    {
+        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = _gravity };
+        world.DynamicTree.Filter = _pairFilter;
+        return world;
+    }
+
+    private PhysicsBody CreateBody(Transform follow, RigidBody? owner)
+    {
+        var body = new PhysicsBody(this, follow, owner);
+        _bodies.Add(body);
+        if (owner is not null)
+        {
+            AddMover(body);
+        }
+
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        Jitter.Remove(body.Jitter);
+        _bodies.Remove(body);
+        if (body.IsMover)
+        {
+            _movers.Remove(body);
+        }
+    }
+
+    private bool Cast(Vector3 origin, Vector3 unit, float maxDistance, out RayHit hit)
+    {
+        if (!Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Before, _rayFilter.After, out var proxy, out var normal, out var distance) ||
+            proxy is not IColliderShape shape)
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new RayHit(origin + (unit * distance), Vector3.Normalize(normal), distance, shape.Collider);
+        return true;
+    }
+
+    private bool IsUsableRay(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (PhysicsMath.IsFinite(origin) && PhysicsMath.IsFinite(direction) && !float.IsNaN(maxDistance) && direction.LengthSquared() > 1e-12f)
+        {
+            return maxDistance > 0f;
+        }
+
+        Log.WriteOnce("physics-bad-ray", "Physics: a ray with a zero-length direction or a value that is not a finite number was ignored");
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+using HuntAndDrive.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace HuntAndDrive.Platform.Physics;
+
+/// <summary>Which colliders a ray may hit: by layer, tag and trigger flag, skipping those already hit.</summary>
+internal sealed class RayFilter
+{
+    private int _layerMask;
+    private string? _tag;
+    private bool _hitTriggers;
+    private List<RayHit>? _exclude;
+
+    public RayFilter()
+    {
+        Before = Accepts;
+        After = AcceptsHit;
+    }
+
+    public DynamicTree.RayCastFilterPre Before { get; }
+    public DynamicTree.RayCastFilterPost After { get; }
+
+    public void Set(int layerMask, string? tag, bool hitTriggers, List<RayHit>? exclude)
+    {
+        _layerMask = layerMask;
+        _tag = tag;
+        _hitTriggers = hitTriggers;
+        _exclude = exclude;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderShape shape || (shape.IsTrigger && !_hitTriggers))
+        {
+            return false;
+        }
+
+        var owner = shape.Collider.SceneObject;
+        if ((_layerMask & (1 << (owner.Layer & 31))) == 0 || (_tag is not null && owner.Tag != _tag))
+        {
+            return false;
+        }
+
+        return _exclude is null || !AlreadyHit(shape.Collider);
+    }
+
+    private bool AlreadyHit(Collider collider)
+    {
+        foreach (var hit in _exclude!)
+        {
+            if (hit.Collider == collider)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A ray that starts inside a shape reports no normal; it does not hit that shape.
+    private static bool AcceptsHit(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
+}

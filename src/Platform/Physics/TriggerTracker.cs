@@ -1,0 +1,177 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace HuntAndDrive.Platform.Physics;
+
+/// <summary>
+/// Finds what overlaps each trigger after a step by testing shapes, not solver contacts, so a body that falls
+/// asleep inside a trigger stays inside it, and a trigger never pushes.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<Collider> _triggers = [];
+    private readonly Dictionary<PairKey, TriggerPair> _pairs = [];
+    private readonly List<TriggerPair> _order = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private int _step;
+
+    public void Add(Collider trigger)
+    {
+        if (!_triggers.Contains(trigger))
+        {
+            _triggers.Add(trigger);
+        }
+    }
+
+    public void Remove(Collider trigger) => _triggers.Remove(trigger);
+
+    public bool Contains(Collider trigger) => _triggers.Contains(trigger);
+
+    public void Clear()
+    {
+        _triggers.Clear();
+        _pairs.Clear();
+        _order.Clear();
+    }
+
+    /// <summary>Compares this step's overlaps with the last and adds enter, stay and exit callbacks.</summary>
+    public void Update(DynamicTree tree, List<ContactEvent> events)
+    {
+        _step++;
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            Probe(tree, _triggers[i]);
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var pair = _order[i];
+            if (pair.Seen != _step)
+            {
+                AddBoth(events, ContactKind.TriggerExit, pair);
+                _pairs.Remove(pair.Key);
+                continue;
+            }
+
+            if (!pair.Entered)
+            {
+                pair.Entered = true;
+                AddBoth(events, ContactKind.TriggerEnter, pair);
+            }
+            else
+            {
+                AddStay(events, pair);
+            }
+
+            _order[kept++] = pair;
+        }
+
+        _order.RemoveRange(kept, _order.Count - kept);
+    }
+
+    /// <summary>A collider left the world: its overlaps end now and their exits are raised after the next step.</summary>
+    public void Forget(Collider collider, List<ContactEvent> exits)
+    {
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var pair = _order[i];
+            if (pair.A != collider && pair.B != collider)
+            {
+                _order[kept++] = pair;
+                continue;
+            }
+
+            if (pair.Entered)
+            {
+                AddBoth(exits, ContactKind.TriggerExit, pair);
+            }
+
+            _pairs.Remove(pair.Key);
+        }
+
+        _order.RemoveRange(kept, _order.Count - kept);
+    }
+
+    private void Probe(DynamicTree tree, Collider trigger)
+    {
+        var triggerMoves = trigger.CanMove;
+        foreach (var shape in trigger.Shapes)
+        {
+            _candidates.Clear();
+            var sink = new ProxySink(_candidates);
+            tree.Query(ref sink, shape.WorldBoundingBox);
+            foreach (var candidate in _candidates)
+            {
+                if (candidate is not IColliderShape { Collider: var other } || other == trigger || other.Body == trigger.Body)
+                {
+                    continue;
+                }
+
+                if (!triggerMoves && !other.CanMove)
+                {
+                    continue;
+                }
+
+                var key = PairKey.Of(trigger, other);
+                _pairs.TryGetValue(key, out var pair);
+                if (pair?.Seen == _step || !Overlap(shape, (RigidBodyShape)candidate))
+                {
+                    continue;
+                }
+
+                if (pair is null)
+                {
+                    var (a, b) = PairKey.Order(trigger, other);
+                    pair = new TriggerPair(key, a, b);
+                    _pairs.Add(key, pair);
+                    _order.Add(pair);
+                }
+
+                pair.Seen = _step;
+            }
+        }
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox))
+        {
+            return false;
+        }
+
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
+    }
+
+    private static void AddStay(List<ContactEvent> events, TriggerPair pair)
+    {
+        if (ContactDispatcher.Wants(pair.A, ContactKind.TriggerStay))
+        {
+            events.Add(ContactEvent.Trigger(ContactKind.TriggerStay, pair.A, pair.B));
+        }
+
+        if (ContactDispatcher.Wants(pair.B, ContactKind.TriggerStay))
+        {
+            events.Add(ContactEvent.Trigger(ContactKind.TriggerStay, pair.B, pair.A));
+        }
+    }
+
+    private static void AddBoth(List<ContactEvent> events, ContactKind kind, TriggerPair pair)
+    {
+        events.Add(ContactEvent.Trigger(kind, pair.A, pair.B));
+        events.Add(ContactEvent.Trigger(kind, pair.B, pair.A));
+    }
+
+    private sealed class TriggerPair(PairKey key, Collider a, Collider b)
+    {
+        public PairKey Key { get; } = key;
+        public Collider A { get; } = a;
+        public Collider B { get; } = b;
+        public int Seen { get; set; }
+        public bool Entered { get; set; }
+    }
+}
