@@ -6,6 +6,7 @@ using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.UI;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Motion;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
