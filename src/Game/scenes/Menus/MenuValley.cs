@@ -27,8 +27,7 @@ internal static class MenuValley
     public static SceneObject Build(Scene scene, string name, int seed)
     {
         var root = scene.CreateObject(name);
-        // The meadow lies low in the height range; without a shore band it stays grass.
-        var meshes = new TerrainMeshBuilder { ShoreLine = 0f }.Build(Ground, name + "Ground");
+        var meshes = new TerrainMeshBuilder { WaterLevel = LakeCentre.Y + WaterLevel }.Build(Ground, name + "Ground");
         for (var i = 0; i < meshes.Count; i++)
         {
             ModelPlacer.Mesh(root, $"Ground {i}", meshes[i], scenery: true);
