@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Animation;
@@ -101,6 +102,7 @@ internal static class MenuBackdrop
     {
         var musicObject = scene.CreateObject("backgroundMusic");
         var source = musicObject.AddComponent<AudioSource>();
+        source.Clip = SoundKit.Shared.Get(SoundNames.MenuMusic);
         source.Loop = true;
         source.PlayOnEnable = true;
         source.Volume = 0.6f;
@@ -109,7 +111,13 @@ internal static class MenuBackdrop
         var effects = scene.CreateObject("soundEffects");
         var player = effects.CreateChild("AudioScript");
         player.AddComponent<AudioSource>();
-        player.AddComponent<AudioScript>();
+        var sounds = player.AddComponent<AudioScript>();
+        var kit = SoundKit.Shared;
+        sounds.headShotSound = kit.Get(SoundNames.HeadShotDing);
+        sounds.clickSound = kit.Get(SoundNames.MenuClick);
+        sounds.SettingsClick = kit.Get(SoundNames.SettingsClick);
+        sounds.levelCompleteClip = kit.Get(SoundNames.LevelComplete);
+        sounds.LevelFailedClip = kit.Get(SoundNames.LevelFailed);
         parts.Menu.soundEffects = effects;
     }
 }
