@@ -59,7 +59,7 @@ internal static class LevelSelectionPanel
         var button = Button(page, "LoadLevel " + text, "", Centre, new Vector2(x, y), LevelButtonSize, UiAction.Call(levels, nameof(LevelSelectionScript.LoadLevel), text));
         Label(button.SceneObject, "Number", text, Centre, Vector2.Zero, LevelButtonSize, 38);
         // A locked button still takes the tap: choosing it shows the lock dialog.
-        var overlay = Layer(button.SceneObject, "Lock", MenuPalette.LockShade);
+        var overlay = Layer(button.SceneObject, "Lock " + text, MenuPalette.LockShade);
         overlay.GetComponent<UiImage>()!.BlocksPointer = false;
         Image(overlay, "LockIcon", BottomRight, new Vector2(-22f, -22f), new Vector2(30f, 30f), new Rgba(0, 0, 0, 70), UiIcons.Lock);
         return button;
