@@ -30,11 +30,11 @@ internal static class SpecsPanel
     {
         var y = 50f + (row * RowHeight);
         Label(box, caption, caption, TopLeft, new Vector2(62f, y), new Vector2(100f, 24f), 17, alignment: TextAlignment.MiddleLeft);
-        var bar = Image(box, caption + " Bar", TopLeft, new Vector2(170f, y), new Vector2(100f, 10f), MenuPalette.BarBack);
+        var bar = Image(box, caption + " Bar", TopLeft, new Vector2(164f, y), new Vector2(96f, 10f), MenuPalette.BarBack);
         var fill = bar.CreateChild("Fill");
         fill.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2((float)value / best, 1f));
         fill.AddComponent<UiImage>().Colour = MenuPalette.Accent;
-        Label(box, caption + " Value", text, TopRight, new Vector2(-46f, y), new Vector2(70f, 24f), 17, alignment: TextAlignment.MiddleRight);
+        Label(box, caption + " Value", text, TopRight, new Vector2(-58f, y), new Vector2(84f, 24f), 17, alignment: TextAlignment.MiddleRight);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
