@@ -85,8 +85,6 @@ public sealed class ModelKit
             ? model.Value
             : throw new KeyNotFoundException($"The model kit has no model '{name}'.");
 
-    public bool Contains(string name) => _models.ContainsKey(name);
-
     /// <summary>Rifle by its shop number, 1 to 8.</summary>
     public ModelDefinition Rifle(int number) => Get(RifleCatalogue.Look(number).Name);
 
