@@ -2,6 +2,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using HuntAndDrive.Bench.Physics;
 
 namespace HuntAndDrive.Bench;
 
@@ -15,6 +16,7 @@ public static class Program
     private static readonly Dictionary<string, Action<BenchReport>> Groups = new(StringComparer.Ordinal)
     {
         ["frames"] = FrameBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
     };
 
     public static int Main(string[] args)
