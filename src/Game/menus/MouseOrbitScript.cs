@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Menus;
@@ -35,6 +36,11 @@ public sealed class MouseOrbitScript : Component
         x = -EulerDegrees.Signed(angles.Y);
         y = -EulerDegrees.Signed(angles.X);
         HandleDragEvent();
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.FreezeRotation = true;
+        }
+
         Time.TimeScale = 1f;
     }
 

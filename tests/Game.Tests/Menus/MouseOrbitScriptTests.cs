@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.Menus;
@@ -58,6 +59,26 @@ public sealed class MouseOrbitScriptTests
         host.Frames(1);
         Drag(host, new Vector2(400f, 400f), new Vector2(0f, -25f), frames: 25);
         Assert.Equal(-20f, orbit.y);
+    }
+
+    [Fact]
+    public void An_orbiting_body_is_kept_from_turning_by_physics_and_time_runs()
+    {
+        var host = new MenuHost();
+        host.Engine.Clock.TimeScale = 0f;
+        RigidBody body = null!;
+        host.Start("Viewer", scene =>
+        {
+            var target = scene.CreateObject("Target");
+            var camera = scene.CreateObject("Camera");
+            body = camera.AddComponent<RigidBody>();
+            camera.AddComponent<MouseOrbitScript>().target = target.Transform;
+        });
+
+        host.Frames(1);
+
+        Assert.True(body.FreezeRotation);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
     }
 
     [Theory]
