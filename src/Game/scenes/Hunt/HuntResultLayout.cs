@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -35,7 +36,7 @@ internal static class HuntResultLayout
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
         Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
-        result.backgroundMusic = root.CreateChild("backgroundMusic");
+        result.backgroundMusic = HuntSounds.Looping(root.CreateChild("backgroundMusic"), SoundKit.Shared.Get(SoundNames.MenuMusic), 0.35f);
         result.soundEffects = root.CreateChild("soundEffects");
         return root;
     }

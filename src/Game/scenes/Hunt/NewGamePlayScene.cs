@@ -1,8 +1,6 @@
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
-using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -30,25 +28,14 @@ public static class NewGamePlayScene
         HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
         yield return 0.6f;
 
-        BuildSounds(scene, out var music, out var effects);
-        var templates = new HuntTemplates(kit, HuntGround.Field, null, HuntImpact.Template);
+        var effects = HuntSounds.Build(scene, out var music, out var hitSound);
+        var templates = new HuntTemplates(kit, HuntGround.Field, hitSound, HuntImpact.Template);
         var levels = HuntLevelGroups.Build(scene, HuntLevelTable.Levels, templates);
         yield return 0.8f;
 
         BuildLevelManager(scene, levels, music, effects);
         scene.Engine.Log.Write($"Hunting scene laid out with {levels.Length} levels");
         yield return 1f;
-    }
-
-    private static void BuildSounds(Scene scene, out SceneObject music, out SceneObject effects)
-    {
-        var player = scene.CreateObject("AudioScript");
-        player.AddComponent<AudioSource>();
-        player.AddComponent<AudioScript>();
-        music = scene.CreateObject("backgroundMusic");
-        music.AddComponent<AudioSource>().Loop = true;
-        effects = scene.CreateObject("soundEffects");
-        effects.CreateChild("Ambience").AddComponent<AudioSource>().Loop = true;
     }
 
     private static void BuildLevelManager(Scene scene, LevelsInfo[] levels, SceneObject music, SceneObject effects)
