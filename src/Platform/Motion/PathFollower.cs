@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Platform.Motion;
 
@@ -11,6 +12,7 @@ public sealed class PathFollower : Component
 {
     private const float FacingEpsilon = 1e-6f;
     private readonly List<Transform> _points = [];
+    private readonly List<RayHit> _groundHits = [];
     private SceneObject? _path;
     private int _target;
     private int _step = 1;
@@ -57,8 +59,17 @@ public sealed class PathFollower : Component
     /// <summary>How quickly it turns toward its direction of travel (per second; higher is snappier).</summary>
     public float TurnRate { get; set; } = 5f;
 
-    /// <summary>Ground to walk on; when unset (or off its edges) the ground is found by a ray down.</summary>
+    /// <summary>Ground to walk on; when unset (or off its edges) the ground is found by a ray down through physics.</summary>
     public HeightField? Ground { get; set; }
+
+    /// <summary>How far above its feet the ground ray starts, so it finds the ground while walking uphill.</summary>
+    public float GroundProbeHeight { get; set; } = 1.5f;
+
+    /// <summary>How far below its feet the ground ray looks.</summary>
+    public float GroundProbeDepth { get; set; } = 50f;
+
+    /// <summary>Layers the ground ray may land on.</summary>
+    public int GroundLayers { get; set; } = PhysicsWorld.AllLayers;
 
     public SceneObject? Path => _path;
 
@@ -215,17 +226,9 @@ public sealed class PathFollower : Component
     private void ReadPoints()
     {
         _points.Clear();
-        if (_path is not { Exists: true })
+        if (_path is { Exists: true })
         {
-            return;
-        }
-
-        foreach (var child in _path.Transform.Children)
-        {
-            if (child.SceneObject.ActiveSelf)
-            {
-                _points.Add(child);
-            }
+            PathContainer.CollectPoints(_path, _points);
         }
 
         if (_target >= _points.Count)
@@ -236,19 +239,39 @@ public sealed class PathFollower : Component
 
     private bool TryGroundHeight(Vector3 at, out float height)
     {
-        height = 0f;
-        if (Ground is not { } field || !field.Covers(at.X, at.Z))
+        if (Ground is { } field && field.Covers(at.X, at.Z))
+        {
+            height = field.HeightAt(at.X, at.Z);
+        }
+        else if (!TryCastGround(at, out height))
         {
             return false;
         }
 
-        height = field.HeightAt(at.X, at.Z);
         if (float.IsFinite(height))
         {
             return true;
         }
 
         Report("ground", "a ground height that is not a finite number was skipped");
+        return false;
+    }
+
+    // The nearest surface straight down that is not one of the follower's own colliders.
+    private bool TryCastGround(Vector3 at, out float height)
+    {
+        height = 0f;
+        var origin = at + new Vector3(0f, GroundProbeHeight, 0f);
+        Engine.Physics.RaycastAll(origin, -Vector3.UnitY, GroundProbeHeight + GroundProbeDepth, _groundHits, GroundLayers);
+        foreach (var hit in _groundHits)
+        {
+            if (!hit.Transform.IsChildOf(Transform))
+            {
+                height = hit.Point.Y;
+                return true;
+            }
+        }
+
         return false;
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Platform.Rig;
 
 /// <summary>
-/// The hunter's view: turns the rig about Y and its camera about X from the look axes, sways the aim while
+/// The hunter's view and feet: walks the rig's character controller from the move axes, turns the rig
+/// about Y and its camera about X from the look axes, sways the aim while
 /// scoped (calmer as the breath is held), kicks the view up on a shot and lets it settle, rolls the camera
 /// for the bolt, and shows or hides the rifle model.
 /// </summary>
@@ -14,13 +16,20 @@ public sealed class FirstPersonController : Component
     public const string LookY = "Mouse Y";
     public const string MoveX = "Horizontal";
     public const string MoveY = "Vertical";
+    private const float StickDown = -1f;
 
     private readonly List<SceneObject> _weaponModels = [];
     private Quaternion _cameraRest = Quaternion.Identity;
     private float _breathTarget = 1f;
     private bool _weaponShown = true;
+    private CharacterController? _feet;
+    private float _fallSpeed;
 
+    /// <summary>Where the axes are read; unset, the engine's input.</summary>
     public IAxisSource? Axes { get; set; }
+
+    /// <summary>Walking speed in metres per second at full move input.</summary>
+    public float MoveSpeed { get; set; } = 3f;
 
     /// <summary>Degrees of turn for one unit of a look axis, before the sensitivity multipliers.</summary>
     public float LookSpeed { get; set; } = 2f;
@@ -72,6 +81,9 @@ public sealed class FirstPersonController : Component
 
     public float SidewaysInput => MoveInput.X;
 
+    /// <summary>The velocity of the rig's character controller on its last move.</summary>
+    public Vector3 Velocity => _feet?.Velocity ?? Vector3.Zero;
+
     /// <summary>This frame's turn about X (pitch) and Y (yaw), in degrees.</summary>
     public Vector2 LastAimDelta { get; private set; }
 
@@ -120,6 +132,12 @@ public sealed class FirstPersonController : Component
 
     protected internal override void OnStart()
     {
+        _feet = GetComponent<CharacterController>();
+        if (_feet is null)
+        {
+            Report("feet", "no character controller; the rig does not walk");
+        }
+
         Camera ??= Transform.FindDeep(CameraName)?.SceneObject;
         if (Camera is null)
         {
@@ -134,12 +152,30 @@ public sealed class FirstPersonController : Component
     {
         var dt = Time.DeltaTime;
         MoveInput = new Vector2(Axis(MoveX), Axis(MoveY));
+        Walk(dt);
         Look();
         Breath += (_breathTarget - Breath) * (1f - MathF.Exp(-BreathEaseRate * dt));
         Sway = SwayEnabled ? SwayAt(Time.Time) * Breath : Vector2.Zero;
         KickOffset *= MathF.Exp(-KickRecoveryRate * dt);
         CameraRollOffset *= MathF.Exp(-RollRecoveryRate * dt);
         PoseCamera();
+    }
+
+    private void Walk(float dt)
+    {
+        if (_feet is not { IsActiveAndEnabled: true } || dt <= 0f)
+        {
+            return;
+        }
+
+        var input = MoveInput.LengthSquared() > 1f ? Vector2.Normalize(MoveInput) : MoveInput;
+        var forward = Transform.Forward with { Y = 0f };
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : -Vector3.UnitZ;
+        var right = Vector3.Cross(forward, Vector3.UnitY);
+        // A light press down while standing keeps the feet on the ground, so grounded stays true.
+        _fallSpeed = _feet.IsGrounded ? StickDown : _fallSpeed + (Engine.Physics.Gravity.Y * dt);
+        var step = ((right * input.X) + (forward * input.Y)) * (MoveSpeed * dt);
+        _feet.Move(step + new Vector3(0f, _fallSpeed * dt, 0f));
     }
 
     private void Look()
@@ -174,7 +210,7 @@ public sealed class FirstPersonController : Component
 
     private float Axis(string name)
     {
-        var value = Axes?.GetAxis(name) ?? 0f;
+        var value = Axes?.GetAxis(name) ?? Engine.Input.Axis(name);
         return float.IsFinite(value) ? value : 0f;
     }
 

@@ -1,6 +1,9 @@
 namespace HuntAndDrive.Platform.Rig;
 
-/// <summary>Where the rig reads its named axes ("Mouse X", "Mouse Y", "Horizontal", "Vertical"); unknown names read 0.</summary>
+/// <summary>
+/// Another source for the rig's named axes ("Mouse X", "Mouse Y", "Horizontal", "Vertical") than the
+/// engine's input, such as a replay or a test; unknown names read 0.
+/// </summary>
 public interface IAxisSource
 {
     float GetAxis(string name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Motion;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Platform.Tests.Motion;
@@ -21,6 +22,7 @@ public sealed class PathFollowerTests
     private SceneObject MakePath(params Vector3[] points)
     {
         var path = Scene.CreateObject("Path");
+        path.AddComponent<PathContainer>();
         for (var i = 0; i < points.Length; i++)
         {
             path.CreateChild($"P{i}").Transform.Position = points[i];
@@ -162,6 +164,7 @@ public sealed class PathFollowerTests
 
         Assert.Equal(2, follower.PointCount);
         Near(B, follower.Transform.Position);
+        Assert.Equal(path, Assert.Single(_engine.FindAll<PathContainer>()).SceneObject);
     }
 
     [Fact]
@@ -178,10 +181,9 @@ public sealed class PathFollowerTests
         Assert.True(Vector3.Dot(follower.Transform.Forward, -Vector3.UnitZ) > 0.999f);
     }
 
-    [Fact]
-    public void A_walker_keeps_to_the_ground_on_a_slope()
+    // Ground rising 1 m for every 2 m along +X.
+    private static HeightField Slope()
     {
-        // Ground rising 1 m for every 2 m along +X.
         var ground = new HeightField(11, 11, 2f, new Vector3(-10f, 0f, -10f));
         for (var x = 0; x < 11; x++)
         {
@@ -191,6 +193,13 @@ public sealed class PathFollowerTests
             }
         }
 
+        return ground;
+    }
+
+    [Fact]
+    public void A_walker_keeps_to_a_height_field_on_a_slope()
+    {
+        var ground = Slope();
         var follower = MakeFollower(MakePath(new Vector3(8f, 30f, 0f)), new Vector3(0f, 5f, 0f), f =>
         {
             f.KeepToGround = true;
@@ -204,6 +213,27 @@ public sealed class PathFollowerTests
         Assert.Equal(2f, p.X, 0.05f);
         Assert.Equal(ground.HeightAt(p.X, p.Z) + 0.1f, p.Y, 0.001f);
         Assert.Equal(6.1f, p.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_walker_finds_the_ground_by_a_ray_down_through_its_own_colliders()
+    {
+        var ground = Slope();
+        Scene.CreateObject("Terrain").AddComponent<TerrainCollider>().HeightField = ground;
+        var follower = MakeFollower(MakePath(new Vector3(8.5f, 0f, 0.3f)), new Vector3(0.5f, 5f, 0.3f), f =>
+        {
+            f.KeepToGround = true;
+            var hitZone = f.SceneObject.CreateChild("Body");
+            hitZone.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+            hitZone.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 1f);
+        });
+
+        Run(0.5f);
+        var uphill = follower.Transform.Position;
+        Run(0.5f);
+
+        Assert.Equal(ground.HeightAt(uphill.X, uphill.Z), uphill.Y, 0.01f);
+        Assert.Equal(7.25f, follower.Transform.Position.Y, 0.05f);
     }
 
     [Fact]

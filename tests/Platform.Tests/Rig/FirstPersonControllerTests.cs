@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
 using HuntAndDrive.Platform.Settings;
 
@@ -60,6 +61,17 @@ public sealed class FirstPersonControllerTests
         Assert.Equal(10f * yawPerFrame, YawOf(_controller.Transform.Forward), 0.01f);
         Assert.Equal(yawPerFrame, _controller.LastAimDelta.Y, 0.001f);
         Assert.Equal(10f * yawPerFrame, YawOf(_camera.Transform.Forward), 0.01f);
+    }
+
+    [Fact]
+    public void Without_an_axis_source_it_reads_the_engine_input()
+    {
+        _controller.Axes = null;
+        _engine.Input.HoldAxis("Mouse X", 0.5f, 4);
+
+        Run(6);
+
+        Assert.Equal(-4f, YawOf(_controller.Transform.Forward), 0.01f);
     }
 
     [Fact]
@@ -173,6 +185,38 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
+    public void Walks_its_character_controller_along_the_view_and_reports_its_velocity()
+    {
+        var scene = _engine.ActiveScene;
+        scene.CreateObject("Ground").AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
+        FirstPersonController walker = null!;
+        scene.Build(() =>
+        {
+            var rig = scene.CreateObject("Walker");
+            rig.Transform.Position = new Vector3(0f, 0.6f, 0f);
+            rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+            rig.AddComponent<CharacterController>().Center = new Vector3(0f, 1f, 0f);
+            walker = rig.AddComponent<FirstPersonController>();
+            walker.Axes = _axes;
+        });
+        Run(30);
+        var standing = walker.Transform.Position;
+        Assert.True(walker.Velocity.Length() < 0.05f);
+
+        _axes["Vertical"] = 1f;
+        _axes["Horizontal"] = 1f;
+        Run(60);
+
+        // Turned to face +X: forward is +X and right is +Z; full diagonal input walks at the move speed.
+        var moved = walker.Transform.Position - standing;
+        Assert.Equal(3f / MathF.Sqrt(2f), moved.X, 0.15f);
+        Assert.Equal(3f / MathF.Sqrt(2f), moved.Z, 0.15f);
+        Assert.Equal(0.5f, walker.Transform.Position.Y, 0.05f);
+        Assert.Equal(3f, new Vector2(walker.Velocity.X, walker.Velocity.Z).Length(), 0.1f);
+        Assert.Equal(1f, walker.SidewaysInput);
+    }
+
+    [Fact]
     public void A_rig_without_a_camera_is_reported_once_and_still_turns()
     {
         var rig = _engine.ActiveScene.CreateObject("Bare");
@@ -183,6 +227,7 @@ public sealed class FirstPersonControllerTests
         Run(3);
 
         Assert.Single(_engine.Log.Lines, l => l.Contains("'Bare'") && l.Contains("no camera"));
+        Assert.Single(_engine.Log.Lines, l => l.Contains("'Bare'") && l.Contains("no character controller"));
         Assert.Equal(-6f, YawOf(rig.Transform.Forward), 0.01f);
     }
 
