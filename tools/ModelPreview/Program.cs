@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Sounds;
 
 namespace HuntAndDrive.Tools.ModelPreview;
 
 /// <summary>
 /// Renders kit models to PNG sheets so they can be looked at before the game's renderer exists.
-/// Usage: ModelPreview [--out DIR] [NAME ...]   (no names: every model)
+/// Usage: ModelPreview [--out DIR] [--gallery] [NAME ...]   (no names: every model)
+///        ModelPreview --sounds DIR                        (every clip as a WAV file)
 /// </summary>
 public static class Program
 {
@@ -14,6 +16,7 @@ public static class Program
         var output = "preview";
         var names = new List<string>();
         var gallery = false;
+        string? sounds = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length)
@@ -24,10 +27,19 @@ public static class Program
             {
                 gallery = true;
             }
+            else if (args[i] == "--sounds" && i + 1 < args.Length)
+            {
+                sounds = args[++i];
+            }
             else
             {
                 names.Add(args[i]);
             }
+        }
+
+        if (sounds is not null)
+        {
+            return ExportSounds(sounds);
         }
 
         Directory.CreateDirectory(output);
@@ -50,6 +62,24 @@ public static class Program
             }
 
             Console.WriteLine($"{name}: {model.VertexCount} vertices, {model.TriangleCount} triangles, size {model.ComputeBounds().Size}");
+        }
+
+        return 0;
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var watch = Stopwatch.StartNew();
+        var kit = new SoundKit();
+        kit.BuildAll();
+        Console.WriteLine($"Sound kit built in {watch.Elapsed.TotalMilliseconds:F1} ms.");
+        foreach (var name in kit.Names)
+        {
+            var clip = kit.Get(name);
+            WavWriter.Write(Path.Combine(folder, name + ".wav"), clip);
+            var peak = clip.Samples.Max(MathF.Abs);
+            Console.WriteLine($"{name}: {clip.Length:F2} s, peak {peak:F3}, loop {clip.Loopable}");
         }
 
         return 0;

@@ -10,7 +10,8 @@ public static class AnimalPieces
     {
         var b = new MeshBuilder(name.Length);
         var knee = new Vector3(0f, -shape.Length * (1f - shape.KneeHeight), shape.KneeShift);
-        var ankle = new Vector3(0f, -shape.Length + shape.FootHeight, 0f);
+        // The foot stands upright (its sole flat on the ground), set forward of the hip when the shape asks.
+        var ankle = new Vector3(0f, -shape.Length + shape.FootHeight, shape.FootForward);
         var ground = new Vector3(0f, -shape.Length, shape.FootForward);
         b.AddFrustum(new Vector3(0f, shape.TopRadius * 0.5f, 0f), knee, shape.TopRadius, shape.KneeRadius, shape.Sides, shape.Upper);
         b.AddSphere(knee, new Vector3(shape.KneeRadius * 1.05f), 0, shape.Upper);

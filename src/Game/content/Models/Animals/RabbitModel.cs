@@ -11,7 +11,7 @@ public static class RabbitModel
         const string name = "Rabbit";
         var coat = Palette.RabbitCoat;
         var front = new LegShape(0.11f, 0.022f, 0.016f, 0.016f, coat, coat, coat.Scale(0.85f)) { FootHeight = 0.02f, FootForward = -0.01f };
-        var back = new LegShape(0.12f, 0.045f, 0.03f, 0.02f, coat, coat, coat.Scale(0.85f)) { FootHeight = 0.02f, FootForward = -0.05f, KneeShift = 0.04f, KneeHeight = 0.55f };
+        var back = new LegShape(0.12f, 0.034f, 0.026f, 0.02f, coat, coat, coat.Scale(0.85f)) { FootHeight = 0.02f, FootForward = -0.05f, KneeShift = 0.04f, KneeHeight = 0.55f };
         return QuadrupedAssembler.Assemble(new QuadrupedLayout(
             name,
             Body(name, coat),

@@ -1,0 +1,51 @@
+using HuntAndDrive.Platform.Audio;
+
+namespace HuntAndDrive.Game.Content.Sounds;
+
+/// <summary>Every clip of the game by name, synthesised the first time it is asked for and shared after that.</summary>
+public sealed class SoundKit
+{
+    private readonly Dictionary<string, Lazy<AudioClip>> _clips = [];
+
+    public SoundKit()
+    {
+        Add(SoundNames.RifleShot, WeaponSounds.Shot);
+        Add(SoundNames.BoltOpen, WeaponSounds.BoltOpen);
+        Add(SoundNames.BoltClose, WeaponSounds.BoltClose);
+        Add(SoundNames.ShellTinkle, WeaponSounds.ShellTinkle);
+        Add(SoundNames.Reload, WeaponSounds.Reload);
+        Add(SoundNames.DryClick, WeaponSounds.DryClick);
+        Add(SoundNames.MenuClick, InterfaceSounds.MenuClick);
+        Add(SoundNames.SettingsClick, InterfaceSounds.SettingsClick);
+        Add(SoundNames.HeadShotDing, InterfaceSounds.HeadShotDing);
+        Add(SoundNames.BodyThud, InterfaceSounds.BodyThud);
+        Add(SoundNames.LevelComplete, InterfaceSounds.LevelComplete);
+        Add(SoundNames.LevelFailed, InterfaceSounds.LevelFailed);
+        Add(SoundNames.MenuMusic, MusicLoops.Menu);
+        Add(SoundNames.HuntAmbience, AmbienceSounds.Hunting);
+        Add(SoundNames.DrivingMusic, MusicLoops.Driving);
+        Add(SoundNames.EngineHum, DrivingSounds.EngineHum);
+        Add(SoundNames.TyreSkid, DrivingSounds.TyreSkid);
+        Add(SoundNames.StarPickup, DrivingSounds.StarPickup);
+        Add(SoundNames.BallPickup, DrivingSounds.BallPickup);
+        Add(SoundNames.CrashThump, DrivingSounds.CrashThump);
+        Add(SoundNames.BrickWallCollapse, DrivingSounds.BrickWallCollapse);
+    }
+
+    /// <summary>One kit for the whole program.</summary>
+    public static SoundKit Shared { get; } = new();
+
+    public IEnumerable<string> Names => _clips.Keys;
+
+    public AudioClip Get(string name) =>
+        _clips.TryGetValue(name, out var clip)
+            ? clip.Value
+            : throw new KeyNotFoundException($"The sound kit has no clip '{name}'.");
+
+    public bool Contains(string name) => _clips.ContainsKey(name);
+
+    /// <summary>Synthesises whatever has not been made yet; clips are independent, so they are made in parallel.</summary>
+    public void BuildAll() => Parallel.ForEach(_clips.Values, clip => _ = clip.Value);
+
+    private void Add(string name, Func<string, AudioClip> make) => _clips.Add(name, new Lazy<AudioClip>(() => make(name)));
+}

@@ -1,0 +1,9 @@
+namespace HuntAndDrive.Game.Content.Sounds;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+
+namespace HuntAndDrive.Game.Tests.Content;
+
+public class TerrainMeshBuilderTests
+{
+    [Fact]
+    public void The_ground_drawn_is_the_ground_the_height_field_reports()
+    {
+        var field = Hills(21, 17, 2.5f);
+        var meshes = new TerrainMeshBuilder { ChunkCells = 8 }.Build(field, "Ground");
+
+        // Any point inside a triangle must lie at the height field's height there, which holds only when the
+        // cells are split along the same diagonal.
+        foreach (var mesh in meshes)
+        {
+            for (var t = 0; t < mesh.TriangleCount; t++)
+            {
+                var a = mesh.Vertices[mesh.Indices[t * 3]];
+                var b = mesh.Vertices[mesh.Indices[(t * 3) + 1]];
+                var c = mesh.Vertices[mesh.Indices[(t * 3) + 2]];
+                foreach (var p in new[] { (a + b + c) / 3f, (a * 0.6f) + (b * 0.3f) + (c * 0.1f) })
+                {
+                    Assert.Equal(field.HeightAt(p.X, p.Z), p.Y, 0.001f);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_face_points_up_with_a_unit_normal()
+    {
+        var meshes = new TerrainMeshBuilder().Build(Hills(12, 12, 1f), "Ground");
+        foreach (var mesh in meshes)
+        {
+            Assert.Empty(MeshChecks.NormalFaults(mesh));
+            Assert.All(mesh.Normals, n => Assert.True(n.Y > 0f));
+        }
+    }
+
+    [Fact]
+    public void A_large_field_is_split_into_chunks_that_cover_every_cell_once()
+    {
+        var field = Hills(300, 230, 1f);
+        var meshes = new TerrainMeshBuilder().Build(field, "Ground");
+
+        // 299 x 229 cells in 64-cell chunks: 5 x 4 chunks.
+        Assert.Equal(20, meshes.Count);
+        Assert.All(meshes, m => Assert.True(m.Vertices.Length <= MeshBuilder.MaxVertices));
+        Assert.Equal(299 * 229 * 2, meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(meshes.Count, meshes.Select(m => m.Name).Distinct().Count());
+        var min = meshes.Select(m => m.Bounds.Min).Aggregate(Vector3.Min);
+        var max = meshes.Select(m => m.Bounds.Max).Aggregate(Vector3.Max);
+        Assert.Equal(field.Origin.X, min.X, 0.001f);
+        Assert.Equal(field.Origin.X + field.SizeX, max.X, 0.001f);
+        Assert.Equal(field.Origin.Z + field.SizeZ, max.Z, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(105)]
+    public void A_chunk_size_that_cannot_fit_one_mesh_is_refused(int cells)
+    {
+        Assert.Throws<InvalidOperationException>(() => new TerrainMeshBuilder { ChunkCells = cells }.Build(Hills(4, 4, 1f), "Ground"));
+    }
+
+    [Fact]
+    public void Ground_is_coloured_by_height_and_slope()
+    {
+        // A flat low shore, a gentle grassy middle, a cliff, and a flat high top.
+        var field = new HeightField(40, 3, 1f, Vector3.Zero);
+        for (var x = 0; x < 40; x++)
+        {
+            var h = x switch
+            {
+                < 5 => 0f,
+                < 20 => (x - 5) * 0.1f,
+                < 26 => 1.5f + ((x - 20) * 2f),
+                _ => 14f,
+            };
+            for (var z = 0; z < 3; z++)
+            {
+                field[x, z] = h;
+            }
+        }
+
+        var mesh = new TerrainMeshBuilder { ChunkCells = 64 }.Build(field, "Ground")[0];
+        Assert.Equal(Palette.Dirt, Dominant(mesh, 0f, 4f));
+        Assert.True(IsGreen(Dominant(mesh, 12f, 18f)));
+        Assert.True(IsGrey(Dominant(mesh, 20.5f, 25.5f)));
+        Assert.Equal(Palette.Snow, Dominant(mesh, 27f, 39f));
+    }
+
+    private static HeightField Hills(int samplesX, int samplesZ, float cell)
+    {
+        var field = new HeightField(samplesX, samplesZ, cell, new Vector3(-10f, 3f, 5f));
+        for (var z = 0; z < samplesZ; z++)
+        {
+            for (var x = 0; x < samplesX; x++)
+            {
+                field[x, z] = (MathF.Sin(x * 0.7f) * 2f) + (MathF.Cos(z * 0.45f) * 1.5f) + ((x * z) % 3 * 0.2f);
+            }
+        }
+
+        return field;
+    }
+
+    /// <summary>The colour (before its small random shading) most faces between two x positions have.</summary>
+    private static Rgba Dominant(Mesh mesh, float fromX, float toX) =>
+        Enumerable.Range(0, mesh.Vertices.Length)
+            .Where(i => mesh.Vertices[i].X >= fromX && mesh.Vertices[i].X <= toX)
+            .Select(i => Nearest(mesh.Colors[i]))
+            .GroupBy(c => c)
+            .OrderByDescending(g => g.Count())
+            .First().Key;
+
+    private static Rgba Nearest(Rgba shaded)
+    {
+        Rgba[] candidates = [Palette.Dirt, Palette.Snow, Palette.Grass, Palette.GrassDry, Palette.Rock, Palette.RockDark];
+        return candidates.OrderBy(c => Math.Abs(c.R - shaded.R) + Math.Abs(c.G - shaded.G) + Math.Abs(c.B - shaded.B)).First();
+    }
+
+    private static bool IsGreen(Rgba c) => c == Palette.Grass || c == Palette.GrassDry;
+
+    private static bool IsGrey(Rgba c) => c == Palette.Rock || c == Palette.RockDark;
+}
