@@ -25,7 +25,17 @@ fi
 
 echo "Installing: ${missing[*]}"
 export DEBIAN_FRONTEND=noninteractive
-if apt-get update -q && apt-get install -y -q --no-install-recommends "${missing[@]}"; then
+if ! apt-get update -q; then
+  echo "FAIL desktop-deps: apt-get update failed"
+  exit 1
+fi
+# Newer Debian releases renamed the ALSA library.
+for i in "${!missing[@]}"; do
+  if [ "${missing[$i]}" = libasound2 ] && ! apt-cache policy libasound2 | grep -q 'Candidate: [0-9]'; then
+    missing[$i]=libasound2t64
+  fi
+done
+if apt-get install -y -q --no-install-recommends "${missing[@]}"; then
   echo "PASS desktop-deps: installed ${missing[*]}"
 else
   echo "FAIL desktop-deps: apt-get could not install ${missing[*]}"

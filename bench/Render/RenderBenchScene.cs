@@ -4,7 +4,7 @@ using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Bench.Render;
 
-/// <summary>A 2 km valley with 3,000 firs, 40 walking deer-sized animals, dust, a sun and fog.</summary>
+/// <summary>A 2 km valley with 3,000 firs, 40 walking deer-sized animals, dust, a sun, fog and a HUD canvas.</summary>
 internal static class RenderBenchScene
 {
     public const string Name = "RenderBench";
@@ -34,6 +34,7 @@ internal static class RenderBenchScene
         AddTrees(scene, ground);
         AddAnimals(scene, ground);
         AddDust(scene, ground);
+        BenchHud.Build(scene);
     }
 
     private static HeightField MakeGround()

@@ -25,11 +25,11 @@ public static class RenderBenchmark
         var engine = new Engine(SettingsStore.InMemory(log), log);
         engine.Scenes.Register(RenderBenchScene.Name, RenderBenchScene.Build);
         using var window = new GameWindow(engine, new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false });
-        var overlay = new BenchOverlay(engine);
-        window.AddLayer(overlay);
+        using var overlay = new BenchOverlay(engine);
         double firstFrame = 0;
         window.FirstFrameShown += () => firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         engine.LoadSceneNow(RenderBenchScene.Name);
+        overlay.Capture();
 
         for (var i = 0; i < WarmUpFrames; i++)
         {

@@ -45,16 +45,23 @@ internal static class Shapes
         Raylib.DrawRectangleRounded(r, Math.Min(1f, radius * 2f / shortest), CornerSegments, color);
     }
 
-    /// <summary>A shadow that fades out over a few pixels below and around a rounded rectangle.</summary>
+    /// <summary>
+    /// A shadow that fades out over a few pixels around a rounded rectangle, drawn as rings only: filling the
+    /// area under the panel as well would cost a software renderer several full blends of it.
+    /// </summary>
     public static void SoftShadow(Rectangle r, float radius, float spread, float strength)
     {
-        const int Layers = 4;
-        for (var i = Layers; i >= 1; i--)
+        const int Rings = 4;
+        var step = Math.Max(1f, spread / Rings);
+        var drop = spread * 0.5f;
+        for (var i = 0; i < Rings; i++)
         {
-            var grow = spread * i / Layers;
-            var alpha = strength * (1f - ((i - 1f) / Layers)) / Layers;
-            var layer = new Rectangle(r.X - grow, r.Y - grow + (spread * 0.5f), r.Width + (grow * 2f), r.Height + (grow * 2f));
-            Rounded(layer, radius + grow, new Color(0, 0, 0, (int)(255 * alpha)));
+            var grow = step * i;
+            var alpha = strength * (1f - ((float)i / Rings)) * 0.5f;
+            var ring = new Rectangle(r.X - grow - step, r.Y - grow - step + drop, r.Width + ((grow + step) * 2f), r.Height + ((grow + step) * 2f));
+            var shortest = Math.Min(ring.Width, ring.Height);
+            var roundness = shortest <= 0f ? 0f : Math.Min(1f, (radius + grow + step) * 2f / shortest);
+            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, step, new Color(0, 0, 0, (int)(255 * alpha)));
         }
     }
 

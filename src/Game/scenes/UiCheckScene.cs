@@ -17,8 +17,9 @@ public static class UiCheckScene
     public const string PressesKey = "UiCheckPresses";
     public const string ButtonName = "SaveSetting";
 
-    /// <summary>Where the button's centre sits on the 800 x 480 canvas (anchored top-left).</summary>
-    public static readonly Vector2 ButtonCentre = new(200f, 150f);
+    // The end-to-end click aims at the button's centre, (200, 165) on the 800 x 480 canvas; keep them together.
+    private static readonly Vector2 ControlsCentre = new(200f, 265f);
+    private static readonly Vector2 ControlsSize = new(340f, 360f);
 
     private static readonly Rgba PanelColour = new(28, 34, 48, 225);
     private static readonly Rgba Blue = new(52, 120, 214);
@@ -76,7 +77,7 @@ public static class UiCheckScene
     private static void BuildControls(Scene scene, SceneObject canvas)
     {
         var settings = scene.Engine.Settings;
-        var panel = Panel(canvas, "ControlsPanel", new Vector2(200f, 265f), new Vector2(340f, 360f));
+        var panel = Panel(canvas, "ControlsPanel", ControlsCentre, ControlsSize);
         Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 30f), "Controls", 22);
 
         var count = Text(panel, "PressCount", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 26f), Presses(settings.GetInt(PressesKey)), 18);

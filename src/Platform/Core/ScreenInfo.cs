@@ -6,6 +6,9 @@ public sealed class ScreenInfo
     public int Width { get; set; } = 800;
     public int Height { get; set; } = 480;
 
+    /// <summary>The orientation asked for; the desktop window does not rotate.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>Seconds before the device may dim; a negative value never dims.</summary>
     public int SleepTimeout { get; set; }
 
