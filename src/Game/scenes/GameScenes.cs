@@ -21,6 +21,7 @@ public static class GameScenes
     {
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        Hunt.NewGamePlayScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)

@@ -47,6 +47,15 @@ public static class HuntTerrain
         return x < -850f ? HuntRegion.ForestValley : HuntRegion.OpenPlains;
     }
 
+    /// <summary>How much a point belongs to the forest, the ridge and the lake (0 to 1 each; the plains take the rest).</summary>
+    public static (float Forest, float Ridge, float Lake) RegionWeights(float x, float z)
+    {
+        var lake = Smooth(LakeRadius + 170f, LakeRadius + 60f, Vector2.Distance(new Vector2(x, z), LakeCentre));
+        var ridge = Smooth(1000f, 1200f, z) * (1f - lake);
+        var forest = Smooth(-800f, -1050f, x) * (1f - lake) * (1f - ridge);
+        return (forest, ridge, lake);
+    }
+
     public static bool IsWater(float x, float z) => Height(x, z) < WaterLevel;
 
     public static HeightField BuildHeightField()

@@ -16,7 +16,6 @@ internal static class HuntPlayerRig
         var player = scene.CreateObject("player");
         player.Tag = LevelManager.PlayerTag;
         var controller = player.AddComponent<FirstPersonController>();
-        controller.Axes = new InputAxes(scene.Engine.Input);
 
         var eye = player.CreateChild("Camera");
         eye.Tag = "MainCamera";

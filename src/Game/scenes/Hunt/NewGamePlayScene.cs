@@ -1,0 +1,74 @@
+using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>
+/// The hunting scene, one scene for all fifty levels: the ground and its scenery, every level's group of spawn
+/// points and paths, the player rig, the HUD and panels, the result screen and the sound player. It is built in
+/// steps so a background load can show its progress.
+/// </summary>
+public static class NewGamePlayScene
+{
+    public const string Name = "NewGamePlay";
+
+    public static void Register(SceneRegistry scenes) => scenes.RegisterSteps(Name, Build);
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        HuntEnvironment.Build(scene);
+        HuntGround.Build(scene);
+        yield return 0.3f;
+
+        var kit = ModelKit.Shared;
+        HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
+        yield return 0.6f;
+
+        BuildSounds(scene, out var music, out var effects);
+        var templates = new HuntTemplates(kit, HuntGround.Field, null, HuntImpact.Template);
+        var levels = HuntLevelGroups.Build(scene, HuntLevelTable.Levels, templates);
+        yield return 0.8f;
+
+        BuildLevelManager(scene, levels, music, effects);
+        scene.Engine.Log.Write($"Hunting scene laid out with {levels.Length} levels");
+        yield return 1f;
+    }
+
+    private static void BuildSounds(Scene scene, out SceneObject music, out SceneObject effects)
+    {
+        var player = scene.CreateObject("AudioScript");
+        player.AddComponent<AudioSource>();
+        player.AddComponent<AudioScript>();
+        music = scene.CreateObject("backgroundMusic");
+        music.AddComponent<AudioSource>().Loop = true;
+        effects = scene.CreateObject("soundEffects");
+        effects.CreateChild("Ambience").AddComponent<AudioSource>().Loop = true;
+    }
+
+    private static void BuildLevelManager(Scene scene, LevelsInfo[] levels, SceneObject music, SceneObject effects)
+    {
+        var manager = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        manager.levels = levels;
+        manager.objectives = [.. HuntLevelTable.Levels.Select(static l => l.Objective)];
+        manager.backgroundMusic = music;
+        manager.soundEffects = effects;
+        manager.player = HuntPlayerRig.Build(scene);
+        manager.scoreManager = scene.CreateObject("scoreManager").AddComponent<ScoreManager>();
+        var counter = scene.CreateObject("EnemySpawnScript").AddComponent<EnemySpawnScript>();
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        HuntHudLayout.Build(canvas, manager, counter);
+        manager.gameOverScript = HuntResultLayout.Build(canvas);
+        foreach (var (key, control) in HuntControls.Bindings)
+        {
+            scene.Engine.Ui.Bindings.Bind(scene, key, control);
+        }
+    }
+}
