@@ -9,7 +9,6 @@ using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
-using PathContainer = HuntAndDrive.Game.Hunt.PathContainer;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
 
