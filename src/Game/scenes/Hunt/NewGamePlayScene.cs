@@ -52,6 +52,7 @@ public static class NewGamePlayScene
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
         HuntHudLayout.Build(canvas, manager, counter);
+        RifleRig.Build(manager, canvas);
         manager.gameOverScript = HuntResultLayout.Build(canvas);
         foreach (var (key, control) in HuntControls.Bindings)
         {
