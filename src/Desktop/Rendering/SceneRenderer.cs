@@ -243,13 +243,8 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var renderer in registry.Renderers)
-        {
-            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
-            {
-                AddBlobShadow(renderer.WorldBounds, renderer.Transform.Position.Y);
-            }
-        }
+        AddBlobShadows(registry.Renderers);
+        AddBlobShadows(registry.StaticRenderers);
 
         AddSprites(registry.Sprites);
         var right = camera.Transform.Right;
@@ -267,6 +262,17 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private void AddBlobShadows(List<MeshRenderer> renderers)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+            {
+                AddBlobShadow(renderer.WorldBounds, renderer.Transform.Position.Y);
+            }
+        }
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -55,12 +57,17 @@ public static class UiCheckScene
         var crate = UiCheckProps.Crate(new Rgba(176, 124, 70));
         Prop(scene, "Crate", crate, new Vector3(-1.5f, 0f, 4f), 25f, 1.4f).GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
         Prop(scene, "Crate", crate, new Vector3(2.5f, 0f, 2f), -10f, 1f);
-        var fir = UiCheckProps.Fir(new Rgba(46, 104, 56), new Rgba(100, 72, 48));
+        var banner = scene.CreateObject("Banner");
+        banner.Transform.LocalPosition = new Vector3(0f, 7f, -30f);
+        banner.AddComponent(new SpriteRenderer { Color = new Rgba(236, 150, 60), Size = new Vector2(10f, 2.5f) });
+        banner.AddComponent<MultiresolutionObject>();
+        var fir = ModelKit.Shared.Get(ModelNames.PineMedium);
         for (var i = 0; i < 24; i++)
         {
             var x = ((i * 37) % 60) - 30f;
             var z = -8f - (i * 6f);
-            Prop(scene, "Fir", fir, new Vector3(x, 0f, z), i * 33f, 1f + (i % 3 * 0.25f));
+            var tree = Prop(scene, "Fir", fir.Meshes.First(), new Vector3(x, 0f, z), i * 33f, 0.6f + (i % 3 * 0.15f));
+            tree.GetComponent<MeshRenderer>()!.Static = true;
         }
     }
 
