@@ -1,6 +1,9 @@
+using System.Globalization;
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Rifles;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -19,6 +22,25 @@ public sealed class RifleShopTableTests
         {
             Assert.Equal(shop.Weaponprice[n - 1], shop.PriceOf(n));
             Assert.Equal(RifleShopTable.PriceOf(n), shop.PriceOf(n));
+        }
+    }
+
+    [Fact]
+    public void Each_specification_panel_tells_the_figures_of_the_rifle_the_hunter_carries()
+    {
+        var host = MainMenuSceneHost.Open();
+        var scene = host.Engine.ActiveScene;
+        foreach (var rifle in RifleTable.Rifles)
+        {
+            var panel = scene.FindIncludingInactive($"Weapon_Specs {rifle.Number}")!.Transform;
+            string Shown(string row) => panel.FindDeep(row + " Value")!.SceneObject.GetComponent<UiText>()!.Text;
+            var zoom = MathF.Tan(30f * MathF.PI / 180f) / MathF.Tan(rifle.ZoomFovs[^1] * MathF.PI / 360f);
+
+            Assert.Equal(rifle.Damage.ToString(CultureInfo.InvariantCulture), Shown("DAMAGE"));
+            Assert.Equal($"{MathF.Round(zoom).ToString(CultureInfo.InvariantCulture)}x", Shown("ZOOM"));
+            Assert.Equal(rifle.ClipSize.ToString(CultureInfo.InvariantCulture), Shown("MAGAZINE"));
+            Assert.Equal($"{MathF.Round(rifle.ShotsPerMinute).ToString(CultureInfo.InvariantCulture)}/min", Shown("FIRE RATE"));
+            Assert.Equal(rifle.Name, scene.FindIncludingInactive($"WeaponList {rifle.Number}")!.Transform.FindDeep("RifleName")!.SceneObject.GetComponent<UiText>()!.Text);
         }
     }
 

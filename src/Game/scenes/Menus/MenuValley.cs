@@ -16,7 +16,8 @@ internal static class MenuValley
     private const float Cell = 5f;
     private static readonly Vector3 Origin = new(-240f, 0f, -400f);
     public static readonly Vector3 LakeCentre = new(22f, 0f, -95f);
-    private const float WaterLevel = -1.2f;
+    private const float WaterLevel = -1.6f;
+    private const float MeadowLift = 2f;
 
     public static HeightField Ground { get; } = MakeGround();
 
@@ -96,14 +97,15 @@ internal static class MenuValley
         return field;
     }
 
+    // The meadow sits a little above the water, so only the lake's hollow gets a bare shore.
     private static float Height(float x, float z)
     {
         var sides = 0.0009f * x * x;
         var back = 38f * SmoothStep(-160f, -380f, z);
         var roll = (1.4f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.037f)) + (0.9f * MathF.Sin((x + z) * 0.021f));
         var lake = Vector2.Distance(new Vector2(x, z), new Vector2(LakeCentre.X, LakeCentre.Z));
-        var hollow = -3f * (1f - SmoothStep(20f, 48f, lake));
-        return MathF.Max(-2.5f, sides + back + roll + hollow);
+        var hollow = -6f * (1f - SmoothStep(18f, 46f, lake));
+        return MathF.Max(-3.5f, MeadowLift + sides + back + roll + hollow);
     }
 
     private static float SmoothStep(float edge0, float edge1, float value)
