@@ -1,5 +1,8 @@
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -13,6 +16,18 @@ public sealed class BuildSettingsTests
 
         Assert.All(addresses, a => Assert.True(UrlPolicy.TryParse(a, out _), a));
         Assert.Equal(3, addresses.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Fact]
+    public void The_hunt_result_screen_rates_the_game_at_the_same_store_page_as_the_menu()
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Settings.SetInt("Level", 1);
+        host.LoadScene("NewGamePlay");
+
+        var result = host.Engine.ActiveScene.FindIncludingInactive("gameOverScript")!.GetComponent<GameOverScript>()!;
+
+        Assert.Equal(BuildSettings.Current.GameStorePage, result.rateAddress);
     }
 
     [Theory]
