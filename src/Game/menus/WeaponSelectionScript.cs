@@ -150,6 +150,20 @@ public sealed class WeaponSelectionScript : Component
 
     public void GiveReward() => Engine.Settings.SetInt(MoneyKey, Money + RewardAmount);
 
+    /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
+    public void showDialogs()
+    {
+        if (!IsOwned(Engine.Settings, RifleNumber) && Money >= PriceOf(RifleNumber))
+        {
+            unlockDialog.SetActive(true);
+            unlockDialog.Transform.GetChild(0).SceneObject.SetActive(true);
+        }
+        else
+        {
+            insuficientCash.SetActive(true);
+        }
+    }
+
     /// <summary>The price charged for rifle n (2 to 8); rifle 1 is never sold.</summary>
     public int PriceOf(int rifleNumber) => rifleNumber switch
     {
@@ -164,20 +178,6 @@ public sealed class WeaponSelectionScript : Component
     };
 
     private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => store.GetInt(OwnedKeys[rifleNumber - 1]) != 0;
-
-    /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
-    public void showDialogs()
-    {
-        if (!IsOwned(Engine.Settings, RifleNumber) && Money >= PriceOf(RifleNumber))
-        {
-            unlockDialog.SetActive(true);
-            unlockDialog.Transform.GetChild(0).SceneObject.SetActive(true);
-        }
-        else
-        {
-            insuficientCash.SetActive(true);
-        }
-    }
 
     private void unlockFunction()
     {

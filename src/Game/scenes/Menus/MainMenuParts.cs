@@ -10,7 +10,5 @@ internal sealed class MainMenuParts
     public MainMenuScript Menu { get; set; } = null!;
     public WeaponSelectionScript Shop { get; set; } = null!;
     public LevelSelectionScript Levels { get; set; } = null!;
-    public SceneObject MenuCamera { get; set; } = null!;
-    public SceneObject ShopCamera { get; set; } = null!;
     public SceneObject RifleStand { get; set; } = null!;
 }

@@ -90,7 +90,6 @@ internal static class MenuBackdrop
         var anchor = scene.CreateObject("camobjMain");
         anchor.Transform.LocalPosition = camera.Transform.LocalPosition;
 
-        parts.MenuCamera = camera;
         parts.Menu.mCam = camera;
         parts.Shop.mCam = camera;
         parts.Levels.mCam = camera;

@@ -83,7 +83,6 @@ internal static class RifleStand
         orbit.yMaxLimit = 60f;
         camera.SetActive(false);
 
-        parts.ShopCamera = camera;
         parts.Menu.wCam = camera;
         parts.Shop.wCam = camera;
         parts.Shop.camObjW = anchor;
