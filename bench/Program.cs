@@ -3,6 +3,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using HuntAndDrive.Bench.Physics;
+using HuntAndDrive.Bench.Render;
 
 namespace HuntAndDrive.Bench;
 
@@ -17,6 +18,7 @@ public static class Program
     {
         ["frames"] = FrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
+        ["render"] = _ => RenderBenchmark.Run(Console.Out),
     };
 
     public static int Main(string[] args)

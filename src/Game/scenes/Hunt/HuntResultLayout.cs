@@ -14,7 +14,7 @@ internal static class HuntResultLayout
 {
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 400f), active: false);
+        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 360f), active: false, drop: 40f);
         var result = root.AddComponent<GameOverScript>();
         result.rateAddress = BuildSettings.Current.GameStorePage;
         var frame = Frame(root);

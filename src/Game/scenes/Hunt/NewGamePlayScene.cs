@@ -26,6 +26,7 @@ public static class NewGamePlayScene
 
         var kit = ModelKit.Shared;
         HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
+        HuntSceneryObjects.BuildTowers(scene, kit, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.6f;
 
         var effects = HuntSounds.Build(scene, out var music, out var hitSound);
@@ -54,6 +55,7 @@ public static class NewGamePlayScene
         HuntHudLayout.Build(canvas, manager, counter);
         RifleRig.Build(manager, canvas);
         manager.gameOverScript = HuntResultLayout.Build(canvas);
+        HuntHudLayout.BuildFailureBanner(canvas, manager);
         foreach (var (key, control) in HuntControls.Bindings)
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
