@@ -15,7 +15,16 @@ public sealed class RifleAimer : Component, IAimHandler
 {
     private const int LeadPasses = 4;
 
+    private readonly TargetMotion _motion = new();
+
+    /// <summary>
+    /// Seconds the target is led by beyond the bullet's flight. The physics step that tests the bullet's path
+    /// sees targets where the last frame left them, which about cancels the frame the shot waits to leave.
+    /// </summary>
+    public float ShotDelay;
+
     public FirstPersonController? Controller;
+
     public GunHanddle? Holder;
 
     public Vector3 ViewPosition => Eye?.Position ?? Transform.Position;
@@ -61,17 +70,15 @@ public sealed class RifleAimer : Component, IAimHandler
             return point;
         }
 
-        var velocity = TargetMotion.VelocityOf(mover);
         var gravity = Engine.Physics.Gravity * ballistics.GravityScale;
         var from = ViewPosition;
+        var offset = point - mover.Transform.Position;
         var aim = point;
-
-        // The shot leaves on the next frame; the target moves on meanwhile.
-        var delay = Time.UnscaledDeltaTime > 0f ? Time.UnscaledDeltaTime : Clock.FixedStep;
         for (var i = 0; i < LeadPasses; i++)
         {
             var flight = Vector3.Distance(from, aim) / ballistics.MuzzleSpeed;
-            aim = point + (velocity * (flight + delay)) - (0.5f * gravity * flight * flight);
+            var there = _motion.PositionAfter(mover, flight + ShotDelay) + offset;
+            aim = there - (0.5f * gravity * flight * flight);
         }
 
         return aim;
