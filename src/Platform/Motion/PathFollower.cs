@@ -78,6 +78,9 @@ public sealed class PathFollower : Component
     /// <summary>Index of the point it is heading for.</summary>
     public int TargetIndex => _target;
 
+    /// <summary>How fast and which way it moved in the last frame (zero while it stands).</summary>
+    public Vector3 Velocity { get; private set; }
+
     public bool IsMoving => _running && !_stopped && !_finished && _pauseLeft <= 0f && _points.Count > 0 && _speed > 0f;
 
     /// <summary>Follows a new path container from its first point.</summary>
@@ -118,6 +121,7 @@ public sealed class PathFollower : Component
     protected internal override void OnUpdate()
     {
         var dt = Time.DeltaTime;
+        Velocity = Vector3.Zero;
         if (_pauseLeft > 0f)
         {
             _pauseLeft -= dt;
@@ -143,6 +147,7 @@ public sealed class PathFollower : Component
         }
 
         Transform.Position = to;
+        Velocity = (to - from) / dt;
         Face(to - from, dt);
     }
 

@@ -109,6 +109,29 @@ public sealed class FirstPersonController : Component
         }
     }
 
+    /// <summary>
+    /// Turns the rig and pitches the view so the camera, kicked, swayed and rolled as it is now, looks straight
+    /// at a point (how a script aims). The pitch stays within its limits.
+    /// </summary>
+    public void LookAt(Vector3 point)
+    {
+        var from = Camera is { Exists: true } eye ? eye.Transform.Position : Transform.Position;
+        var to = point - from;
+        if (!float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z) || to.LengthSquared() < 1e-10f)
+        {
+            Report("look-at", "a point to look at that is not a finite number away was ignored");
+            return;
+        }
+
+        var d = Vector3.Normalize(to);
+        var heading = MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
+        var elevation = MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI;
+        var yaw = heading - Sway.Y - CameraRollOffset.Y;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Pitch = Math.Clamp(elevation - KickOffset - Sway.X - CameraRollOffset.X, MinPitch, MaxPitch);
+        PoseCamera();
+    }
+
     public void ShowWeapon(bool show)
     {
         if (show == _weaponShown)

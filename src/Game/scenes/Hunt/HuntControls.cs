@@ -13,7 +13,7 @@ internal static class HuntControls
 
     public static readonly string[] Lines =
     [
-        "Mouse drag: look and aim",
+        .. RifleControls.Lines,
         "Escape or P: pause",
         "Enter: start the hunt, resume",
         "The game pauses when its window loses focus",

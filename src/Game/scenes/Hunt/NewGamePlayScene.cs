@@ -53,6 +53,7 @@ public static class NewGamePlayScene
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
         HuntHudLayout.Build(canvas, manager, counter);
+        RifleRig.Build(manager, canvas);
         manager.gameOverScript = HuntResultLayout.Build(canvas);
         HuntHudLayout.BuildFailureBanner(canvas, manager);
         foreach (var (key, control) in HuntControls.Bindings)

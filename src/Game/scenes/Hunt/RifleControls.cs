@@ -1,0 +1,11 @@
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>The rifle's desktop controls as the pause panel lists them.</summary>
+internal static class RifleControls
+{
+    public static readonly string[] Lines =
+    [
+        "Left drag: aim   Right button: scope   Wheel: zoom",
+        "Space or F: fire   R: reload   Shift held: hold breath",
+    ];
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Hunt.Rifle;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+
+namespace HuntAndDrive.Game.Scenes.Hunt;
+
+/// <summary>
+/// The rifle's on-screen controls, each named after the holder method it calls (fire, scope, zoom step,
+/// reload, hold breath), the HUD's health and cartridge plate, the game-over panel, and the desktop keys.
+/// The first-level hints are moved next to the controls they point at.
+/// </summary>
+internal static class RifleControlsLayout
+{
+    public static readonly Rgba FireColour = new(178, 40, 32);
+
+    public static void Build(SceneObject canvas, LevelManager manager, GunHanddle holder, SceneObject player)
+    {
+        var controls = manager.playerControls;
+        Button(controls, holder, nameof(GunHanddle.Shoot), "FIRE", BottomRight, new Vector2(-80f, -90f), new Vector2(110f, 110f))
+            .SceneObject.GetComponent<UiImage>()!.Colour = FireColour;
+        Button(controls, holder, nameof(GunHanddle.Zoom), "SCOPE", Right, new Vector2(-60f, -40f), new Vector2(84f, 60f));
+        Button(controls, holder, nameof(GunHanddle.ZoomToggle), "STEP", Bottom, new Vector2(190f, -40f), new Vector2(64f, 40f));
+        Button(controls, holder, nameof(GunHanddle.Reload), "RELOAD", Right, new Vector2(-60f, -120f), new Vector2(84f, 44f));
+        var breath = BuildBreathButton(manager.holdBreathButton, holder);
+        PlaceHints(manager);
+
+        var hud = player.AddComponent<PlayerHUD>();
+        hud.Player = player;
+        (hud.HPtext, hud.AmmoText) = BuildHudPlate(controls);
+        hud.GameOver = BuildGameOver(canvas, hud);
+
+        var keys = canvas.AddComponent<RifleDesktopControls>();
+        keys.Holder = holder;
+        keys.Breath = breath;
+    }
+
+    // The level's hold-breath panel becomes the button: a tap holds, the next breathes.
+    private static BreathHoldButton BuildBreathButton(SceneObject panel, GunHanddle holder)
+    {
+        Place(panel, Right, new Vector2(-70f, 40f));
+        var o = panel.CreateChild(nameof(GunHanddle.HoldBreath));
+        o.AddComponent<UiRect>().Stretch();
+        var image = o.AddComponent<UiImage>();
+        image.Colour = ButtonColour;
+        var breath = o.AddComponent<BreathHoldButton>();
+        breath.Holder = holder;
+        breath.Image = image;
+        breath.Caption = Label(o, "Caption", BreathHoldButton.HoldCaption, Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
+        breath.FreeColour = ButtonColour;
+        o.AddComponent<UiButton>().OnPress.Add(UiAction.Call(breath, nameof(BreathHoldButton.HoldBreath)));
+        return breath;
+    }
+
+    private static void PlaceHints(LevelManager manager)
+    {
+        Place(manager.handGestureZoom, Right, new Vector2(-212f, -40f));
+        Place(manager.handGestureFire, BottomRight, new Vector2(-250f, -90f));
+    }
+
+    private static (UiText Health, UiText Cartridges) BuildHudPlate(SceneObject controls)
+    {
+        var plate = Box(controls, "Rifle plate", BottomLeft, new Vector2(100f, -40f), new Vector2(180f, 56f), PanelColour);
+        Label(plate, "Health caption", "Health", TopLeft, new Vector2(45f, 14f), new Vector2(80f, 20f), 15);
+        var health = Label(plate, "HPtext", "", TopLeft, new Vector2(45f, 38f), new Vector2(80f, 26f), 24);
+        Label(plate, "Cartridges caption", "Cartridges", TopLeft, new Vector2(130f, 14f), new Vector2(90f, 20f), 15);
+        var cartridges = Label(plate, "AmmoText", "", TopLeft, new Vector2(130f, 38f), new Vector2(90f, 26f), 24);
+        return (health, cartridges);
+    }
+
+    private static SceneObject BuildGameOver(SceneObject canvas, PlayerHUD hud)
+    {
+        var dialog = Dialog(canvas, "GameOver", new Vector2(420f, 220f));
+        var frame = Frame(dialog);
+        Label(frame, "Title", "Game Over", Top, new Vector2(0f, 50f), new Vector2(380f, 50f), 34).Colour = Gold;
+        Button(frame, hud, nameof(PlayerHUD.Tryagain), "Try again", Bottom, new Vector2(-90f, -50f), new Vector2(150f, 50f));
+        Button(frame, hud, nameof(PlayerHUD.Quit), "Quit", Bottom, new Vector2(90f, -50f), new Vector2(150f, 50f));
+        return dialog;
+    }
+
+    private static void Place(SceneObject widget, Vector2 anchor, Vector2 offset)
+    {
+        var rect = widget.GetComponent<UiRect>()!;
+        rect.Place(anchor, offset, rect.SizeDelta);
+    }
+}
