@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Scenes.Showcase;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -21,6 +22,7 @@ public static class GameScenes
     {
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)
