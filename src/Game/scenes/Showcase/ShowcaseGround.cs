@@ -14,9 +14,11 @@ public static class ShowcaseGround
     /// <summary>Height of the lake's surface; the bed meets it a little inside the lake's smallest radius.</summary>
     public const float LakeLevel = -0.3f;
 
+    /// <summary>The ground is level out to this distance from the middle; the rows stand inside it.</summary>
+    public const float FloorRadius = 48f;
+
     private const int Samples = 161;
     private const float CellSize = 1.5f;
-    private const float FloorRadius = 48f;
     private const float HillRadius = 118f;
     private const float HillHeight = 42f;
     private const float LakeBedDepth = -1.5f;

@@ -38,8 +38,8 @@ public static class ShowcaseRows
         Row("Vehicles and props", new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),
-        Row(null, new(25f, 0f, 22f), SouthLeftToRight, 1f, Ground(ModelNames.RoadStraight), Ground(ModelNames.Ramp)),
-        Row(null, new(-24f, 0f, 32f), SouthLeftToRight, 0f, Ground(ModelNames.RoadCorner)),
+        Row(null, new(26.5f, 0f, 22f), SouthLeftToRight, 1f, Ground(ModelNames.RoadStraight), Ground(ModelNames.Ramp)),
+        Row(null, new(-20f, 0f, 37.5f), SouthLeftToRight, 0f, Ground(ModelNames.RoadCorner)),
 
         // Small pieces between large ones, so neighbouring names stand at different heights.
         Row(null, new(-28f, 0f, 0f), WestLeftToRight, 0.9f,
