@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -60,12 +61,13 @@ public static class UiCheckScene
         banner.Transform.LocalPosition = new Vector3(0f, 7f, -30f);
         banner.AddComponent(new SpriteRenderer { Color = new Rgba(236, 150, 60), Size = new Vector2(10f, 2.5f) });
         banner.AddComponent<MultiresolutionObject>();
-        var fir = UiCheckProps.Fir(new Rgba(46, 104, 56), new Rgba(100, 72, 48));
+        var fir = ModelKit.Shared.Get(ModelNames.PineMedium);
         for (var i = 0; i < 24; i++)
         {
             var x = ((i * 37) % 60) - 30f;
             var z = -8f - (i * 6f);
-            Prop(scene, "Fir", fir, new Vector3(x, 0f, z), i * 33f, 1f + (i % 3 * 0.25f));
+            var tree = Prop(scene, "Fir", fir.Meshes.First(), new Vector3(x, 0f, z), i * 33f, 0.6f + (i % 3 * 0.15f));
+            tree.GetComponent<MeshRenderer>()!.Static = true;
         }
     }
 
