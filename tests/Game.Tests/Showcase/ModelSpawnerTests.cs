@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Models.Animals;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Rendering;
@@ -79,6 +80,19 @@ public class ModelSpawnerTests
                 var expected = model.ModelMatrixOf(part.Name)!.Value * parent.Transform.WorldMatrix;
                 AssertNear(expected, o.Transform.WorldMatrix, $"{model.Name}.{part.Name}");
             }
+        }
+    }
+
+    [Fact]
+    public void The_shadow_falls_from_the_body_of_every_animal_and_bird()
+    {
+        var parent = Scene().CreateObject("Parent");
+        string[] animals = [ModelNames.Doe, ModelNames.Stag, ModelNames.Boar, ModelNames.Bear, ModelNames.Wolf, ModelNames.Fox, ModelNames.Rabbit, ModelNames.Duck, ModelNames.Goose, ModelNames.Eagle];
+        foreach (var name in animals)
+        {
+            var spawned = ModelSpawner.Spawn(ModelKit.Shared.Get(name), parent, castsBlobShadow: true);
+            var shadow = Assert.Single(spawned.GetComponentsInChildren<MeshRenderer>(), r => r.CastsBlobShadow);
+            Assert.Equal(AnimalPartNames.Body, shadow.SceneObject.Name);
         }
     }
 

@@ -123,7 +123,7 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void Labels_follow_their_models_on_screen_and_keep_off_the_panels()
+    public void Labels_follow_their_models_on_screen_and_keep_off_the_panels_and_each_other()
     {
         _host.Tap("View North");
         _host.Step();
@@ -140,8 +140,10 @@ public class ShowcaseSceneTests
         {
             _host.Tap(view);
             _host.Step();
-            Assert.NotEmpty(Labels());
-            Assert.All(Labels(), c => Assert.DoesNotContain(panels, p => p.X < c.Rect.Right && c.Rect.X < p.Right && p.Y < c.Rect.Bottom && c.Rect.Y < p.Bottom));
+            var names = Labels().Where(c => c.Colour.A == 255).Select(c => c.Rect).ToList();
+            Assert.NotEmpty(names);
+            Assert.All(names, r => Assert.DoesNotContain(panels, p => Overlap(p, r)));
+            Assert.All(names, r => Assert.Single(names, other => Overlap(other, r)));
         }
     }
 
@@ -156,6 +158,8 @@ public class ShowcaseSceneTests
         _host.Step();
         Assert.DoesNotContain(Labels(), c => titles.Contains(c.Text));
     }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private IEnumerable<GuiCommand> Labels() => _host.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Label);
 

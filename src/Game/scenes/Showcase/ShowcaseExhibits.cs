@@ -4,7 +4,6 @@ using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Animals;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
-using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
@@ -15,15 +14,11 @@ public static class ShowcaseExhibits
     private const float TitleHeight = 2.2f;
     private static readonly Rgba TitleColour = new(255, 226, 120);
 
-    /// <summary>
-    /// Builds every row and returns the rows' title labels; every label keeps off the given panels (the list may
-    /// be filled in later).
-    /// </summary>
-    public static List<ShowcaseLabel> Build(Scene scene, HeightField ground, ModelKit kit, IReadOnlyList<ShowcaseRow> rows, List<UiRect> covers)
+    /// <summary>Builds every row; the names of the models and the rows' titles are added to the lists given.</summary>
+    public static void Build(Scene scene, HeightField ground, ModelKit kit, IReadOnlyList<ShowcaseRow> rows, List<ShowcaseLabel> labels, List<ShowcaseLabel> titles)
     {
         var all = scene.CreateObject("Exhibits");
-        var site = new Site(ground, kit, covers);
-        var titles = new List<ShowcaseLabel>();
+        var site = new Site(ground, kit, labels);
         for (var i = 0; i < rows.Count; i++)
         {
             if (BuildRow(all, site, rows[i], i) is { } title)
@@ -31,8 +26,6 @@ public static class ShowcaseExhibits
                 titles.Add(title);
             }
         }
-
-        return titles;
     }
 
     private static ShowcaseLabel? BuildRow(SceneObject parent, Site site, ShowcaseRow row, int index)
@@ -79,7 +72,9 @@ public static class ShowcaseExhibits
 
         var name = exhibit.Scale == 1f ? exhibit.Model : exhibit.Model + " (x" + exhibit.Scale.ToString("0.#", CultureInfo.InvariantCulture) + ")";
         var top = lift + (bounds.Max.Y * exhibit.Scale);
-        Label(o, site, name, top + LabelGap);
+
+        // Big things can be made out from farther off, so their names show from farther too.
+        Label(o, site, name, top + LabelGap).MaxDistance += 2f * bounds.Size.Length() * exhibit.Scale;
         return top;
     }
 
@@ -88,7 +83,7 @@ public static class ShowcaseExhibits
         var label = o.AddComponent<ShowcaseLabel>();
         label.Text = text;
         label.Offset = new Vector3(0f, height, 0f);
-        label.Covers = site.Covers;
+        site.Labels.Add(label);
         return label;
     }
 
@@ -137,5 +132,5 @@ public static class ShowcaseExhibits
         return (2f * Vector3.Dot(box.Extents, Vector3.Abs(along)), Vector3.Dot(box.Center, along));
     }
 
-    private sealed record Site(HeightField Ground, ModelKit Kit, List<UiRect> Covers);
+    private sealed record Site(HeightField Ground, ModelKit Kit, List<ShowcaseLabel> Labels);
 }

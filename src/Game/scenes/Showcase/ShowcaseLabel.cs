@@ -6,12 +6,13 @@ using HuntAndDrive.Platform.UI;
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
 /// <summary>
-/// A name drawn at a point above the object wherever the main camera sees it: hidden when far off, behind the
-/// camera, or where it would lie over one of the panels.
+/// A name shown at a point above the object wherever the main camera sees it, hidden when far off or behind the
+/// camera. <see cref="ShowcaseLabels"/> draws it, so that nearer names win where two would overlap.
 /// </summary>
 public sealed class ShowcaseLabel : Component
 {
-    private static readonly Rgba Shadow = new(0, 0, 0, 190);
+    /// <summary>A name's box is this many times its font size high.</summary>
+    public const float LineHeight = 1.3f;
 
     public string Text = "";
 
@@ -23,47 +24,29 @@ public sealed class ShowcaseLabel : Component
     public Rgba Colour = Rgba.White;
     public float MaxDistance = 30f;
 
-    /// <summary>Panels the label never draws over.</summary>
-    public List<UiRect> Covers = [];
-
-    private Camera? _camera;
-
-    protected override void OnStart() => _camera = Engine.FindWithTag("MainCamera")?.GetComponent<Camera>();
-
-    protected override void OnImmediateDraw()
+    /// <summary>
+    /// Where the name goes on screen (pixels, top-left origin): over the labelled point, or else just under the
+    /// object's foot, and how far off the point is; false when the name is not shown.
+    /// </summary>
+    public bool TryLayout(Camera camera, out RectF above, out RectF below, out float distance)
     {
-        if (_camera is null || !_camera.IsActiveAndEnabled || Text.Length == 0)
+        above = below = default;
+        var point = camera.WorldToScreenPoint(Transform.Position + Offset);
+        distance = point.Z;
+        if (!IsActiveAndEnabled || Text.Length == 0 || distance < camera.NearClip || distance > MaxDistance)
         {
-            return;
+            return false;
         }
 
-        var point = _camera.WorldToScreenPoint(Transform.Position + Offset);
-        if (point.Z < _camera.NearClip || point.Z > MaxDistance)
-        {
-            return;
-        }
-
-        var rect = RectAt(point);
-        if (Covers.Exists(c => Overlaps(c.PixelRect, rect)))
-        {
-            return;
-        }
-
-        var gui = Engine.Gui;
-        var size = (int)(rect.Height / 1.5f);
-        gui.Label(rect with { X = rect.X + 1f, Y = rect.Y + 1f }, Text, size, Shadow, TextAlignment.MiddleCentre);
-        gui.Label(rect, Text, size, Colour, TextAlignment.MiddleCentre);
+        // Far names shrink a little so a crowded row stays readable, but never below a legible size.
+        var screenHeight = Engine.Screen.Height;
+        var scale = screenHeight / UiCanvas.DesignHeight;
+        var size = MathF.Max(9f * scale, FontSize * scale * Math.Clamp(16f / distance, 0.65f, 1f));
+        var width = size * (Text.Length + 1) * 0.56f;
+        var height = size * LineHeight;
+        above = new RectF(point.X - (width / 2f), screenHeight - point.Y - height, width, height);
+        var foot = camera.WorldToScreenPoint(Transform.Position);
+        below = new RectF(foot.X - (width / 2f), screenHeight - foot.Y, width, height);
+        return true;
     }
-
-    /// <summary>Far labels shrink a little so a crowded row stays readable, but never below a legible size.</summary>
-    private RectF RectAt(Vector3 point)
-    {
-        var scale = Engine.Screen.Height / UiCanvas.DesignHeight;
-        var size = MathF.Max(9f * scale, FontSize * scale * Math.Clamp(16f / point.Z, 0.65f, 1f));
-        var width = size * (Text.Length + 1) * 0.62f;
-        var height = size * 1.5f;
-        return new RectF(point.X - (width / 2f), Engine.Screen.Height - point.Y - height, width, height);
-    }
-
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

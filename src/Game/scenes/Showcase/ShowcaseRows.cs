@@ -6,7 +6,7 @@ namespace HuntAndDrive.Game.Scenes.Showcase;
 /// <summary>
 /// Where every model of the kit stands: animals and birds on the north side, rifles on the east, vehicles and
 /// driving props on the south, trees and nature on the west, the lake in the middle. North is -Z. Each side's
-/// group carries one title, on its tallest row.
+/// group carries one title, over its middle or tallest row.
 /// </summary>
 public static class ShowcaseRows
 {
@@ -33,9 +33,9 @@ public static class ShowcaseRows
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
             Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
-        Row(null, new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
+        Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
             Vehicle("Buggy1", 140f), Vehicle("Buggy2", 140f), Vehicle("Buggy3", 140f), Vehicle("Buggy4", 140f), Vehicle("Buggy5", 140f)),
-        Row("Vehicles and props", new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
+        Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),
         Row(null, new(26.5f, 0f, 22f), SouthLeftToRight, 1f, Ground(ModelNames.RoadStraight), Ground(ModelNames.Ramp)),

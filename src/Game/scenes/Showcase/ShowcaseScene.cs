@@ -4,7 +4,6 @@ using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
-using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
@@ -23,7 +22,7 @@ public static class ShowcaseScene
     public static IReadOnlyList<ShowcaseView> Views { get; } =
     [
         new("View North", "North side: animals and birds", new Vector3(-1.6f, 2.4f, -32f), new Vector3(-1.6f, 1.7f, -21f)),
-        new("View East", "East side: rifles", new Vector3(27.8f, 1.8f, -0.7f), new Vector3(21f, 1.25f, -0.7f)),
+        new("View East", "East side: rifles", new Vector3(28.6f, 1.9f, -0.9f), new Vector3(21f, 1.25f, -0.9f)),
         new("View South", "South side: vehicles and props", new Vector3(1.5f, 6.5f, 41f), new Vector3(1.5f, 1f, 23f)),
         new("View West", "West side: trees and nature", new Vector3(-44f, 6f, 3f), new Vector3(-24f, 4f, 3f)),
     ];
@@ -33,15 +32,14 @@ public static class ShowcaseScene
         var ground = ShowcaseGround.Valley();
         BuildSky(scene);
         ShowcaseGround.Build(scene, ground);
-        var panels = new List<UiRect>();
-        var titles = ShowcaseExhibits.Build(scene, ground, ModelKit.Shared, ShowcaseRows.All, panels);
         var views = BuildCamera(scene);
-        views.Titles = titles;
+        var labels = scene.CreateObject("Labels").AddComponent<ShowcaseLabels>();
+        ShowcaseExhibits.Build(scene, ground, ModelKit.Shared, ShowcaseRows.All, labels.Labels, views.Titles);
 
         var speaker = scene.CreateObject("Speaker");
         var sounds = speaker.AddComponent<ShowcaseSounds>();
         sounds.Source = speaker.AddComponent<AudioSource>();
-        ShowcasePanel.Build(scene, sounds, views, SoundKit.Shared.Names, panels);
+        ShowcasePanel.Build(scene, sounds, views, SoundKit.Shared.Names, labels.Covers);
     }
 
     private static void BuildSky(Scene scene)
