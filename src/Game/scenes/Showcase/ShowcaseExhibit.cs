@@ -6,7 +6,7 @@ public sealed record ShowcaseExhibit(string Model)
     /// <summary>Turn about the vertical, in degrees.</summary>
     public float Yaw { get; init; }
 
-    /// <summary>Roll about the model's own length, in degrees: a banking bird shows the top of its wings.</summary>
+    /// <summary>Roll about the model's own length, in degrees: a banking bird shows its spread wings to a camera beside it.</summary>
     public float Bank { get; init; }
 
     /// <summary>Shown larger than life when it is too small to make out; the label then says so.</summary>

@@ -60,7 +60,19 @@ public sealed class ShowcaseLabels : Component
         }
     }
 
-    private bool IsFree(RectF rect) => !_taken.Exists(t => Overlaps(t, rect));
+    private bool IsFree(RectF rect)
+    {
+        // A plain loop: a capturing lambda here would allocate for every name every frame.
+        for (var i = 0; i < _taken.Count; i++)
+        {
+            if (Overlaps(_taken[i], rect))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void Place(RectF rect, ShowcaseLabel label)
     {

@@ -9,7 +9,7 @@ namespace HuntAndDrive.Game.Scenes.Showcase;
 
 /// <summary>
 /// Every model of the kit in labelled rows on the floor of a lit, fogged valley, seen by a camera that circles
-/// slowly until a view button holds it; the top strip plays every clip of the sound kit.
+/// slowly until a view button holds it; the panel down the right plays every clip of the sound kit.
 /// </summary>
 public static class ShowcaseScene
 {

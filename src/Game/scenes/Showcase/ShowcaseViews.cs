@@ -19,9 +19,6 @@ public sealed class ShowcaseViews : Component
 
     public List<ShowcaseLabel> Titles = [];
 
-    /// <summary>The view the camera was last put in, or null while it orbits.</summary>
-    public ShowcaseView? Current { get; private set; }
-
     public void Show(string viewName)
     {
         var view = Views.Find(v => v.Name == viewName);
@@ -36,24 +33,22 @@ public sealed class ShowcaseViews : Component
             Orbit.Enabled = false;
         }
 
-        Current = view;
         Transform.Position = view.Eye;
         Transform.LookAt(view.Target);
-        Show(view.Caption, titles: false);
+        Announce(view.Caption, titles: false);
     }
 
     public void ResumeOrbit()
     {
-        Current = null;
         if (Orbit is not null)
         {
             Orbit.Enabled = true;
         }
 
-        Show(OrbitCaption, titles: true);
+        Announce(OrbitCaption, titles: true);
     }
 
-    private void Show(string caption, bool titles)
+    private void Announce(string caption, bool titles)
     {
         if (Caption is not null)
         {
