@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Scenes.Showcase;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -24,6 +25,7 @@ public static class GameScenes
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
         Hunt.NewGamePlayScene.Register(scenes);
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)

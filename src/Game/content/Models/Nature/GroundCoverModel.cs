@@ -39,7 +39,7 @@ public static class GroundCoverModel
             var spread = random.Range(0.02f, 0.1f);
             var root = new Vector3(MathF.Cos(angle) * spread, 0f, MathF.Sin(angle) * spread);
             var tip = (root * 3f) + new Vector3(random.NextSigned() * 0.05f, random.Range(0.25f, 0.45f), random.NextSigned() * 0.05f);
-            b.AddCone(root, tip, 0.018f, 3, i % 3 == 0 ? Palette.GrassDry : Palette.Grass, angle);
+            b.AddCone(root, tip, 0.032f, 3, i % 3 == 0 ? Palette.GrassDry : Palette.Grass, angle);
         }
 
         return Single(name, b);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+
+namespace HuntAndDrive.Game.Scenes.Showcase;
+
+/// <summary>
+/// The valley the showcase stands in: a level floor where the rows are, a lake bed in the middle, and hills
+/// rising all round to snowy tops, so the orbiting camera always has ground and a skyline behind the models.
+/// </summary>
+public static class ShowcaseGround
+{
+    /// <summary>Height of the lake's surface; the bed meets it a little inside the lake's smallest radius.</summary>
+    public const float LakeLevel = -0.3f;
+
+    /// <summary>The ground is level out to this distance from the middle; the rows stand inside it.</summary>
+    public const float FloorRadius = 48f;
+
+    private const int Samples = 161;
+    private const float CellSize = 1.5f;
+    private const float HillRadius = 118f;
+    private const float HillHeight = 42f;
+    private const float LakeBedDepth = -1.5f;
+
+    public static HeightField Valley()
+    {
+        var half = (Samples - 1) * CellSize / 2f;
+        var field = new HeightField(Samples, Samples, CellSize, new Vector3(-half, 0f, -half));
+        for (var z = 0; z < Samples; z++)
+        {
+            for (var x = 0; x < Samples; x++)
+            {
+                var p = field.SamplePosition(x, z);
+                field[x, z] = HeightAt(p.X, p.Z);
+            }
+        }
+
+        return field;
+    }
+
+    public static void Build(Scene scene, HeightField field)
+    {
+        var ground = scene.CreateObject("Ground");
+        var builder = new TerrainMeshBuilder { WaterLevel = LakeLevel, ShoreHeight = 0.25f };
+        foreach (var chunk in builder.Build(field, "ShowcaseGround"))
+        {
+            var o = ground.CreateChild(chunk.Name);
+            o.AddComponent<MeshFilter>().SharedMesh = chunk;
+            o.AddComponent<MeshRenderer>().Static = true;
+        }
+    }
+
+    private static float HeightAt(float x, float z)
+    {
+        var r = MathF.Sqrt((x * x) + (z * z));
+        var angle = MathF.Atan2(z, x);
+
+        // Uneven hills: a few ridges and saddles round the valley, rougher further up.
+        var hills = HillHeight * SmoothStep(FloorRadius, HillRadius, r) * (0.75f + (0.25f * MathF.Sin(angle * 3f)) + (0.15f * MathF.Cos(angle * 7f)));
+        var rough = SmoothStep(FloorRadius, FloorRadius + 30f, r) * ((MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.09f) * 2.5f) + (MathF.Sin((x + z) * 0.23f) * 0.8f));
+        var lake = LakeBedDepth * (1f - SmoothStep(9f, 14f, r));
+        return hills + rough + lake;
+    }
+
+    private static float SmoothStep(float from, float to, float value)
+    {
+        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+}
