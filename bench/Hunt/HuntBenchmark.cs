@@ -10,7 +10,7 @@ namespace HuntAndDrive.Bench.Hunt;
 /// </summary>
 public static class HuntBenchmark
 {
-    private const int WarmUpFrames = 240;
+    private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 3_000;
 
     public static void Run(BenchReport report)
