@@ -5,7 +5,7 @@ using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
-/// <summary>Turns a kit model into scene objects, one per part, each drawing its part's shared mesh.</summary>
+/// <summary>Places a kit model in a menu scene by name, position, heading and size.</summary>
 internal static class ModelPlacer
 {
     public static SceneObject Place(SceneObject parent, string modelName, string objectName, Vector3 position, float yawDegrees, float scale = 1f, bool scenery = false)
@@ -15,7 +15,7 @@ internal static class ModelPlacer
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         root.Transform.LocalScale = new Vector3(scale);
-        AddPart(root, model.Root, scenery);
+        ModelSpawner.Spawn(model, root, isStatic: scenery, castsBlobShadow: !scenery);
         return root;
     }
 
@@ -26,25 +26,5 @@ internal static class ModelPlacer
         o.AddComponent<MeshFilter>().SharedMesh = mesh;
         o.AddComponent<MeshRenderer>().Static = scenery;
         return o;
-    }
-
-    private static void AddPart(SceneObject parent, ModelPart part, bool scenery)
-    {
-        var o = parent.CreateChild(part.Name);
-        o.Transform.LocalPosition = part.Position;
-        o.Transform.LocalRotation = part.Rotation;
-        o.Transform.LocalScale = part.Scale;
-        if (part.Mesh is { } mesh)
-        {
-            o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            var renderer = o.AddComponent<MeshRenderer>();
-            renderer.Static = scenery;
-            renderer.CastsBlobShadow = !scenery && parent.Parent is null;
-        }
-
-        foreach (var child in part.Children)
-        {
-            AddPart(o, child, scenery);
-        }
     }
 }
