@@ -77,13 +77,13 @@ else
   fail "the click in the window did not reach SaveSetting"
 fi
 
-saved=$(find "$work/click-data" -type f 2>/dev/null)
-if [ -z "$saved" ]; then
-  echo "SKIP e2e-window: the settings store wrote no file to the data folder (it does not persist yet)"
-elif grep -q '"UiCheckPresses"' $saved; then
-  pass "the saved settings file holds UiCheckPresses"
+saved="$work/click-data/settings.json"
+if [ ! -f "$saved" ]; then
+  fail "no settings file was saved in the data folder"
+elif tr -d ' \n' < "$saved" | grep -q '"UiCheckPresses":1[,}]'; then
+  pass "the saved settings file holds UiCheckPresses = 1"
 else
-  fail "the saved settings file lacks UiCheckPresses: $saved"
+  fail "the saved settings file lacks UiCheckPresses = 1: $(cat "$saved")"
 fi
 
 if [ "$failures" -eq 0 ]; then

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using HuntAndDrive.Bench.Physics;
+using HuntAndDrive.Bench.Render;
 
 namespace HuntAndDrive.Bench;
 
@@ -15,6 +17,8 @@ public static class Program
     private static readonly Dictionary<string, Action<BenchReport>> Groups = new(StringComparer.Ordinal)
     {
         ["frames"] = FrameBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
+        ["render"] = _ => RenderBenchmark.Run(Console.Out),
     };
 
     public static int Main(string[] args)

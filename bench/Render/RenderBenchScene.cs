@@ -29,6 +29,7 @@ internal static class RenderBenchScene
         camera.Transform.LocalPosition = new Vector3(0f, ground.HeightAt(0f, 900f) + 14f, 900f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 150f));
         camera.AddComponent(new Camera { FieldOfView = 55f });
+        AddRifle(camera);
 
         AddTerrain(scene, ground);
         AddTrees(scene, ground);
@@ -129,17 +130,38 @@ internal static class RenderBenchScene
                 legs[l] = part.Transform;
             }
 
-            var centre = new Vector3((float)((random.NextDouble() * 120.0) - 60.0), 0f, 560f + (float)(random.NextDouble() * 300.0));
+            // The first one grazes close to the camera, where its shadow shows.
+            var centre = i == 0
+                ? new Vector3(-4f, 0f, 872f)
+                : new Vector3((float)((random.NextDouble() * 120.0) - 60.0), 0f, 560f + (float)(random.NextDouble() * 300.0));
             animal.AddComponent(new Wanderer
             {
                 Ground = ground,
                 Centre = centre,
-                Radius = 8f + (float)(random.NextDouble() * 20.0),
+                Radius = i == 0 ? 2f : 8f + (float)(random.NextDouble() * 20.0),
                 Speed = 0.1f + (float)(random.NextDouble() * 0.2),
                 Phase = (float)(random.NextDouble() * MathF.Tau),
                 Legs = legs,
             });
         }
+    }
+
+    /// <summary>A first-person rifle in the overlay layer, held at the lower right of the view.</summary>
+    private static void AddRifle(SceneObject camera)
+    {
+        var rifle = camera.CreateChild("Rifle");
+        rifle.Transform.LocalPosition = new Vector3(0.28f, -0.26f, -0.6f);
+        rifle.Transform.LocalEulerAngles = new Vector3(2f, 4f, 0f);
+        Part(rifle, BenchMeshes.Box("stock", new Vector3(0.09f, 0.14f, 0.45f), new Rgba(120, 78, 44), new Vector3(0f, -0.03f, 0.1f)));
+        Part(rifle, BenchMeshes.Box("barrel", new Vector3(0.035f, 0.035f, 0.8f), new Rgba(60, 62, 68), new Vector3(0f, 0.03f, -0.45f)));
+        Part(rifle, BenchMeshes.Box("scope", new Vector3(0.06f, 0.06f, 0.32f), new Rgba(34, 36, 40), new Vector3(0f, 0.11f, -0.05f)));
+    }
+
+    private static void Part(SceneObject rifle, Mesh mesh)
+    {
+        var part = rifle.CreateChild(mesh.Name);
+        part.AddComponent<MeshFilter>().SharedMesh = mesh;
+        part.AddComponent(new MeshRenderer { Layer = RenderLayer.FirstPerson });
     }
 
     private static void AddDust(Scene scene, HeightField ground)

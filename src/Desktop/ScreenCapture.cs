@@ -10,8 +10,6 @@ internal sealed class ScreenCapture : IDisposable
 {
     private RenderTexture2D _target;
 
-    public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
-
     public void Begin(int width, int height)
     {
         if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)

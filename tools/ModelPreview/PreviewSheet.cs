@@ -47,17 +47,6 @@ public static class PreviewSheet
         Render(draws, bounds, path);
     }
 
-    public static void Render(IReadOnlyList<Mesh> meshes, string path)
-    {
-        var bounds = meshes[0].Bounds;
-        foreach (var mesh in meshes)
-        {
-            bounds = bounds.Encapsulate(mesh.Bounds.Min).Encapsulate(mesh.Bounds.Max);
-        }
-
-        Render([.. meshes.Select(m => (m, Matrix4x4.Identity, Matrix4x4.Identity))], bounds, path);
-    }
-
     /// <summary>Many models side by side, each in one three-quarter view, for a quick look over a whole family.</summary>
     public static void RenderGallery(IReadOnlyList<ModelDefinition> models, string path)
     {

@@ -7,6 +7,7 @@ namespace HuntAndDrive.Tools.ModelPreview;
 /// <summary>
 /// Renders kit models to PNG sheets so they can be looked at before the game's renderer exists.
 /// Usage: ModelPreview [--out DIR] [--gallery] [NAME ...]   (no names: every model)
+///        ModelPreview [--out DIR] --scene                 (a hunting ground with terrain and models)
 ///        ModelPreview --sounds DIR                        (every clip as a WAV file)
 /// </summary>
 public static class Program
@@ -47,6 +48,12 @@ public static class Program
         var kit = new ModelKit();
         kit.BuildAll();
         Console.WriteLine($"Model kit built in {watch.Elapsed.TotalMilliseconds:F1} ms.");
+        if (names.Contains("--scene"))
+        {
+            PreviewScene.Render(kit, Path.Combine(output, "scene.png"));
+            return 0;
+        }
+
         var chosen = kit.Names.Where(name => names.Count == 0 || names.Any(n => name.Contains(n, StringComparison.OrdinalIgnoreCase))).ToList();
         if (gallery)
         {

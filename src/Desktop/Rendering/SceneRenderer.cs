@@ -17,7 +17,7 @@ public sealed class SceneRenderer : IDisposable
 
     // Meshes this small are cheaper to transform on the CPU into one shared draw than to draw one by one.
     private const int BatchedVertexLimit = 300;
-    private static readonly Rgba ShadowCentre = new(0, 0, 0, 110);
+    private static readonly Rgba ShadowCentre = new(0, 0, 0, 120);
     private static readonly Rgba ShadowRim = new(0, 0, 0, 0);
     private static readonly Rgba EmptyScreen = new(24, 26, 30);
 
@@ -243,13 +243,8 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var renderer in registry.Renderers)
-        {
-            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
-            {
-                AddBlobShadow(renderer.WorldBounds);
-            }
-        }
+        AddBlobShadows(registry.Renderers);
+        AddBlobShadows(registry.StaticRenderers);
 
         AddSprites(registry.Sprites);
         var right = camera.Transform.Right;
@@ -269,18 +264,35 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void AddBlobShadow(Bounds bounds)
+    private void AddBlobShadows(List<MeshRenderer> renderers)
     {
-        const int Segments = 12;
-        var centre = new Vector3(bounds.Center.X, bounds.Min.Y + 0.05f, bounds.Center.Z);
-        var radius = Math.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
-        var previous = centre + new Vector3(radius, 0f, 0f);
-        for (var i = 1; i <= Segments; i++)
+        foreach (var renderer in renderers)
         {
-            var angle = i * MathF.Tau / Segments;
-            var next = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            _batch.Triangle(centre, next, previous, ShadowCentre, ShadowRim, ShadowRim);
-            previous = next;
+            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+            {
+                AddBlobShadow(renderer.WorldBounds, renderer.Transform.Position.Y);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A dark disc at the feet (the lower of the mesh's bottom and the object's pivot, as models stand on their
+    /// pivot): solid in the middle, fading out over its outer part.
+    /// </summary>
+    private void AddBlobShadow(Bounds bounds, float pivotHeight)
+    {
+        const int Segments = 14;
+        var centre = new Vector3(bounds.Center.X, Math.Min(bounds.Min.Y, pivotHeight) + 0.05f, bounds.Center.Z);
+        var radius = Math.Max(bounds.Extents.X, bounds.Extents.Z) * 1.2f;
+        var inner = radius * 0.6f;
+        for (var i = 0; i < Segments; i++)
+        {
+            var (c0, s0) = MathF.SinCos(i * MathF.Tau / Segments);
+            var (c1, s1) = MathF.SinCos((i + 1) * MathF.Tau / Segments);
+            var a = new Vector3(s0, 0f, c0);
+            var b = new Vector3(s1, 0f, c1);
+            _batch.Triangle(centre, centre + (a * inner), centre + (b * inner), ShadowCentre, ShadowCentre, ShadowCentre);
+            _batch.Quad(centre + (a * inner), centre + (a * radius), centre + (b * radius), centre + (b * inner), ShadowCentre, ShadowRim);
         }
     }
 

@@ -79,10 +79,13 @@ internal sealed unsafe class TriangleBatch : IDisposable
         Put(c, cc);
     }
 
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color)
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color) => Quad(a, b, c, d, color, color);
+
+    /// <summary>A quad whose first and last corners take one colour and the middle two another (a fading band).</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba ends, Rgba middle)
     {
-        Triangle(a, b, c, color, color, color);
-        Triangle(a, c, d, color, color, color);
+        Triangle(a, b, c, ends, middle, middle);
+        Triangle(a, c, d, ends, middle, ends);
     }
 
     public void Flush()

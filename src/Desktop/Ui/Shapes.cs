@@ -58,9 +58,10 @@ internal static class Shapes
         {
             var grow = step * i;
             var alpha = strength * (1f - ((float)i / Rings)) * 0.5f;
-            var ring = new Rectangle(r.X - grow - step, r.Y - grow - step + drop, r.Width + ((grow + step) * 2f), r.Height + ((grow + step) * 2f));
+            // Raylib draws the line outside the rectangle, so the first ring starts right at the edge.
+            var ring = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + (grow * 2f), r.Height + (grow * 2f));
             var shortest = Math.Min(ring.Width, ring.Height);
-            var roundness = shortest <= 0f ? 0f : Math.Min(1f, (radius + grow + step) * 2f / shortest);
+            var roundness = shortest <= 0f ? 0f : Math.Min(1f, (radius + grow) * 2f / shortest);
             Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, step, new Color(0, 0, 0, (int)(255 * alpha)));
         }
     }

@@ -149,9 +149,7 @@ internal sealed class WidgetPainter(FontCache fonts)
         var body = new Rectangle(area.X, area.Y + lift, area.Width, area.Height);
         Shapes.SoftShadow(body, radius, (button.Pressed ? 2f : 4f) * scale, 0.5f);
         Shapes.Rounded(body, radius, Shapes.Shade(colour, 0.78f));
-        Shapes.Rounded(new Rectangle(body.X, body.Y, body.Width, body.Height - (2f * scale)), radius, colour);
-        var sheen = new Rectangle(body.X, body.Y, body.Width, body.Height * 0.5f);
-        Raylib.DrawRectangleGradientV((int)(sheen.X + radius), (int)sheen.Y + 1, (int)(sheen.Width - (2f * radius)), (int)sheen.Height, new Color(255, 255, 255, 30), new Color(255, 255, 255, 0));
+        Shapes.Rounded(new Rectangle(body.X, body.Y, body.Width, body.Height - (3f * scale)), radius, colour);
     }
 
     private static void Toggle(UiToggle toggle, Rectangle area, float scale)

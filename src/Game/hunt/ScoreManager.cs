@@ -21,8 +21,6 @@ public sealed class ScoreManager : Component
 
     private string _popup = "";
 
-    public string PopupText => _popup;
-
     public void AddScore(int score, float distance, int hitType)
     {
         if (KillScoring.HitTypeText(hitType) is { } text)

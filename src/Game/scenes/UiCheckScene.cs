@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -54,12 +57,17 @@ public static class UiCheckScene
         var crate = UiCheckProps.Crate(new Rgba(176, 124, 70));
         Prop(scene, "Crate", crate, new Vector3(-1.5f, 0f, 4f), 25f, 1.4f).GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
         Prop(scene, "Crate", crate, new Vector3(2.5f, 0f, 2f), -10f, 1f);
-        var fir = UiCheckProps.Fir(new Rgba(46, 104, 56), new Rgba(100, 72, 48));
+        var banner = scene.CreateObject("Banner");
+        banner.Transform.LocalPosition = new Vector3(0f, 7f, -30f);
+        banner.AddComponent(new SpriteRenderer { Color = new Rgba(236, 150, 60), Size = new Vector2(10f, 2.5f) });
+        banner.AddComponent<MultiresolutionObject>();
+        var fir = ModelKit.Shared.Get(ModelNames.PineMedium);
         for (var i = 0; i < 24; i++)
         {
             var x = ((i * 37) % 60) - 30f;
             var z = -8f - (i * 6f);
-            Prop(scene, "Fir", fir, new Vector3(x, 0f, z), i * 33f, 1f + (i % 3 * 0.25f));
+            var tree = Prop(scene, "Fir", fir.Meshes.First(), new Vector3(x, 0f, z), i * 33f, 0.6f + (i % 3 * 0.15f));
+            tree.GetComponent<MeshRenderer>()!.Static = true;
         }
     }
 
@@ -82,8 +90,11 @@ public static class UiCheckScene
 
         var count = Text(panel, "PressCount", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 26f), Presses(settings.GetInt(PressesKey)), 18);
         var save = Button(panel, ButtonName, new Vector2(0f, 80f), new Vector2(260f, 54f), Blue, "Save setting");
+        var sound = save.SceneObject.AddComponent<AudioSource>();
+        var click = Click();
         save.OnPress.Add(() =>
         {
+            sound.PlayOneShot(click);
             var presses = settings.GetInt(PressesKey) + 1;
             settings.SetInt(PressesKey, presses);
             count.Text = Presses(presses);
@@ -113,7 +124,7 @@ public static class UiCheckScene
 
     private static void BuildIcons(SceneObject canvas)
     {
-        var panel = Panel(canvas, "IconPanel", new Vector2(590f, 175f), new Vector2(380f, 150f));
+        var panel = Panel(canvas, "IconPanel", new Vector2(-210f, 175f), new Vector2(380f, 150f), new Vector2(1f, 0f));
         var icons = UiIcons.All.ToArray();
         for (var i = 0; i < icons.Length; i++)
         {
@@ -130,7 +141,7 @@ public static class UiCheckScene
     private static void BuildStrip(SceneObject canvas)
     {
         var stripObject = canvas.CreateChild("LevelStrip");
-        stripObject.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(590f, 355f), new Vector2(380f, 130f));
+        stripObject.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-210f, 355f), new Vector2(380f, 130f));
         stripObject.AddComponent<UiImage>().Colour = PanelColour;
         var strip = stripObject.AddComponent<ScrollStrip>();
         var content = stripObject.CreateChild("LevelContent");
@@ -157,10 +168,11 @@ public static class UiCheckScene
         }
     }
 
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>A panel whose centre sits at an offset from a corner of the canvas (top-left unless given).</summary>
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 centre, Vector2 size, Vector2 anchor = default)
     {
         var panel = parent.CreateChild(name);
-        panel.AddComponent<UiRect>().Place(Vector2.Zero, centre, size);
+        panel.AddComponent<UiRect>().Place(anchor, centre, size);
         panel.AddComponent<UiImage>().Colour = PanelColour;
         return panel;
     }
@@ -184,6 +196,20 @@ public static class UiCheckScene
         text.Text = value;
         text.FontSize = fontSize;
         return text;
+    }
+
+    /// <summary>A short decaying tick, so pressing the button also exercises the sound output.</summary>
+    private static AudioClip Click()
+    {
+        const int Rate = 22050;
+        var samples = new float[Rate / 20];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Rate;
+            samples[i] = MathF.Sin(t * 1800f * MathF.Tau) * MathF.Exp(-t * 90f) * 0.6f;
+        }
+
+        return new AudioClip("click", samples, Rate);
     }
 
     private static string Presses(int presses) => "Presses: " + presses.ToString(CultureInfo.InvariantCulture);

@@ -9,6 +9,8 @@ namespace HuntAndDrive.Platform.Core;
 public sealed partial class Engine
 {
     private const string EmptySceneName = "";
+    private const double FlushRetrySeconds = 2.0;
+    private double _nextFlushAttempt;
     private long _nextId;
     private string? _pendingLoad;
     private SceneLoad? _backgroundLoad;
@@ -135,13 +137,25 @@ public sealed partial class Engine
 
         ActiveScene.RemoveDestroyed();
         EndFrame();
-        if (Settings.IsDirty)
-        {
-            Settings.Flush();
-        }
+        FlushSettings();
     }
 
     internal long NextObjectId() => ++_nextId;
+
+    /// <summary>Saves changed settings at the end of a frame; after a failed write, tries again only every few seconds.</summary>
+    private void FlushSettings()
+    {
+        if (!Settings.IsDirty || Clock.RealTimeExact < _nextFlushAttempt)
+        {
+            return;
+        }
+
+        Settings.Flush();
+        if (Settings.IsDirty)
+        {
+            _nextFlushAttempt = Clock.RealTimeExact + FlushRetrySeconds;
+        }
+    }
 
     private void RunPhysics(Scene scene)
     {

@@ -118,7 +118,7 @@ public sealed class CharacterController : Collider
         var start = WorldCenter;
         var end = _motor.Move(World.Jitter.DynamicTree, start, displacement, IsGrounded, out var flags);
         Transform.Position += end - start;
-        World.SyncMovers();
+        Body?.SyncFromTransform();
 
         var seconds = Time.InPhysicsStep ? Clock.FixedStep : Time.DeltaTime;
         Velocity = seconds > 0f ? (end - start) / seconds : Vector3.Zero;

@@ -63,6 +63,7 @@ public abstract class Collider : Component
     internal ulong LastShapeId { get; private set; }
     internal int FrameStamp { get; set; }
     internal Vector3 BuiltScale { get; set; }
+    internal Transform? BuiltParent { get; set; }
 
     /// <summary>Can this collider move through a trigger (so a static trigger needs no body of its own)?</summary>
     internal virtual bool CanMove => Body is { IsStatic: false } or { HasMoved: true };

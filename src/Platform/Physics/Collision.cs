@@ -11,17 +11,15 @@ public sealed class Collision
 {
     private readonly List<ContactPoint> _contacts = [];
 
-    internal Collision(Collider self, Collider other)
+    internal Collision()
     {
-        ThisCollider = self;
-        Collider = other;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>The collider of the receiving side.</summary>
-    public Collider ThisCollider { get; }
+    public Collider ThisCollider { get; private set; } = null!;
 
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.Transform;
@@ -34,6 +32,14 @@ public sealed class Collision
     public int ContactCount => _contacts.Count;
 
     public ContactPoint GetContact(int index) => _contacts[index];
+
+    internal void Start(Collider self, Collider other)
+    {
+        ThisCollider = self;
+        Collider = other;
+        RelativeVelocity = Vector3.Zero;
+        _contacts.Clear();
+    }
 
     /// <summary>Fills from a snapshot taken from the first collider's side; the second side sees it mirrored.</summary>
     internal void Fill(ContactSnapshot snapshot, bool mirrored)

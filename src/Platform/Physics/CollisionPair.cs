@@ -7,27 +7,35 @@ internal sealed class CollisionPair
 {
     private readonly List<(Arbiter Arbiter, ArbiterKey Key)> _arbiters = [];
 
-    public CollisionPair(PairKey key, Collider a, Collider b)
-    {
-        Key = key;
-        A = a;
-        B = b;
-        ForA = new Collision(a, b);
-        ForB = new Collision(b, a);
-    }
-
-    public PairKey Key { get; }
-    public Collider A { get; }
-    public Collider B { get; }
-    public Collision ForA { get; }
-    public Collision ForB { get; }
+    public PairKey Key { get; private set; }
+    public Collider A { get; private set; } = null!;
+    public Collider B { get; private set; } = null!;
+    public Collision ForA { get; } = new();
+    public Collision ForB { get; } = new();
     public bool Entered { get; set; }
+
+    /// <summary>Steps in a row without any touching shape pair.</summary>
+    public int StepsApart { get; set; }
     public int Count => _arbiters.Count;
 
     /// <summary>Taken when the first shape pair touched, while the bodies still had their speeds before impact.</summary>
     public ContactSnapshot AtEnter { get; } = new();
 
     public ContactSnapshot Now { get; } = new();
+
+    public void Start(PairKey key, Collider a, Collider b)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        ForA.Start(a, b);
+        ForB.Start(b, a);
+        Entered = false;
+        StepsApart = 0;
+        _arbiters.Clear();
+        AtEnter.Clear();
+        Now.Clear();
+    }
 
     public void Track(Arbiter arbiter, ArbiterKey key)
     {

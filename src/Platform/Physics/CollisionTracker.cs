@@ -4,13 +4,18 @@ namespace HuntAndDrive.Platform.Physics;
 
 /// <summary>
 /// Turns the solver's contact pairs (one per touching shape pair) into collisions between colliders: enter when
-/// the first shape pair starts touching, stay while any does, exit when none is left.
+/// the first shape pair starts touching, stay while any does, exit a step after none is left.
 /// </summary>
 internal sealed class CollisionTracker
 {
     private readonly Dictionary<PairKey, CollisionPair> _pairs = [];
     private readonly List<CollisionPair> _order = [];
     private readonly Dictionary<ArbiterKey, CollisionPair> _live = [];
+
+    // Exit callbacks carry a pair's collisions, so a pair is reused only after those have been delivered.
+    private readonly Stack<CollisionPair> _free = [];
+    private List<CollisionPair> _retiring = [];
+    private List<CollisionPair> _retired = [];
 
     public CollisionTracker()
     {
@@ -26,6 +31,21 @@ internal sealed class CollisionTracker
         _pairs.Clear();
         _order.Clear();
         _live.Clear();
+        _free.Clear();
+        _retiring.Clear();
+        _retired.Clear();
+    }
+
+    /// <summary>Called after each step's callbacks: pairs retired before the last delivery may be reused.</summary>
+    public void Recycle()
+    {
+        foreach (var pair in _retired)
+        {
+            _free.Push(pair);
+        }
+
+        _retired.Clear();
+        (_retired, _retiring) = (_retiring, _retired);
     }
 
     public void Collect(List<ContactEvent> events)
@@ -45,11 +65,13 @@ internal sealed class CollisionTracker
                 AddStay(events, pair);
             }
 
-            if (pair.Count == 0)
+            // A swept contact ends a step before the resting contact takes over: give the pair one step of grace.
+            pair.StepsApart = pair.Count == 0 ? pair.StepsApart + 1 : 0;
+            if (pair.StepsApart > 1)
             {
                 pair.Now.Clear();
                 AddBoth(events, ContactKind.CollisionExit, pair, pair.Now);
-                _pairs.Remove(pair.Key);
+                Retire(pair);
                 continue;
             }
 
@@ -79,7 +101,7 @@ internal sealed class CollisionTracker
                 AddBoth(exits, ContactKind.CollisionExit, pair, pair.Now);
             }
 
-            _pairs.Remove(pair.Key);
+            Retire(pair);
         }
 
         _order.RemoveRange(kept, _order.Count - kept);
@@ -104,7 +126,8 @@ internal sealed class CollisionTracker
         if (!_pairs.TryGetValue(pairKey, out var pair))
         {
             var (a, b) = PairKey.Order(c1, c2);
-            pair = new CollisionPair(pairKey, a, b);
+            pair = _free.Count > 0 ? _free.Pop() : new CollisionPair();
+            pair.Start(pairKey, a, b);
             pair.AtEnter.Add(arbiter, a == c1);
             _pairs.Add(pairKey, pair);
             _order.Add(pair);
@@ -121,6 +144,12 @@ internal sealed class CollisionTracker
         {
             pair.Untrack(key);
         }
+    }
+
+    private void Retire(CollisionPair pair)
+    {
+        _pairs.Remove(pair.Key);
+        _retiring.Add(pair);
     }
 
     private static void AddStay(List<ContactEvent> events, CollisionPair pair)

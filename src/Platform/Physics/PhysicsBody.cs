@@ -1,7 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
@@ -93,6 +92,13 @@ internal sealed class PhysicsBody
         if (stamp != _stamp)
         {
             _stamp = stamp;
+            if (IsStatic && Colliders.Count == 1 && Colliders[0].Transform.Parent != Colliders[0].BuiltParent)
+            {
+                // Moved under another parent: it may now belong to a rigid body.
+                _world.Rehome(Colliders[0]);
+                return;
+            }
+
             var pose = Pose.Of(Follow);
             if (pose != _synced)
             {
@@ -109,6 +115,11 @@ internal sealed class PhysicsBody
     public void BeforeStep(float step)
     {
         SyncFromTransform();
+        if (!Jitter.IsValid)
+        {
+            return;
+        }
+
         if (_drivePending)
         {
             StartDrive(step);
@@ -171,14 +182,11 @@ internal sealed class PhysicsBody
     /// <summary>Mass and inertia from the solid shapes, scaled to the rigid body's mass.</summary>
     public void UpdateMass()
     {
-        TunnelDistance = SmallestHalfExtent() * 0.5f;
-        if (Owner is null)
+        TunnelDistance = BodyMass.SmallestHalfExtent(Colliders) * 0.5f;
+        if (Owner is not null)
         {
-            return;
+            Jitter.SetMassInertia(BodyMass.Inertia(Colliders, Owner.Mass), Owner.Mass);
         }
-
-        var mass = Owner.Mass;
-        Jitter.SetMassInertia(Inertia(mass), mass);
     }
 
     private void AddShapes(Collider collider)
@@ -188,6 +196,7 @@ internal sealed class PhysicsBody
         collider.BuildShapes(frame, collider.Shapes);
         collider.NoteShapeIds();
         collider.BuiltScale = frame.Scale;
+        collider.BuiltParent = collider.Transform.Parent;
         collider.FrameStamp = PhysicsMath.Stamp(collider.Transform, Follow);
         if (collider.Shapes.Count > 0)
         {
@@ -293,7 +302,8 @@ internal sealed class PhysicsBody
 
     private void PlaceChildColliders()
     {
-        for (var i = 0; i < Colliders.Count; i++)
+        // Backwards: a collider that left this body's tree is taken out of the list on the way.
+        for (var i = Colliders.Count - 1; i >= 0 && i < Colliders.Count; i--)
         {
             var collider = Colliders[i];
             if (collider.Transform == Follow)
@@ -308,6 +318,12 @@ internal sealed class PhysicsBody
             }
 
             collider.FrameStamp = stamp;
+            if (collider.Transform.Parent != collider.BuiltParent)
+            {
+                _world.Rehome(collider);
+                continue;
+            }
+
             var frame = FrameOf(collider);
             if (frame.Scale == collider.BuiltScale && collider.TryPlace(frame))
             {
@@ -336,76 +352,5 @@ internal sealed class PhysicsBody
         data.AngularVelocity = JVector.Zero;
         Teleport(_rest);
         return false;
-    }
-
-    private JSymmetricMatrix Inertia(float mass)
-    {
-        var sum = JSymmetricMatrix.Zero;
-        var shapeMass = 0f;
-        var convex = true;
-        var box = JBoundingBox.SmallBox;
-        foreach (var collider in Colliders)
-        {
-            foreach (var shape in collider.Shapes)
-            {
-                if (collider.IsTrigger)
-                {
-                    continue;
-                }
-
-                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
-                box = JBoundingBox.CreateMerged(box, local);
-                if (shape is ColliderShape)
-                {
-                    shape.CalculateMassInertia(out var inertia, out _, out var m);
-                    sum += inertia;
-                    shapeMass += m;
-                }
-                else
-                {
-                    convex = false;
-                }
-            }
-        }
-
-        if (convex && shapeMass > 1e-9f)
-        {
-            return JSymmetricMatrix.Multiply(sum, mass / shapeMass);
-        }
-
-        // Triangles have no volume: use the box around the solid shapes, or a half-metre ball with nothing solid.
-        var size = box.Max.X >= box.Min.X ? (Vector3)(box.Max - box.Min) : new Vector3(0.8f);
-        size = Vector3.Max(size, new Vector3(0.01f));
-        var i = JSymmetricMatrix.Zero;
-        i.M11 = mass / 12f * ((size.Y * size.Y) + (size.Z * size.Z));
-        i.M22 = mass / 12f * ((size.X * size.X) + (size.Z * size.Z));
-        i.M33 = mass / 12f * ((size.X * size.X) + (size.Y * size.Y));
-        return i;
-    }
-
-    private float SmallestHalfExtent()
-    {
-        var smallest = float.MaxValue;
-        foreach (var collider in Colliders)
-        {
-            if (collider.IsTrigger)
-            {
-                continue;
-            }
-
-            foreach (var shape in collider.Shapes)
-            {
-                if (shape is not ColliderShape)
-                {
-                    continue;
-                }
-
-                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
-                var half = (Vector3)(local.Max - local.Min) * 0.5f;
-                smallest = MathF.Min(smallest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-            }
-        }
-
-        return smallest == float.MaxValue ? 0.1f : MathF.Max(smallest, 0.01f);
     }
 }

@@ -16,14 +16,12 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask that lets rays hit every layer.</summary>
     public const int AllLayers = ~0;
 
-    private const int MaxRayHits = 64;
-
     private readonly Engine _engine;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _movers = [];
     private readonly TriggerTracker _triggers = new();
     private readonly ContactDispatcher _dispatcher;
-    private readonly RayFilter _rayFilter = new();
+    private readonly RayCaster _rays;
     private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _pairFilter = MayCollide;
     private List<ContactEvent> _pending = [];
     private List<ContactEvent> _events = [];
@@ -34,6 +32,7 @@ public sealed class PhysicsWorld
     {
         _engine = engine;
         _dispatcher = new ContactDispatcher(engine);
+        _rays = new RayCaster(this);
         Jitter = CreateJitterWorld();
     }
 
@@ -63,47 +62,21 @@ public sealed class PhysicsWorld
     internal World Jitter { get; private set; }
     internal Log Log => _engine.Log;
     internal CollisionTracker Collisions { get; } = new();
+    internal bool HasTriggers => _triggers.Count > 0;
 
     /// <summary>
     /// The nearest collider hit by a ray within <paramref name="maxDistance"/>. Triggers are skipped unless asked for;
     /// a ray starting inside a collider does not hit that collider.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false)
-    {
-        hit = default;
-        if (!IsUsableRay(origin, direction, maxDistance))
-        {
-            return false;
-        }
-
-        SyncMovers();
-        _rayFilter.Set(layerMask, tag, hitTriggers, null);
-        return Cast(origin, Vector3.Normalize(direction), maxDistance, out hit);
-    }
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false) =>
+        _rays.Cast(origin, direction, maxDistance, out hit, layerMask, tag, hitTriggers);
 
     /// <summary>
     /// Every collider along a ray, nearest first, one hit each, into <paramref name="hits"/> (cleared first; reuse
     /// the list to avoid allocation). Returns the number of hits.
     /// </summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false)
-    {
-        hits.Clear();
-        if (!IsUsableRay(origin, direction, maxDistance))
-        {
-            return 0;
-        }
-
-        SyncMovers();
-        var unit = Vector3.Normalize(direction);
-        _rayFilter.Set(layerMask, tag, hitTriggers, hits);
-        while (hits.Count < MaxRayHits && Cast(origin, unit, maxDistance, out var hit))
-        {
-            hits.Add(hit);
-        }
-
-        _rayFilter.Set(layerMask, tag, hitTriggers, null);
-        return hits.Count;
-    }
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false) =>
+        _rays.CastAll(origin, direction, maxDistance, hits, layerMask, tag, hitTriggers);
 
     internal void Step(float step)
     {
@@ -133,11 +106,13 @@ public sealed class PhysicsWorld
         Collisions.Collect(_events);
         _dispatcher.Deliver(_events);
         _events.Clear();
+        Collisions.Recycle();
     }
 
     /// <summary>Empties the world for a new scene.</summary>
     internal void Reset()
     {
+        _gravity = new Vector3(0f, -9.81f, 0f);
         Jitter.Dispose();
         Jitter = CreateJitterWorld();
         _bodies.Clear();
@@ -216,6 +191,16 @@ public sealed class PhysicsWorld
         }
 
         body.Rebuild(collider);
+    }
+
+    /// <summary>A collider moved to another parent goes to the body that owns it now.</summary>
+    internal void Rehome(Collider collider)
+    {
+        Remove(collider);
+        if (collider.IsActiveAndEnabled)
+        {
+            Add(collider);
+        }
     }
 
     internal void Add(RigidBody rigidBody)
@@ -334,29 +319,5 @@ public sealed class PhysicsWorld
         {
             _movers.Remove(body);
         }
-    }
-
-    private bool Cast(Vector3 origin, Vector3 unit, float maxDistance, out RayHit hit)
-    {
-        if (!Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Before, _rayFilter.After, out var proxy, out var normal, out var distance) ||
-            proxy is not IColliderShape shape)
-        {
-            hit = default;
-            return false;
-        }
-
-        hit = new RayHit(origin + (unit * distance), Vector3.Normalize(normal), distance, shape.Collider);
-        return true;
-    }
-
-    private bool IsUsableRay(Vector3 origin, Vector3 direction, float maxDistance)
-    {
-        if (PhysicsMath.IsFinite(origin) && PhysicsMath.IsFinite(direction) && !float.IsNaN(maxDistance) && direction.LengthSquared() > 1e-12f)
-        {
-            return maxDistance > 0f;
-        }
-
-        Log.WriteOnce("physics-bad-ray", "Physics: a ray with a zero-length direction or a value that is not a finite number was ignored");
-        return false;
     }
 }

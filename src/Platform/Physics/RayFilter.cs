@@ -1,4 +1,3 @@
-using HuntAndDrive.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -21,6 +20,9 @@ internal sealed class RayFilter
     public DynamicTree.RayCastFilterPre Before { get; }
     public DynamicTree.RayCastFilterPost After { get; }
 
+    /// <summary>Every layer, any tag, nothing to skip: only triggers could still be refused.</summary>
+    public bool IsOpen => _layerMask == PhysicsWorld.AllLayers && _tag is null && _exclude is null;
+
     public void Set(int layerMask, string? tag, bool hitTriggers, List<RayHit>? exclude)
     {
         _layerMask = layerMask;
@@ -31,9 +33,21 @@ internal sealed class RayFilter
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape shape || (shape.IsTrigger && !_hitTriggers))
+        // Terrain rays test hundreds of triangles: check the sealed shape classes first, they are cheapest.
+        var shape = proxy switch
+        {
+            ColliderTriangle triangle => (IColliderShape)triangle,
+            ColliderShape convex => convex,
+            _ => null,
+        };
+        if (shape is null || (shape.IsTrigger && !_hitTriggers))
         {
             return false;
+        }
+
+        if (IsOpen)
+        {
+            return true;
         }
 
         var owner = shape.Collider.SceneObject;

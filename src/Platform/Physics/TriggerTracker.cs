@@ -14,6 +14,7 @@ internal sealed class TriggerTracker
     private readonly Dictionary<PairKey, TriggerPair> _pairs = [];
     private readonly List<TriggerPair> _order = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly Stack<TriggerPair> _free = [];
     private int _step;
 
     public void Add(Collider trigger)
@@ -28,8 +29,11 @@ internal sealed class TriggerTracker
 
     public bool Contains(Collider trigger) => _triggers.Contains(trigger);
 
+    public int Count => _triggers.Count;
+
     public void Clear()
     {
+        _free.Clear();
         _triggers.Clear();
         _pairs.Clear();
         _order.Clear();
@@ -51,7 +55,7 @@ internal sealed class TriggerTracker
             if (pair.Seen != _step)
             {
                 AddBoth(events, ContactKind.TriggerExit, pair);
-                _pairs.Remove(pair.Key);
+                Release(pair);
                 continue;
             }
 
@@ -89,7 +93,7 @@ internal sealed class TriggerTracker
                 AddBoth(exits, ContactKind.TriggerExit, pair);
             }
 
-            _pairs.Remove(pair.Key);
+            Release(pair);
         }
 
         _order.RemoveRange(kept, _order.Count - kept);
@@ -125,7 +129,8 @@ internal sealed class TriggerTracker
                 if (pair is null)
                 {
                     var (a, b) = PairKey.Order(trigger, other);
-                    pair = new TriggerPair(key, a, b);
+                    pair = _free.Count > 0 ? _free.Pop() : new TriggerPair();
+                    pair.Start(key, a, b);
                     _pairs.Add(key, pair);
                     _order.Add(pair);
                 }
@@ -133,6 +138,13 @@ internal sealed class TriggerTracker
                 pair.Seen = _step;
             }
         }
+    }
+
+    // Events name the colliders, not the pair, so a pair can be reused at once.
+    private void Release(TriggerPair pair)
+    {
+        _pairs.Remove(pair.Key);
+        _free.Push(pair);
     }
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
@@ -166,12 +178,21 @@ internal sealed class TriggerTracker
         events.Add(ContactEvent.Trigger(kind, pair.B, pair.A));
     }
 
-    private sealed class TriggerPair(PairKey key, Collider a, Collider b)
+    private sealed class TriggerPair
     {
-        public PairKey Key { get; } = key;
-        public Collider A { get; } = a;
-        public Collider B { get; } = b;
+        public PairKey Key { get; private set; }
+        public Collider A { get; private set; } = null!;
+        public Collider B { get; private set; } = null!;
         public int Seen { get; set; }
         public bool Entered { get; set; }
+
+        public void Start(PairKey key, Collider a, Collider b)
+        {
+            Key = key;
+            A = a;
+            B = b;
+            Seen = 0;
+            Entered = false;
+        }
     }
 }

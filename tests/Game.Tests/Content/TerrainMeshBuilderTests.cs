@@ -71,7 +71,7 @@ public class TerrainMeshBuilderTests
     [Fact]
     public void Ground_is_coloured_by_height_and_slope()
     {
-        // A flat low shore, a gentle grassy middle, a cliff, and a flat high top.
+        // A flat shore just above the water, a gentle grassy middle, a cliff, and a flat high top.
         var field = new HeightField(40, 3, 1f, Vector3.Zero);
         for (var x = 0; x < 40; x++)
         {
@@ -88,11 +88,15 @@ public class TerrainMeshBuilderTests
             }
         }
 
-        var mesh = new TerrainMeshBuilder { ChunkCells = 64 }.Build(field, "Ground")[0];
+        var mesh = new TerrainMeshBuilder { WaterLevel = -0.5f }.Build(field, "Ground")[0];
         Assert.Equal(Palette.Dirt, Dominant(mesh, 0f, 4f));
-        Assert.True(IsGreen(Dominant(mesh, 12f, 18f)));
+        Assert.True(IsGreen(Dominant(mesh, 7f, 18f)));
         Assert.True(IsGrey(Dominant(mesh, 20.5f, 25.5f)));
         Assert.Equal(Palette.Snow, Dominant(mesh, 27f, 39f));
+
+        // Without water the same low flat ground is grass.
+        var dry = new TerrainMeshBuilder().Build(field, "Ground")[0];
+        Assert.True(IsGreen(Dominant(dry, 0f, 4f)));
     }
 
     private static HeightField Hills(int samplesX, int samplesZ, float cell)

@@ -128,6 +128,20 @@ public class HuntSceneContentTests
     }
 
     [Fact]
+    public void A_shot_into_the_ground_raises_dust_and_harms_nobody()
+    {
+        var host = Loaded();
+        var eye = host.Engine.FindWithTag(LevelManager.PlayerTag)!.Transform.Find("Camera")!.Position;
+        var bullet = host.Engine.ActiveScene.CreateObject("Bullet").AddComponent<Platform.Rig.Bullet>();
+        bullet.Fire(eye, new Vector3(0.3f, -1f, -1f));
+        host.Step(5);
+        Assert.NotNull(host.Engine.Find("Dust(Clone)"));
+        Assert.Equal("Terrain", bullet.LastHit!.Value.SceneObject.Name);
+        var deer = Assert.Single(host.Engine.FindAll<DamageManager>(), d => !d.IsPlayer);
+        Assert.Equal(SpeciesTraits.Of(Species.Deer).Hp, deer.hp);
+    }
+
+    [Fact]
     public void Targets_carry_everything_a_kill_needs()
     {
         var host = Loaded();

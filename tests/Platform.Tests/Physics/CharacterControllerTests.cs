@@ -149,6 +149,14 @@ public sealed class CharacterControllerTests
         Assert.InRange(feet.Y - field.HeightAt(feet.X, feet.Z), -0.05f, 0.1f);
         Assert.InRange(Hunter(s).Velocity.X, 1.5f, 2.5f);
         Assert.InRange(feet.X, 0.5f, 1.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Hunter(s).Move(new Vector3(0.01f, -0.02f, 0f));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -67,7 +67,13 @@ public sealed class CollisionTests
 
         Assert.Equal(1, Recorder(s, "Ball").Count("CollisionExit Ground"));
         Assert.Equal(1, Recorder(s, "Ground").Count("CollisionExit Ball"));
-        Assert.Equal("CollisionExit Ground", calls.Last(c => !c.StartsWith("TriggerStay", StringComparison.Ordinal)));
+        Assert.Equal("CollisionExit Ground", calls[^1]);
+
+        // Landing again is a new collision with its own speed.
+        s.Seconds(3f);
+        Assert.Equal(2, Recorder(s, "Ball").Count("CollisionEnter Ground"));
+        var expected = MathF.Sqrt(2f * 9.81f * 19.5f);
+        Assert.InRange(Recorder(s, "Ball").EnterSpeeds[1], expected * 0.95f, expected * 1.05f);
     }
 
     [Fact]

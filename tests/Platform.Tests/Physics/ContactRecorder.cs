@@ -7,7 +7,7 @@ namespace HuntAndDrive.Platform.Tests.Physics;
 internal sealed class ContactRecorder : Component
 {
     public List<string> Calls { get; } = [];
-    public List<Collision> Collisions { get; } = [];
+    public List<float> EnterSpeeds { get; } = [];
 
     /// <summary>The enter collision copied when it arrived (the engine reuses the object).</summary>
     public (System.Numerics.Vector3 RelativeVelocity, List<ContactPoint> Points, Collider Other)? FirstEnter { get; private set; }
@@ -21,6 +21,7 @@ internal sealed class ContactRecorder : Component
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Calls.Add($"CollisionEnter {collision.SceneObject.Name}");
+        EnterSpeeds.Add(collision.RelativeVelocity.Length());
         FirstEnter ??= (collision.RelativeVelocity, [.. collision.Contacts], collision.Collider);
     }
 

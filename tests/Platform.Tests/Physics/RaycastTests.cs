@@ -149,4 +149,24 @@ public sealed class RaycastTests
         // One-sided: from below, the ground is not there.
         Assert.False(s.World.Raycast(new Vector3(0f, -10f, 0f), Vector3.UnitY, 40f, out _));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(2f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-4f, 6f)]
+    [InlineData(3f, 3f)]
+    public void Rays_down_grid_lines_and_diagonals_still_hit_the_terrain(float x, float z)
+    {
+        var field = new HeightField(9, 9, 2f, new Vector3(-8f, 0f, -8f));
+        for (var i = 0; i < field.Heights.Length; i++)
+        {
+            field.Heights[i] = (i % 5) * 0.3f;
+        }
+
+        var s = new PhysicsScene(scene => scene.CreateObject("Terrain").AddComponent<TerrainCollider>().HeightField = field);
+
+        Assert.True(s.World.Raycast(new Vector3(x, 20f, z), -Vector3.UnitY, 40f, out var hit));
+        Assert.Equal(field.HeightAt(x, z), hit.Point.Y, 3);
+    }
 }

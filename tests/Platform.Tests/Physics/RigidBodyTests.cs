@@ -140,6 +140,23 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_moves_by_its_velocity_and_stops_when_made_kinematic_again()
+    {
+        var s = new PhysicsScene(scene => PhysicsScene.Ball(scene, "Lift", Vector3.Zero, kinematic: true));
+        var body = s["Lift"].GetComponent<RigidBody>()!;
+
+        body.Velocity = new Vector3(0f, 2f, 0f);
+        s.Seconds(1f);
+        Assert.Equal(2f, s["Lift"].Transform.Position.Y, 1);
+
+        body.IsKinematic = false;
+        body.IsKinematic = true;
+        s.Seconds(1f);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.InRange(s["Lift"].Transform.Position.Y, 1.9f, 2.2f);
+    }
+
+    [Fact]
     public void Two_runs_of_the_same_scene_end_in_identical_places()
     {
         static Vector3[] Run()

@@ -165,4 +165,25 @@ public sealed class TriggerTests
         Assert.Equal("TriggerEnter Hunter", calls[0]);
         Assert.Equal("TriggerExit Hunter", calls[^1]);
     }
+
+    [Fact]
+    public void A_floor_turned_into_a_trigger_lets_the_ball_through_and_ends_the_collision()
+    {
+        var s = new PhysicsScene(scene =>
+        {
+            PhysicsScene.Ground(scene, top: -10f);
+            PhysicsScene.Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f)).AddComponent<ContactRecorder>();
+            PhysicsScene.Ball(scene, "Ball", new Vector3(0f, 1f, 0f));
+        });
+        s.Seconds(1f);
+
+        s["Floor"].GetComponent<BoxCollider>()!.IsTrigger = true;
+        s.Seconds(2f);
+
+        Assert.Equal(-9.5f, s["Ball"].Transform.Position.Y, 1);
+        var calls = Calls(s, "Floor");
+        var exit = calls.IndexOf("CollisionExit Ball");
+        Assert.True(exit > 0 && calls.IndexOf("TriggerEnter Ball") > exit, string.Join(", ", calls.Distinct()));
+        Assert.Equal("TriggerExit Ball", calls[^1]);
+    }
 }

@@ -115,4 +115,25 @@ public sealed class WorldTests
         Assert.True(s.World.Raycast(new Vector3(4f, 10f, -1f), -Vector3.UnitY, 20f, out hit));
         Assert.Equal("Head", hit.SceneObject.Name);
     }
+
+    [Fact]
+    public void A_collider_moved_to_another_parent_goes_with_that_parent_s_body()
+    {
+        var s = new PhysicsScene(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            PhysicsScene.Ball(scene, "Cart", new Vector3(0f, 5f, 0f)).GetComponent<RigidBody>()!.UseGravity = false;
+            PhysicsScene.Box(scene, "Crate", new Vector3(5f, 3f, 0f), Vector3.One);
+        });
+        var crate = s["Crate"].GetComponent<BoxCollider>()!;
+
+        s["Crate"].Transform.SetParent(s["Cart"].Transform);
+        s.Frames(2);
+        Assert.Same(s["Cart"].GetComponent<RigidBody>(), crate.AttachedRigidBody);
+
+        s["Crate"].Transform.SetParent(null);
+        s.Frames(2);
+        Assert.Null(crate.AttachedRigidBody);
+        Assert.Equal(3, s.World.BodyCount);
+    }
 }

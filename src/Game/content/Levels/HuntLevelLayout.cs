@@ -12,7 +12,17 @@ public static class HuntLevelLayout
     private const float WalkerPointSpacing = 6f;
     private const int BirdPathPoints = 16;
 
-    public static Vector3 StandPosition(HuntStand stand) => OnGround(stand.X, stand.Z);
+    /// <summary>Height of a hunting tower's floor above the ground.</summary>
+    public const float TowerFloor = 3.05f;
+
+    /// <summary>In a tower the player stands at the front of the floor, by the window, clear of the corner posts.</summary>
+    public const float TowerWindowStep = 0.5f;
+
+    public static Vector3 StandPosition(HuntStand stand) =>
+        stand.Raised ? TowerPosition(stand) + new Vector3(0f, TowerFloor, 0f) + (Direction(stand.Heading) * TowerWindowStep) : OnGround(stand.X, stand.Z);
+
+    /// <summary>Where a raised stand's tower stands on the ground.</summary>
+    public static Vector3 TowerPosition(HuntStand stand) => OnGround(stand.X, stand.Z);
 
     public static Quaternion StandRotation(HuntStand stand) => Facing(stand.Heading);
 

@@ -5,7 +5,5 @@ public sealed record HuntLevelPlan(int Number, HuntStand Stand, float LevelTime,
 {
     public string Objective => ObjectiveText.For(this);
 
-    public float NearestDistance => Targets.Min(static t => t.Distance);
-
     public float FarthestDistance => Targets.Max(static t => t.Distance);
 }

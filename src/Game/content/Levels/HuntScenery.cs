@@ -43,7 +43,7 @@ public static class HuntScenery
 
     private static void Forest(ContentRandom random, Action<string, float, float, float, float> put)
     {
-        const float spacing = 42f;
+        const float spacing = 30f;
         for (var x = -Edge; x < -850f; x += spacing)
         {
             for (var z = -Edge; z < 1250f; z += spacing)
@@ -87,7 +87,7 @@ public static class HuntScenery
 
     private static void Ridge(ContentRandom random, Action<string, float, float, float, float> put)
     {
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < 700; i++)
         {
             var x = random.Range(-1600f, 1600f);
             var z = random.Range(1150f, 1680f);
@@ -100,7 +100,7 @@ public static class HuntScenery
     // Reeds stand in the shallows and on the wet shore, in clumps.
     private static void Reeds(ContentRandom random, List<SceneryPlacement> placed, SightCorridors corridors)
     {
-        for (var clump = 0; clump < 60; clump++)
+        for (var clump = 0; clump < 150; clump++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var radius = HuntTerrain.LakeRadius - random.Range(14f, 40f);

@@ -29,7 +29,7 @@ public static class HuntTerrain
         h += Ridge(x, z) + Knoll(x, z);
         h = Lake(h, x, z);
         var edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        return h + (140f * Smooth(1750f, 2040f, edge));
+        return h + (120f * Smooth(1550f, 2040f, edge));
     }
 
     public static HuntRegion RegionAt(float x, float z)

@@ -26,8 +26,6 @@ public sealed class SightCorridors
         }
     }
 
-    public int SegmentCount => _segments.Count;
-
     /// <summary>True when a point lies at least this far from every corridor and stand.</summary>
     public bool IsClear(Vector2 point, float clearance)
     {

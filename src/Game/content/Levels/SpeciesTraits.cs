@@ -10,7 +10,6 @@ public sealed record SpeciesTraits(
     int GiveScore,
     bool Flies,
     float Speed,
-    float HeadHeight,
     string Singular,
     string Plural)
 {
@@ -18,16 +17,16 @@ public sealed record SpeciesTraits(
     // drops small game and birds, and a bear takes two head shots or five in the body.
     private static readonly SpeciesTraits[] All =
     [
-        new(Species.Deer, 80, 10, false, 2.2f, 1.5f, "deer", "deer"),
-        new(Species.Stag, 110, 15, false, 2.0f, 1.8f, "stag", "stags"),
-        new(Species.Boar, 100, 12, false, 2.6f, 0.8f, "boar", "boars"),
-        new(Species.Wolf, 90, 15, false, 3.0f, 0.9f, "wolf", "wolves"),
-        new(Species.Bear, 200, 25, false, 1.6f, 1.3f, "bear", "bears"),
-        new(Species.Rabbit, 30, 6, false, 2.8f, 0.3f, "rabbit", "rabbits"),
-        new(Species.Fox, 40, 8, false, 2.8f, 0.5f, "fox", "foxes"),
-        new(Species.Duck, 30, 12, true, 9f, 0f, "duck", "ducks"),
-        new(Species.Goose, 40, 14, true, 10f, 0f, "goose", "geese"),
-        new(Species.Eagle, 50, 20, true, 12f, 0f, "eagle", "eagles"),
+        new(Species.Deer, 80, 10, false, 2.2f, "deer", "deer"),
+        new(Species.Stag, 110, 15, false, 2.0f, "stag", "stags"),
+        new(Species.Boar, 100, 12, false, 2.6f, "boar", "boars"),
+        new(Species.Wolf, 90, 15, false, 3.0f, "wolf", "wolves"),
+        new(Species.Bear, 200, 25, false, 1.6f, "bear", "bears"),
+        new(Species.Rabbit, 30, 6, false, 2.8f, "rabbit", "rabbits"),
+        new(Species.Fox, 40, 8, false, 2.8f, "fox", "foxes"),
+        new(Species.Duck, 30, 12, true, 9f, "duck", "ducks"),
+        new(Species.Goose, 40, 14, true, 10f, "goose", "geese"),
+        new(Species.Eagle, 50, 20, true, 12f, "eagle", "eagles"),
     ];
 
     public static SpeciesTraits Of(Species species) => All[(int)species];

@@ -42,7 +42,7 @@ public sealed class ModelKit
         Add(ModelNames.GrassTuft, () => GroundCoverModel.GrassTuft(ModelNames.GrassTuft, 11));
         Add(ModelNames.Reeds, () => GroundCoverModel.Reeds(ModelNames.Reeds, 12));
         Add(ModelNames.FallenLog, () => GroundCoverModel.FallenLog(ModelNames.FallenLog, 4f, 0.25f, 13));
-        Add(ModelNames.Lake, () => LakeModel.Build(ModelNames.Lake, 30f, 14));
+        Add(ModelNames.Lake, () => LakeModel.Build(ModelNames.Lake, 15f, 14));
         Add(ModelNames.HuntingStand, () => HuntingStandModel.Build(ModelNames.HuntingStand));
         Add(ModelNames.Fence, () => FenceModel.Build(ModelNames.Fence));
         foreach (var look in RifleCatalogue.Looks)
@@ -84,8 +84,6 @@ public sealed class ModelKit
         _models.TryGetValue(name, out var model)
             ? model.Value
             : throw new KeyNotFoundException($"The model kit has no model '{name}'.");
-
-    public bool Contains(string name) => _models.ContainsKey(name);
 
     /// <summary>Rifle by its shop number, 1 to 8.</summary>
     public ModelDefinition Rifle(int number) => Get(RifleCatalogue.Look(number).Name);

@@ -15,7 +15,6 @@ public static class Palette
     public static readonly Rgba WaterShallow = new(84, 142, 168);
 
     public static readonly Rgba Bark = new(96, 70, 48);
-    public static readonly Rgba BarkLight = new(128, 100, 72);
     public static readonly Rgba PineNeedles = new(46, 96, 58);
     public static readonly Rgba PineNeedlesLight = new(64, 118, 68);
     public static readonly Rgba Leaves = new(84, 140, 56);
@@ -59,7 +58,6 @@ public static class Palette
     public static readonly Rgba EagleHead = new(244, 242, 236);
     public static readonly Rgba EagleBeak = new(236, 190, 40);
     public static readonly Rgba White = new(240, 240, 236);
-    public static readonly Rgba Orange = new(236, 150, 40);
 
     public static readonly Rgba Walnut = new(110, 66, 38);
     public static readonly Rgba WalnutDark = new(78, 46, 28);

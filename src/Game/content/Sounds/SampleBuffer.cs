@@ -17,19 +17,7 @@ public sealed class SampleBuffer
     public int Length => Samples.Length;
     public float Seconds => (float)Samples.Length / SoundSynth.SampleRate;
 
-    public void Add(int index, float value)
-    {
-        if (Loop)
-        {
-            Samples[((index % Length) + Length) % Length] += value;
-        }
-        else if (index >= 0 && index < Length)
-        {
-            Samples[index] += value;
-        }
-    }
-
-    /// <summary>A writer that adds one sample after another from a start index, wrapping as <see cref="Add"/> does.</summary>
+    /// <summary>A writer that adds one sample after another from a start index, wrapping round a loop.</summary>
     public SampleCursor CursorAt(int start) => new(Samples, Loop, Loop ? ((start % Length) + Length) % Length : start);
 
     /// <summary>Mixes a shorter looping pattern in again and again to fill this buffer (music that repeats every few bars).</summary>

@@ -42,10 +42,14 @@ public sealed class SoundKit
             ? clip.Value
             : throw new KeyNotFoundException($"The sound kit has no clip '{name}'.");
 
-    public bool Contains(string name) => _clips.ContainsKey(name);
-
-    /// <summary>Synthesises whatever has not been made yet; clips are independent, so they are made in parallel.</summary>
-    public void BuildAll() => Parallel.ForEach(_clips.Values, clip => _ = clip.Value);
+    /// <summary>Synthesises whatever has not been made yet (a loading screen or a benchmark wants everything at once).</summary>
+    public void BuildAll()
+    {
+        foreach (var clip in _clips.Values)
+        {
+            _ = clip.Value;
+        }
+    }
 
     private void Add(string name, Func<string, AudioClip> make) => _clips.Add(name, new Lazy<AudioClip>(() => make(name)));
 }

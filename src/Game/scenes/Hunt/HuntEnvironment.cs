@@ -13,8 +13,8 @@ internal static class HuntEnvironment
         environment.SkyHorizon = new Rgba(204, 222, 232);
         environment.FogEnabled = true;
         environment.FogColor = new Rgba(200, 214, 222);
-        environment.FogStart = 500f;
-        environment.FogEnd = 3400f;
+        environment.FogStart = 800f;
+        environment.FogEnd = 4800f;
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new System.Numerics.Vector3(-42f, 45f, 0f);

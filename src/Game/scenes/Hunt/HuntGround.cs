@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
@@ -28,6 +29,7 @@ internal static class HuntGround
     {
         var terrain = scene.CreateObject("Terrain");
         terrain.AddComponent<TerrainCollider>().HeightField = Field;
+        terrain.AddComponent<Hit_Normal>().ImpactEffect = HuntImpact.Dust;
         foreach (var mesh in SharedMeshes.Value)
         {
             var chunk = terrain.CreateChild(mesh.Name);
@@ -59,21 +61,23 @@ internal static class HuntGround
         for (var i = 0; i + 2 < v.Length; i += 3)
         {
             var centre = (v[i] + v[i + 1] + v[i + 2]) / 3f;
-            var tint = RegionColour(centre.X, centre.Z);
+            var (tint, strength) = RegionColour(centre.X, centre.Z);
             for (var k = i; k < i + 3; k++)
             {
-                colours[k] = colours[k].Lerp(tint, 0.55f);
+                colours[k] = colours[k].Lerp(tint, strength);
             }
         }
 
         mesh.MarkChanged();
     }
 
-    private static Rgba RegionColour(float x, float z)
+    // The ridge is mostly bare stone, so its colour takes over more of the ground's own.
+    private static (Rgba Colour, float Strength) RegionColour(float x, float z)
     {
         var (forest, ridge, lake) = HuntTerrain.RegionWeights(x, z);
         var colour = PlainsGrass.Lerp(ForestFloor, forest).Lerp(RidgeStone, ridge).Lerp(Wetland, lake);
-        return HuntTerrain.Height(x, z) < HuntTerrain.WaterLevel + 0.8f ? colour.Lerp(Palette.Dirt, 0.5f) : colour;
+        var strength = 0.5f + (0.3f * ridge);
+        return HuntTerrain.Height(x, z) < HuntTerrain.WaterLevel + 0.8f ? (colour.Lerp(Palette.Dirt, 0.5f), strength) : (colour, strength);
     }
 
     private static Mesh BuildWater()

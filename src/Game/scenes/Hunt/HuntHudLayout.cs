@@ -14,7 +14,6 @@ internal static class HuntHudLayout
     {
         BuildControls(canvas, manager, counter);
         BuildHints(canvas, manager);
-        manager.levelFailedDialogue = BuildFailureBanner(canvas, manager);
         manager.levelCompleteDialogue = Box(canvas, "levelCompleteDialogue", Top, new Vector2(0f, 110f), new Vector2(420f, 70f), PanelColour, active: false);
         Label(manager.levelCompleteDialogue, "Title", "Level Complete", Centre, Vector2.Zero, new Vector2(400f, 60f), 34);
         manager.objectivePanel = BuildObjective(canvas, manager);
@@ -64,13 +63,14 @@ internal static class HuntHudLayout
         return hint;
     }
 
-    private static SceneObject BuildFailureBanner(SceneObject canvas, LevelManager manager)
+    /// <summary>The failure banner with its two notices; laid out after the result screen so it shows above it.</summary>
+    public static void BuildFailureBanner(SceneObject canvas, LevelManager manager)
     {
-        var banner = Box(canvas, "levelFailedDialogue", Top, new Vector2(0f, 92f), new Vector2(460f, 84f), new Rgba(120, 20, 16, 220), active: false);
-        Label(banner, "Title", "Level Failed", Centre, new Vector2(0f, -16f), new Vector2(440f, 40f), 32);
-        manager.timesUp = Label(banner, "timesUp", "Time's up!", Centre, new Vector2(0f, 22f), new Vector2(440f, 30f), 22, active: false);
-        manager.bulletsOut = Label(banner, "bulletsOut", "Out of cartridges!", Centre, new Vector2(0f, 22f), new Vector2(440f, 30f), 22, active: false);
-        return banner;
+        var banner = Box(canvas, "levelFailedDialogue", Top, new Vector2(0f, 40f), new Vector2(460f, 64f), new Rgba(120, 20, 16, 230), active: false);
+        Label(banner, "Title", "Level Failed", Left, new Vector2(110f, 0f), new Vector2(200f, 56f), 26);
+        manager.timesUp = Label(banner, "timesUp", "Time's up!", Right, new Vector2(-110f, 0f), new Vector2(220f, 56f), 24, active: false);
+        manager.bulletsOut = Label(banner, "bulletsOut", "Out of cartridges!", Right, new Vector2(-110f, 0f), new Vector2(220f, 56f), 22, active: false);
+        manager.levelFailedDialogue = banner;
     }
 
     private static SceneObject BuildObjective(SceneObject canvas, LevelManager manager)

@@ -9,7 +9,7 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 /// <summary>The hunter: a first-person rig tagged "Player" with the view camera at eye height.</summary>
 internal static class HuntPlayerRig
 {
-    public const float FarClip = 3500f;
+    public const float FarClip = 5000f;
 
     public static SceneObject Build(Scene scene)
     {

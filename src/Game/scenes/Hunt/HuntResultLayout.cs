@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -15,7 +16,7 @@ internal static class HuntResultLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 400f), active: false);
+        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 360f), active: false, drop: 40f);
         var result = root.AddComponent<GameOverScript>();
         result.rateAddress = StorePage;
         var frame = Frame(root);
@@ -35,7 +36,7 @@ internal static class HuntResultLayout
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
         Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
-        result.backgroundMusic = root.CreateChild("backgroundMusic");
+        result.backgroundMusic = HuntSounds.Looping(root.CreateChild("backgroundMusic"), SoundKit.Shared.Get(SoundNames.MenuMusic), 0.35f);
         result.soundEffects = root.CreateChild("soundEffects");
         return root;
     }

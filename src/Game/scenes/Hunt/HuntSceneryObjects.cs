@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
@@ -20,6 +21,22 @@ internal static class HuntSceneryObjects
             o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, placement.Yaw * MathF.PI / 180f);
             o.Transform.LocalScale = new Vector3(placement.Scale);
             AddParts(o, model.Root);
+        }
+    }
+
+    /// <summary>A wooden tower at every raised stand, its floor solid underfoot, its window facing the stand's heading.</summary>
+    public static void BuildTowers(Scene scene, ModelKit kit, IEnumerable<HuntStand> stands)
+    {
+        var model = kit.Get(ModelNames.HuntingStand);
+        foreach (var stand in stands.Where(static s => s.Raised).Distinct())
+        {
+            var tower = scene.CreateObject("Hunting tower");
+            tower.Transform.Position = HuntLevelLayout.TowerPosition(stand);
+            tower.Transform.Rotation = HuntLevelLayout.StandRotation(stand);
+            AddParts(tower, model.Root);
+            var floor = tower.AddComponent<BoxCollider>();
+            floor.Center = new Vector3(0f, HuntLevelLayout.TowerFloor - 0.05f, 0f);
+            floor.Size = new Vector3(1.84f, 0.1f, 1.84f);
         }
     }
 

@@ -11,7 +11,6 @@ internal static class HuntWidgets
     public static readonly Rgba PanelColour = new(20, 28, 24, 215);
     public static readonly Rgba RowColour = new(255, 255, 255, 30);
     public static readonly Rgba ButtonColour = new(196, 120, 36);
-    public static readonly Rgba DimButtonColour = new(90, 90, 90);
     public static readonly Rgba TextColour = new(245, 240, 225);
     public static readonly Rgba Gold = new(255, 214, 64);
 
@@ -21,9 +20,7 @@ internal static class HuntWidgets
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 1f);
 
     /// <summary>An empty group that fills its parent (holds widgets, switched on and off as one).</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active = true)
@@ -45,14 +42,14 @@ internal static class HuntWidgets
     }
 
     /// <summary>A dialog: a full-screen shade that takes the pointer, with a panel in the middle.</summary>
-    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size, bool active = false)
+    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size, bool active = false, float drop = 0f)
     {
         var shade = parent.CreateChild(name);
         shade.AddComponent<UiRect>().Stretch();
         var image = shade.AddComponent<UiImage>();
         image.Colour = new Rgba(0, 0, 0, 120);
         image.BlocksPointer = true;
-        Box(shade, name + " frame", Centre, Vector2.Zero, size, PanelColour);
+        Box(shade, name + " frame", Centre, new Vector2(0f, drop), size, PanelColour);
         shade.SetActive(active);
         return shade;
     }

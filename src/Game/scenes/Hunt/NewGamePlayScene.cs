@@ -1,8 +1,6 @@
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
-using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -28,27 +26,17 @@ public static class NewGamePlayScene
 
         var kit = ModelKit.Shared;
         HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
+        HuntSceneryObjects.BuildTowers(scene, kit, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.6f;
 
-        BuildSounds(scene, out var music, out var effects);
-        var templates = new HuntTemplates(kit, HuntGround.Field, null, HuntImpact.Template);
+        var effects = HuntSounds.Build(scene, out var music, out var hitSound);
+        var templates = new HuntTemplates(kit, HuntGround.Field, hitSound, HuntImpact.Template);
         var levels = HuntLevelGroups.Build(scene, HuntLevelTable.Levels, templates);
         yield return 0.8f;
 
         BuildLevelManager(scene, levels, music, effects);
         scene.Engine.Log.Write($"Hunting scene laid out with {levels.Length} levels");
         yield return 1f;
-    }
-
-    private static void BuildSounds(Scene scene, out SceneObject music, out SceneObject effects)
-    {
-        var player = scene.CreateObject("AudioScript");
-        player.AddComponent<AudioSource>();
-        player.AddComponent<AudioScript>();
-        music = scene.CreateObject("backgroundMusic");
-        music.AddComponent<AudioSource>().Loop = true;
-        effects = scene.CreateObject("soundEffects");
-        effects.CreateChild("Ambience").AddComponent<AudioSource>().Loop = true;
     }
 
     private static void BuildLevelManager(Scene scene, LevelsInfo[] levels, SceneObject music, SceneObject effects)
@@ -67,6 +55,7 @@ public static class NewGamePlayScene
         HuntHudLayout.Build(canvas, manager, counter);
         RifleRig.Build(manager, canvas);
         manager.gameOverScript = HuntResultLayout.Build(canvas);
+        HuntHudLayout.BuildFailureBanner(canvas, manager);
         foreach (var (key, control) in HuntControls.Bindings)
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);

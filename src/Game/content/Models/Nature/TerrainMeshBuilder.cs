@@ -25,8 +25,11 @@ public sealed class TerrainMeshBuilder
     /// <summary>Fraction of the height range above which fairly level ground is snow.</summary>
     public float SnowLine { get; init; } = 0.82f;
 
-    /// <summary>Fraction of the height range below which ground is a bare shore.</summary>
-    public float ShoreLine { get; init; } = 0.04f;
+    /// <summary>World height of a lake's surface, if the ground has one; ground just above it is a bare shore.</summary>
+    public float? WaterLevel { get; init; }
+
+    /// <summary>How far above the water level the bare shore reaches, in metres.</summary>
+    public float ShoreHeight { get; init; } = 0.8f;
 
     public IReadOnlyList<Mesh> Build(HeightField field, string name)
     {
@@ -74,7 +77,8 @@ public sealed class TerrainMeshBuilder
     private Rgba ColorOf(Vector3 a, Vector3 b, Vector3 c, float low, float high)
     {
         var up = Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y;
-        var height = high > low ? (((a.Y + b.Y + c.Y) / 3f) - low) / (high - low) : 0.5f;
+        var y = (a.Y + b.Y + c.Y) / 3f;
+        var height = high > low ? (y - low) / (high - low) : 0.5f;
         if (up < RockSlope)
         {
             return Palette.Rock.Lerp(Palette.RockDark, Math.Clamp((RockSlope - up) * 3f, 0f, 1f));
@@ -85,7 +89,7 @@ public sealed class TerrainMeshBuilder
             return Palette.Snow;
         }
 
-        if (up < DirtSlope || height < ShoreLine)
+        if (up < DirtSlope || y < WaterLevel + ShoreHeight)
         {
             return Palette.Dirt;
         }

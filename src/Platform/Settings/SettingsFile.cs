@@ -1,0 +1,168 @@
+using System.Globalization;
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Platform.Settings;
+
+/// <summary>
+/// The store's file on disk with its backup. A save goes to a temporary file that reaches the disk
+/// before it replaces the old file, so a crash at any moment leaves a whole file behind. A damaged file
+/// is set aside under a fresh name, never deleted, and the backup is tried in its place.
+/// </summary>
+internal sealed class SettingsFile
+{
+    /// <summary>Larger files are treated as damaged rather than read whole.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private readonly Log _log;
+    private readonly ISettingsFileSystem _files;
+    private readonly TimeProvider _time;
+    private readonly string _backupPath;
+    private readonly string _tempPath;
+
+    // Set when a damaged file could not be set aside: saving would then destroy it.
+    private bool _savesDisabled;
+
+    public SettingsFile(string path, Log log, ISettingsFileSystem files, TimeProvider time)
+    {
+        Path = path;
+        _backupPath = path + ".bak";
+        _tempPath = path + ".tmp";
+        _log = log;
+        _files = files;
+        _time = time;
+    }
+
+    private enum ReadResult
+    {
+        Missing,
+        Loaded,
+        Damaged,
+    }
+
+    public string Path { get; }
+
+    /// <summary>Loads the file, or the backup when the file is damaged. True when the backup was used.</summary>
+    public bool Load(Dictionary<string, SettingValue> values)
+    {
+        switch (TryRead(Path, values))
+        {
+            case ReadResult.Missing:
+                _log.Write($"settings: no file at {Path} yet; starting with a fresh store");
+                return false;
+            case ReadResult.Loaded:
+                return false;
+            default:
+                SetAsideOrStopSaving(Path);
+                return LoadBackup(values);
+        }
+    }
+
+    /// <summary>Writes the content; false (logged once per kind of failure) when the disk refused it.</summary>
+    public bool Save(ReadOnlySpan<byte> content)
+    {
+        if (_savesDisabled)
+        {
+            return false;
+        }
+
+        try
+        {
+            _files.WriteDurably(_tempPath, content);
+            if (_files.Exists(Path))
+            {
+                _files.Replace(_tempPath, Path, _backupPath);
+            }
+            else
+            {
+                _files.Move(_tempPath, Path, overwrite: true);
+            }
+
+            return true;
+        }
+        catch (Exception ex)
+        {
+            _log.WriteOnce(
+                $"settings.save.{ex.GetType().Name}.{ex.HResult}",
+                $"settings: could not save {Path} ({ex.GetType().Name}: {ex.Message}); the values stay in memory");
+            return false;
+        }
+    }
+
+    private bool LoadBackup(Dictionary<string, SettingValue> values)
+    {
+        switch (TryRead(_backupPath, values))
+        {
+            case ReadResult.Loaded:
+                _log.Write($"settings: restored the values from the backup {_backupPath}");
+                return true;
+            case ReadResult.Missing:
+                _log.Write("settings: no backup to restore; starting with a fresh store");
+                return false;
+            default:
+                // The next save would replace the backup, so it is set aside as well.
+                SetAsideOrStopSaving(_backupPath);
+                _log.Write("settings: the backup is damaged too; starting with a fresh store");
+                return false;
+        }
+    }
+
+    private ReadResult TryRead(string path, Dictionary<string, SettingValue> values)
+    {
+        try
+        {
+            if (!_files.Exists(path))
+            {
+                return ReadResult.Missing;
+            }
+
+            var length = _files.Length(path);
+            if (length > MaxBytes)
+            {
+                return Damaged(path, $"{length} bytes, over the {MaxBytes} byte limit");
+            }
+
+            var bytes = _files.ReadAll(path);
+            return SettingsJsonReader.TryRead(bytes, values, _log, out var problem)
+                ? ReadResult.Loaded
+                : Damaged(path, problem);
+        }
+        catch (Exception ex)
+        {
+            return Damaged(path, $"unreadable: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    private ReadResult Damaged(string path, string problem)
+    {
+        _log.Write($"settings: {path} is damaged ({problem})");
+        return ReadResult.Damaged;
+    }
+
+    private void SetAsideOrStopSaving(string path)
+    {
+        try
+        {
+            var target = FreeSetAsideName(path);
+            _files.Move(path, target, overwrite: false);
+            _log.Write($"settings: set the damaged file aside as {target}");
+        }
+        catch (Exception ex)
+        {
+            _savesDisabled = true;
+            _log.Write($"settings: could not set {path} aside ({ex.GetType().Name}: {ex.Message}); "
+                + "nothing will be saved this run so that it is kept");
+        }
+    }
+
+    private string FreeSetAsideName(string path)
+    {
+        var stamp = _time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = $"{path}.corrupt-{stamp}";
+        for (var counter = 2; _files.Exists(name); counter++)
+        {
+            name = $"{path}.corrupt-{stamp}-{counter}";
+        }
+
+        return name;
+    }
+}

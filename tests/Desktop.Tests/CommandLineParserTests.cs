@@ -1,0 +1,48 @@
+using HuntAndDrive.Desktop.CommandLine;
+
+namespace HuntAndDrive.Desktop.Tests;
+
+public sealed class CommandLineParserTests
+{
+    private static CommandLineResult Parse(params string[] args) => CommandLineParser.Parse(args, name => name is "Splash" or "NewGamePlay");
+
+    [Fact]
+    public void Reads_every_option()
+    {
+        var result = Parse("--fullscreen", "--width", "1920", "--height", "1080", "--scene", "NewGamePlay", "--data-dir", "/tmp/d", "--script", "a.script");
+
+        Assert.Null(result.Error);
+        var options = result.Options!;
+        Assert.True(options.Fullscreen);
+        Assert.Equal(1920, options.Width);
+        Assert.Equal(1080, options.Height);
+        Assert.Equal("NewGamePlay", options.Scene);
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal("a.script", options.Script);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--width needs a number of pixels", "--width")]
+    [InlineData("--width needs a whole number of pixels from 1 to 16384, not 'wide'", "--width", "wide")]
+    [InlineData("--height needs a whole number of pixels from 1 to 16384, not '0'", "--height", "0")]
+    [InlineData("--height needs a whole number of pixels from 1 to 16384, not '-5'", "--height", "-5")]
+    [InlineData("there is no scene named 'Moon'", "--scene", "Moon")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--headless needs --script FILE", "--headless")]
+    [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    public void Refuses_bad_command_lines_with_one_line(string expected, params string[] args)
+    {
+        var result = Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(expected, result.Error);
+    }
+
+    [Fact]
+    public void Help_and_version_need_nothing_else()
+    {
+        Assert.True(Parse("--help", "--headless").Options!.Help);
+        Assert.True(Parse("--version").Options!.Version);
+    }
+}

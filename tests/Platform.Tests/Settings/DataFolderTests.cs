@@ -1,0 +1,63 @@
+using HuntAndDrive.Platform.Settings;
+
+namespace HuntAndDrive.Platform.Tests.Settings;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder _root = new();
+
+    public void Dispose() => _root.Dispose();
+
+    // Each variable is given as "NAME=relative folder" under the temp root; "XDG_DATA_HOME=~rel" is left relative.
+    [Theory]
+    [InlineData("arg", "arg", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData(null, "env", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData("  ", "env", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData(null, "xdg/hunt-and-drive", "HUNT_AND_DRIVE_DATA=", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData(null, "home/.local/share/hunt-and-drive", "XDG_DATA_HOME=", "HOME=home")]
+    [InlineData(null, "home/.local/share/hunt-and-drive", "XDG_DATA_HOME=~rel", "HOME=home")]
+    [InlineData(null, "home/.local/share/hunt-and-drive", "HOME=home")]
+    public void The_first_given_source_wins_on_unix(string? argument, string expected, params string[] variables)
+    {
+        var folder = DataFolder.Resolve(Rooted(argument), Environment(variables), isWindows: false);
+
+        Assert.Equal(Path.Combine(_root.Path, expected), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData(null, "appdata/hunt-and-drive", "APPDATA=appdata", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData(null, "env", "HUNT_AND_DRIVE_DATA=env", "APPDATA=appdata")]
+    [InlineData("arg", "arg", "HUNT_AND_DRIVE_DATA=env", "APPDATA=appdata")]
+    public void Windows_uses_the_roaming_application_data_folder(string? argument, string expected, params string[] variables)
+    {
+        var folder = DataFolder.Resolve(Rooted(argument), Environment(variables), isWindows: true);
+
+        Assert.Equal(Path.Combine(_root.Path, expected), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_created_is_still_returned_for_the_store_to_report()
+    {
+        var blocker = Path.Combine(_root.Path, "file");
+        File.WriteAllText(blocker, "");
+
+        Assert.Equal(Path.Combine(blocker, "data"), DataFolder.Resolve(Path.Combine(blocker, "data"), _ => null, isWindows: false));
+    }
+
+    private string? Rooted(string? relative) =>
+        string.IsNullOrWhiteSpace(relative) ? relative : Path.Combine(_root.Path, relative);
+
+    private Func<string, string?> Environment(string[] variables)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var variable in variables)
+        {
+            var parts = variable.Split('=', 2);
+            values[parts[0]] = parts[1].StartsWith('~') ? parts[1][1..] : Rooted(parts[1])!;
+        }
+
+        return name => values.GetValueOrDefault(name);
+    }
+}

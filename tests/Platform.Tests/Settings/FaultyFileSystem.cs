@@ -1,0 +1,51 @@
+using HuntAndDrive.Platform.Settings;
+
+namespace HuntAndDrive.Platform.Tests.Settings;
+
+/// <summary>The real disk, except that chosen operations throw the exception a test sets.</summary>
+internal sealed class FaultyFileSystem : ISettingsFileSystem
+{
+    private readonly ISettingsFileSystem _disk = DiskFileSystem.Instance;
+
+    public string? UnreadablePath { get; set; }
+    public Exception? WriteFault { get; set; }
+    public Exception? ReplaceFault { get; set; }
+    public Exception? MoveFault { get; set; }
+
+    public bool Exists(string path) => _disk.Exists(path);
+
+    public long Length(string path) => _disk.Length(path);
+
+    public byte[] ReadAll(string path) =>
+        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to '{path}' is denied.") : _disk.ReadAll(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (WriteFault is { } fault)
+        {
+            throw fault;
+        }
+
+        _disk.WriteDurably(path, bytes);
+    }
+
+    public void Replace(string source, string destination, string backup)
+    {
+        if (ReplaceFault is { } fault)
+        {
+            throw fault;
+        }
+
+        _disk.Replace(source, destination, backup);
+    }
+
+    public void Move(string source, string destination, bool overwrite)
+    {
+        if (MoveFault is { } fault)
+        {
+            throw fault;
+        }
+
+        _disk.Move(source, destination, overwrite);
+    }
+}
