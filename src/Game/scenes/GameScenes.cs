@@ -10,7 +10,7 @@ namespace HuntAndDrive.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = Sandbox;
+    public const string FirstScene = SplashScene.Name;
 
     /// <summary>A small scene to try the engine and scripts on.</summary>
     public const string Sandbox = "Sandbox";
@@ -20,6 +20,8 @@ public static class GameScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(Sandbox, BuildSandbox);
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
         Hunt.NewGamePlayScene.Register(scenes);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -11,14 +12,11 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 /// <summary>The result object: won and lost panels, the earnings, head-shot and score rows, stars and the rate dialog.</summary>
 internal static class HuntResultLayout
 {
-    /// <summary>The game's store page; the rate-now buttons open it.</summary>
-    public const string StorePage = "https://huntanddrive.example.org/store";
-
     public static SceneObject Build(SceneObject canvas)
     {
         var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 360f), active: false, drop: 40f);
         var result = root.AddComponent<GameOverScript>();
-        result.rateAddress = StorePage;
+        result.rateAddress = BuildSettings.Current.GameStorePage;
         var frame = Frame(root);
 
         result.levelComplete = Panel(frame, "levelComplete", "Level Complete", new Rgba(120, 220, 110));

@@ -1,0 +1,208 @@
+using System.Collections;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Menus;
+
+/// <summary>
+/// The hunting level selection: pages of level buttons, locks from "UnlockedLevel", the chosen number
+/// stored in "Level" (even a locked one), and the hunting scene loaded behind the loading bar.
+/// </summary>
+public sealed class LevelSelectionScript : Component
+{
+    public const string UnlockedKey = "UnlockedLevel";
+    public const string LevelKey = "Level";
+    public const string HuntScene = "NewGamePlay";
+    public const float BackSeconds = 0.5f;
+
+    // The bar runs ahead of the load: with a range of 0 to 100 it is full before the load is done.
+    public const float BarPerProgress = 112f;
+
+    /// <summary>Child index of the lock overlay inside each level button.</summary>
+    public const int LockOverlayChild = 1;
+
+    public static LevelSelectionScript? instance;
+
+    public UiButton[] levelButton = [];
+    public SceneObject loading = null!;
+    public UiSlider loadingbar = null!;
+    public int levelNum = 1;
+    public int unlockLevelNum;
+    public int activeObjectIdx;
+    public SceneObject lockDialog = null!;
+    public SceneObject levelSelectionPanel = null!;
+    public SceneObject levelSelectionScript = null!;
+    public SceneObject weaponSelectionScript = null!;
+    public SceneObject weaponSelectionPanel = null!;
+    public SceneObject mCam = null!;
+    public UiText loadingValueText = null!;
+    public SceneObject rightButton = null!;
+    public SceneObject leftButton = null!;
+    public SceneObject[] pagesList = [];
+    public SceneObject[] pages = [];
+
+    private bool IsLocked => unlockLevelNum < levelNum;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnEnabled()
+    {
+        mCam.SetActive(true);
+        if (Engine.Settings.GetInt(UnlockedKey) == 0)
+        {
+            Engine.Settings.SetInt(UnlockedKey, 1);
+        }
+
+        unlockLevelNum = Engine.Settings.GetInt(UnlockedKey);
+        levelNum = 1;
+        OpenUnlockedLevels();
+    }
+
+    protected override void OnStart() => activeObjectIdx = 0;
+
+    protected override void OnUpdate()
+    {
+        // Middle: both; first: right only; last: left only (a single page counts as last).
+        var last = pagesList.Length - 1;
+        leftButton.SetActive(activeObjectIdx != 0 || activeObjectIdx == last);
+        rightButton.SetActive(activeObjectIdx != last);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>A level button, with its own number as text. It clicks twice: here and in the next step.</summary>
+    public void LoadLevel(string levelName)
+    {
+        Click();
+        levelNum = int.Parse(levelName, System.Globalization.CultureInfo.InvariantCulture);
+        Log.Write(levelNum.ToString());
+        Engine.Settings.SetInt(LevelKey, levelNum);
+        lockDialog.SetActive(IsLocked);
+        NextButtonFunction();
+    }
+
+    public void Selectlevel()
+    {
+        Engine.Settings.SetInt(LevelKey, levelNum);
+        if (IsLocked)
+        {
+            Log.Write(levelNum.ToString());
+        }
+
+        lockDialog.SetActive(IsLocked);
+        NextButtonFunction();
+    }
+
+    public void NextButtonFunction()
+    {
+        Click();
+        if (IsLocked)
+        {
+            lockDialog.SetActive(true);
+            return;
+        }
+
+        loading.SetActive(true);
+        StartRoutine(Wait());
+    }
+
+    /// <summary>The lock dialog's OK button.</summary>
+    public void ButtonClick()
+    {
+        Click();
+        lockDialog.SetActive(false);
+    }
+
+    public void BackButton()
+    {
+        Log.Write("Back");
+        Click();
+        loading.SetActive(true);
+        StartRoutine(WaitforBack());
+    }
+
+    /// <summary>Opens the next level at once; there is no upper bound.</summary>
+    public void Unlocklevelbutton()
+    {
+        Click();
+        var unlocked = Engine.Settings.GetInt(UnlockedKey) + 1;
+        Engine.Settings.SetInt(UnlockedKey, unlocked);
+        unlockLevelNum = unlocked;
+        OpenUnlockedLevels();
+    }
+
+    public void LeftFun() => ShowPage(activeObjectIdx - 1);
+
+    public void RightFun()
+    {
+        Log.Write(activeObjectIdx.ToString());
+        ShowPage(activeObjectIdx + 1);
+    }
+
+    /// <summary>Every overlay starts shown; only those of open levels are hidden, higher ones are left alone.</summary>
+    private void OpenUnlockedLevels()
+    {
+        var open = Math.Min(unlockLevelNum, levelButton.Length);
+        for (var i = 0; i < open; i++)
+        {
+            levelButton[i].Transform.GetChild(LockOverlayChild).SceneObject.SetActive(false);
+        }
+    }
+
+    private void ShowPage(int index)
+    {
+        var last = pagesList.Length - 1;
+        activeObjectIdx = index < 0 ? last : index > last ? 0 : index;
+        for (var i = 0; i < pagesList.Length; i++)
+        {
+            pagesList[i].SetActive(false);
+            pages[i].SetActive(false);
+        }
+
+        pagesList[activeObjectIdx].SetActive(true);
+        pages[activeObjectIdx].SetActive(true);
+    }
+
+    private IEnumerator Wait()
+    {
+        var load = Engine.LoadSceneInBackground(HuntScene);
+        if (load is null)
+        {
+            yield break;
+        }
+
+        load.AllowActivation = true;
+        var shown = -1;
+        while (!load.IsDone)
+        {
+            loadingbar.Value = load.Progress * BarPerProgress;
+            var whole = (int)loadingbar.Value;
+            if (whole != shown)
+            {
+                shown = whole;
+                loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator WaitforBack()
+    {
+        yield return Platform.Core.Wait.ForSeconds(BackSeconds);
+        levelSelectionScript.SetActive(false);
+        levelSelectionPanel.SetActive(false);
+        weaponSelectionPanel.SetActive(true);
+        weaponSelectionScript.SetActive(true);
+        loading.SetActive(false);
+    }
+
+    private static void Click() => AudioScript.instance?.PlayClickSound();
+}

@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Numerics;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Menus;
+
+/// <summary>
+/// The weapon shop: browse the eight rifles, see the money, buy a locked rifle, and go on to the level
+/// selection with the rifle shown stored in "Weapon". Ownership lives in the store ("Weapon1" to "Weapon8")
+/// and the lock is recomputed from it every frame.
+/// </summary>
+public sealed class WeaponSelectionScript : Component
+{
+    public const string MoneyKey = "TotalEarning";
+    public const string ChosenKey = "Weapon";
+    public const float PanelSwitchSeconds = 0.5f;
+    public const int RewardAmount = 50;
+
+    // The shop camera starts its glide already at the end: the factor is clamped to 1.
+    private const float CameraGlideFactor = 20f;
+
+    private static readonly string[] OwnedKeys = ["Weapon1", "Weapon2", "Weapon3", "Weapon4", "Weapon5", "Weapon6", "Weapon7", "Weapon8"];
+
+    public static WeaponSelectionScript? instance;
+
+    /// <summary>Index of the rifle shown, shared by every shop: it survives the shop being hidden and shown.</summary>
+    public static int activeObjectIdx;
+
+    public bool isLocked;
+    public UiText totalEarningTxt = null!;
+    public UiText Weaponpricetxt = null!;
+    public SceneObject lockedImage = null!;
+    public SceneObject rightButton = null!;
+    public SceneObject leftButton = null!;
+    public SceneObject[] WeaponList = [];
+    public SceneObject[] Weapons = [];
+    public int[] Weaponprice = [];
+    public int Weapon2Price;
+    public int Weapon3Price;
+    public int Weapon4Price;
+    public int Weapon5Price;
+    public int Weapon6Price;
+    public int Weapon7Price;
+    public int Weapon8Price;
+    public SceneObject unlockDialog = null!;
+    public SceneObject insuficientCash = null!;
+    public Transform[] Weapon_Specs = [];
+    public SceneObject weaponSelectionPanel = null!;
+    public SceneObject weaponSelectionsScript = null!;
+    public SceneObject mainMenuPanel = null!;
+    public SceneObject mainMenuScript = null!;
+    public SceneObject levelSelectionScript = null!;
+    public SceneObject levelSelectionPanel = null!;
+    public SceneObject loading = null!;
+    public SceneObject buyBtn = null!;
+    public SceneObject wCam = null!;
+    public SceneObject mCam = null!;
+    public SceneObject camobjMain = null!;
+    public SceneObject camObjW = null!;
+
+    private int _shownMoney = int.MinValue;
+
+    private int Money => Engine.Settings.GetInt(MoneyKey);
+    private int RifleNumber => activeObjectIdx + 1;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnEnabled()
+    {
+        wCam.SetActive(true);
+        var t = Math.Clamp(CameraGlideFactor, 0f, 1f);
+        wCam.Transform.Position = Vector3.Lerp(camobjMain.Transform.Position, camObjW.Transform.Position, t);
+        isLocked = false;
+        Engine.Settings.SetInt(OwnedKeys[0], 1);
+    }
+
+    protected override void OnStart() => activeObjectIdx = 0;
+
+    protected override void OnUpdate()
+    {
+        ShowMoney();
+        ShowBrowsingButtons();
+        ShowLock();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void LeftFun()
+    {
+        SettingsClick();
+        Browse(-1);
+    }
+
+    public void RightFun()
+    {
+        Log.Write(activeObjectIdx.ToString());
+        SettingsClick();
+        Browse(+1);
+    }
+
+    public void NextBtnFun()
+    {
+        Click();
+        Log.Write($"active index {activeObjectIdx}");
+        if (isLocked)
+        {
+            showDialogs();
+            return;
+        }
+
+        loading.SetActive(true);
+        weaponSelectionPanel.SetActive(false);
+        StartRoutine(waitforNext());
+    }
+
+    public void UnlockYesFun()
+    {
+        Click();
+        unlockFunction();
+        unlockDialog.SetActive(false);
+    }
+
+    public void UnlockNoBtn()
+    {
+        Click();
+        unlockDialog.SetActive(false);
+    }
+
+    public void CashOKBtnFun()
+    {
+        Click();
+        insuficientCash.SetActive(false);
+    }
+
+    public void BackButtonFun()
+    {
+        Click();
+        weaponSelectionPanel.SetActive(false);
+        loading.SetActive(true);
+        StartRoutine(waitforback());
+    }
+
+    public void GiveReward() => Engine.Settings.SetInt(MoneyKey, Money + RewardAmount);
+
+    /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
+    public void showDialogs()
+    {
+        if (!IsOwned(Engine.Settings, RifleNumber) && Money >= PriceOf(RifleNumber))
+        {
+            unlockDialog.SetActive(true);
+            unlockDialog.Transform.GetChild(0).SceneObject.SetActive(true);
+        }
+        else
+        {
+            insuficientCash.SetActive(true);
+        }
+    }
+
+    /// <summary>The price charged for rifle n (2 to 8); rifle 1 is never sold.</summary>
+    public int PriceOf(int rifleNumber) => rifleNumber switch
+    {
+        2 => Weapon2Price,
+        3 => Weapon3Price,
+        4 => Weapon4Price,
+        5 => Weapon5Price,
+        6 => Weapon6Price,
+        7 => Weapon7Price,
+        8 => Weapon8Price,
+        _ => 0,
+    };
+
+    private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => store.GetInt(OwnedKeys[rifleNumber - 1]) != 0;
+
+    private void unlockFunction()
+    {
+        // The money is tested again, so a purchase never leaves it below zero.
+        var price = PriceOf(RifleNumber);
+        if (Money < price)
+        {
+            return;
+        }
+
+        Engine.Settings.SetInt(MoneyKey, Money - price);
+        Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
+    }
+
+    private void Browse(int step)
+    {
+        var last = WeaponList.Length - 1;
+        var next = activeObjectIdx + step;
+        activeObjectIdx = next < 0 ? last : next > last ? 0 : next;
+        for (var i = 0; i < WeaponList.Length; i++)
+        {
+            WeaponList[i].SetActive(false);
+            Weapon_Specs[i].SceneObject.SetActive(false);
+            Weapons[i].SetActive(false);
+        }
+
+        WeaponList[activeObjectIdx].SetActive(true);
+        Weapon_Specs[activeObjectIdx].SceneObject.SetActive(true);
+        Weapons[activeObjectIdx].SetActive(true);
+        Weaponpricetxt.Text = $"{Weaponprice[activeObjectIdx]}$";
+    }
+
+    private void ShowMoney()
+    {
+        var money = Money;
+        if (money != _shownMoney)
+        {
+            _shownMoney = money;
+            totalEarningTxt.Text = $"{money}$";
+        }
+    }
+
+    private void ShowBrowsingButtons()
+    {
+        // Middle: both; first: right only; last: left only (a single rifle counts as last).
+        var last = WeaponList.Length - 1;
+        leftButton.SetActive(activeObjectIdx != 0 || activeObjectIdx == last);
+        rightButton.SetActive(activeObjectIdx != last);
+    }
+
+    private void ShowLock()
+    {
+        // Set once with the final state, so the buy button is not switched off and on every frame.
+        isLocked = !IsOwned(Engine.Settings, RifleNumber);
+        buyBtn.SetActive(isLocked);
+        lockedImage.SetActive(isLocked);
+    }
+
+    private IEnumerator waitforNext()
+    {
+        wCam.SetActive(false);
+        yield return Wait.ForSeconds(PanelSwitchSeconds);
+        loading.SetActive(false);
+        Engine.Settings.SetInt(ChosenKey, RifleNumber);
+        mainMenuScript.SetActive(false);
+        weaponSelectionsScript.SetActive(false);
+        levelSelectionPanel.SetActive(true);
+        levelSelectionScript.SetActive(true);
+    }
+
+    private IEnumerator waitforback()
+    {
+        wCam.SetActive(false);
+        yield return Wait.ForSeconds(PanelSwitchSeconds);
+        mCam.SetActive(true);
+        wCam.SetActive(false);
+        mainMenuScript.SetActive(true);
+        mainMenuPanel.SetActive(true);
+        weaponSelectionsScript.SetActive(false);
+        loading.SetActive(false);
+    }
+
+    private static void Click() => AudioScript.instance?.PlayClickSound();
+
+    private static void SettingsClick() => AudioScript.instance?.PlaySettingsClickSound();
+}

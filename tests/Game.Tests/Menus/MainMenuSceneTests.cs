@@ -1,0 +1,202 @@
+using System.Reflection;
+using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Tests.Menus;
+
+public sealed class MainMenuSceneTests
+{
+    // Objects with two names to live up to: the shop names its own object with an extra "s", the two switches are
+    // buttons and so carry their method's name, and the browsing and buy fields point at holders whose button
+    // inside carries the method's name.
+    private static readonly HashSet<string> NamedOtherwise = ["weaponSelectionsScript", "musicBtn", "soundEffectsBtn", "leftButton", "rightButton", "buyBtn"];
+
+    [Fact]
+    public void Every_reference_of_the_three_screens_is_set_and_named_after_its_field()
+    {
+        var host = MainMenuSceneHost.Open();
+        var scene = host.Engine.ActiveScene;
+        Component[] screens =
+        [
+            scene.FindIncludingInactive("mainMenuScript")!.GetComponent<MainMenuScript>()!,
+            scene.FindIncludingInactive("weaponSelectionScript")!.GetComponent<WeaponSelectionScript>()!,
+            scene.FindIncludingInactive("levelSelectionScript")!.GetComponent<LevelSelectionScript>()!,
+        ];
+        var faults = new List<string>();
+        foreach (var screen in screens)
+        {
+            foreach (var field in screen.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                CheckField(screen, field, faults);
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_button_of_the_scene_is_named_after_the_method_it_calls()
+    {
+        var host = MainMenuSceneHost.Open();
+        var faults = new List<string>();
+        foreach (var o in host.Engine.ActiveScene.Objects)
+        {
+            if (o.GetComponent<UiButton>() is not { } button)
+            {
+                continue;
+            }
+
+            var calls = button.OnPress.Actions.Select(a => a.Description.Split('.')[^1]).ToList();
+            var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
+            if (calls.Count != 1 || calls[0] != expected)
+            {
+                faults.Add($"'{o.Name}' calls {string.Join(", ", calls)}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(50, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_fresh_store_reaches_the_level_selection_with_rifle_one_and_only_level_one_open()
+    {
+        var host = MainMenuSceneHost.Open();
+        Assert.True(host.IsActive("mainMenuPanel"));
+        Assert.True(host.IsActive("mCam"));
+        Assert.False(host.IsActive("wCam"));
+
+        MainMenuSceneHost.ToShop(host);
+        Assert.True(host.IsActive("weaponSelectionPanel"));
+        Assert.True(host.IsActive("wCam"));
+        Assert.True(host.IsActive("RifleStand"));
+        Assert.Equal(1, host.Settings.GetInt("Weapon1"));
+        Assert.Equal("0$", host.TextOf("totalEarningTxt"));
+        Assert.False(host.IsActive("buyBtn"));
+
+        MainMenuSceneHost.ToLevels(host);
+        Assert.Equal(1, host.Settings.GetInt("Weapon"));
+        Assert.Equal(1, host.Settings.GetInt("UnlockedLevel"));
+        Assert.False(host.IsActive("RifleStand"));
+        Assert.False(LockShown(host, 1));
+        Assert.All(Enumerable.Range(2, 9), n => Assert.True(LockShown(host, n)));
+    }
+
+    [Fact]
+    public void A_locked_level_shows_the_dialog_without_loading_until_unlock_next_opens_it_at_once()
+    {
+        var host = MainMenuSceneHost.Open();
+        MainMenuSceneHost.ToShop(host);
+        MainMenuSceneHost.ToLevels(host);
+
+        host.Tap("LoadLevel 2");
+        host.Step(5);
+        Assert.Equal(2, host.Settings.GetInt("Level"));
+        Assert.True(host.IsActive("lockDialog"));
+        Assert.False(host.IsActive("loading"));
+        Assert.Null(host.Engine.BackgroundLoad);
+
+        host.Tap("ButtonClick");
+        host.Tap("Unlocklevelbutton");
+        Assert.Equal(2, host.Settings.GetInt("UnlockedLevel"));
+        Assert.False(LockShown(host, 2));
+        Assert.True(LockShown(host, 3));
+        Assert.False(host.IsActive("lockDialog"));
+    }
+
+    [Fact]
+    public void The_switches_flip_the_store_the_pictures_and_the_sounds_of_the_real_menu()
+    {
+        var host = MainMenuSceneHost.Open(out var audio);
+        Assert.Contains(audio.Playing, s => s.Loop && s.ClipName == "MenuMusic");
+
+        host.Tap("SettingsButton");
+        host.Tap("MusicController");
+        Assert.Equal(1, host.Settings.GetInt("Music"));
+        Assert.Equal(UiIcons.MusicOff, Icon(host, "MusicController"));
+        Assert.False(host.IsActive("backgroundMusic"));
+        Assert.DoesNotContain(audio.Playing, s => s.ClipName == "MenuMusic");
+
+        host.Tap("SoundEffectsController");
+        Assert.Equal(1, host.Settings.GetInt("SoundEffects"));
+        Assert.Equal(UiIcons.SoundOff, Icon(host, "SoundEffectsController"));
+        var clicks = audio.CountOf("MenuClick");
+        host.Tap("SettingsCloseButton");
+        Assert.Equal(clicks, audio.CountOf("MenuClick"));
+
+        host.LoadScene("MainMenu");
+        host.Step(2);
+        Assert.Equal(UiIcons.MusicOff, Icon(host, "MusicController"));
+        Assert.False(host.IsActive("backgroundMusic"));
+        Assert.False(host.IsActive("soundEffects"));
+    }
+
+    [Fact]
+    public void Buying_rifle_two_with_its_exact_price_in_the_real_shop_leaves_nothing_and_opens_it()
+    {
+        var host = MainMenuSceneHost.Open(seed: store => store.SetInt("TotalEarning", RifleShopTable.PriceOf(2)));
+        MainMenuSceneHost.ToShop(host);
+        host.Tap("RightFun");
+        host.Step(1);
+        Assert.True(host.IsActive("buyBtn"));
+        Assert.Equal($"{RifleShopTable.PriceOf(2)}$", host.TextOf("Weaponpricetxt"));
+
+        host.Tap("showDialogs");
+        Assert.True(host.IsActive("UnlockBox"));
+        host.Tap("UnlockYesFun");
+        host.Step(1);
+
+        Assert.Equal(0, host.Settings.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Settings.GetInt("Weapon2"));
+        Assert.False(host.IsActive("buyBtn"));
+        Assert.Equal("0$", host.TextOf("totalEarningTxt"));
+        MainMenuSceneHost.ToLevels(host);
+        Assert.Equal(2, host.Settings.GetInt("Weapon"));
+    }
+
+    [Fact]
+    public void An_open_level_loads_the_hunting_scene_with_its_number()
+    {
+        var host = MainMenuSceneHost.Open();
+        MainMenuSceneHost.ToShop(host);
+        MainMenuSceneHost.ToLevels(host);
+
+        host.Tap("LoadLevel 1");
+        Assert.True(host.IsActive("loading"));
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "NewGamePlay", 10f));
+
+        Assert.Equal(1, host.Settings.GetInt("Level"));
+    }
+
+    private static bool LockShown(HeadlessHost host, int level) =>
+        host.Engine.ActiveScene.FindIncludingInactive($"LoadLevel {level}")!.Transform.GetChild(LevelSelectionScript.LockOverlayChild).SceneObject.ActiveSelf;
+
+    private static string? Icon(HeadlessHost host, string name) => host.Find(name).GetComponent<UiImage>()!.Icon;
+
+    private static void CheckField(Component screen, FieldInfo field, List<string> faults)
+    {
+        var owner = screen.GetType().Name;
+        switch (field.GetValue(screen))
+        {
+            case null when !field.FieldType.IsValueType:
+                faults.Add($"{owner}.{field.Name} is not set");
+                break;
+            case SceneObject o when o.Name != field.Name && !NamedOtherwise.Contains(field.Name):
+                faults.Add($"{owner}.{field.Name} refers to '{o.Name}'");
+                break;
+            case Component c when c.SceneObject.Name != field.Name && !NamedOtherwise.Contains(field.Name):
+                faults.Add($"{owner}.{field.Name} refers to '{c.SceneObject.Name}'");
+                break;
+            case Array { Length: 0 }:
+                faults.Add($"{owner}.{field.Name} is empty");
+                break;
+            case Array items when items.Cast<object?>().Any(i => i is null):
+                faults.Add($"{owner}.{field.Name} has an unset entry");
+                break;
+            default:
+                break;
+        }
+    }
+}
