@@ -17,6 +17,7 @@ public static class Program
     private static readonly Dictionary<string, Action<BenchReport>> Groups = new(StringComparer.Ordinal)
     {
         ["frames"] = FrameBenchmark.Run,
+        ["hunt"] = Hunt.RifleBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = _ => RenderBenchmark.Run(Console.Out),
     };

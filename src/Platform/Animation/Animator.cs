@@ -140,19 +140,22 @@ public sealed class Animator : Component
         ApplyPose();
     }
 
+    // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
     private void TakeTransition(float normalised)
     {
-        foreach (var transition in _graph!.FromAnyStateTransitions)
+        var fromAny = _graph!.FromAnyStateTransitions;
+        for (var i = 0; i < fromAny.Count; i++)
         {
-            if (transition.Target != _state && TryTake(transition, normalised))
+            if (fromAny[i].Target != _state && TryTake(fromAny[i], normalised))
             {
                 return;
             }
         }
 
-        foreach (var transition in _graph.States[_state].Transitions)
+        var own = _graph.States[_state].Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (TryTake(transition, normalised))
+            if (TryTake(own[i], normalised))
             {
                 return;
             }
