@@ -114,7 +114,7 @@ public class AimTests
     }
 
     [Fact]
-    public void In_level_one_the_marker_turns_green_on_a_target_and_red_on_the_ground_and_hides_the_hint_followed()
+    public void In_level_one_a_target_in_the_scope_turns_the_marker_green_and_asks_to_fire_and_the_ground_turns_it_red_and_asks_to_zoom()
     {
         var level = new RifleLevel(1);
         var target = StopFirstTarget(level);
@@ -125,14 +125,15 @@ public class AimTests
         level.Step();
         Assert.Equal(new Rgba(0, 255, 0), particles.StartColor);
         Assert.False(level.IsActive("handGestureZoomSlider"));
+        Assert.True(level.IsActive("handGestureFire"));
         var toHead = HeadCentre(target) - level.Camera.Transform.Position;
         Assert.InRange(Vector3.Distance(marker.Transform.Position, level.Camera.Transform.Position), toHead.Length() - 1.5f, toHead.Length());
 
-        level.Manager.handGestureFire.SetActive(true);
         level.Controller.LookAt(level.Camera.Transform.Position + new Vector3(0f, -10f, -10f));
         level.Step();
         Assert.Equal(new Rgba(255, 0, 0), particles.StartColor);
         Assert.False(level.IsActive("handGestureFire"));
+        Assert.True(level.IsActive("handGestureZoomSlider"));
     }
 
     [Fact]
