@@ -18,6 +18,19 @@ public class DesktopControlTests
     }
 
     [Fact]
+    public void A_left_button_drag_on_the_open_view_turns_the_aim_more_slowly_when_scoped()
+    {
+        var level = new RifleLevel(3);
+        var unscoped = DragYaw(level, 60f);
+        level.Tap("Zoom");
+        level.Step();
+        var scoped = DragYaw(level, 60f);
+
+        Assert.True(unscoped < -1f, $"a drag to the right turned the view by {unscoped} degrees");
+        Assert.Equal(unscoped * level.Gun.MouseSensitiveZoom / level.Gun.MouseSensitive, scoped, 0.05f);
+    }
+
+    [Fact]
     public void R_reloads()
     {
         var level = new RifleLevel(3);
@@ -77,5 +90,30 @@ public class DesktopControlTests
         level.Host.PressKey("R");
         Assert.Equal(1, level.Gun.AmmoIn);
         Assert.Equal(0, level.Gun.gunState);
+    }
+
+    // Drags across an empty part of the screen, away from every control; returns the change of heading.
+    private static float DragYaw(RifleLevel level, float pixels)
+    {
+        var input = level.Host.Input;
+        var start = new System.Numerics.Vector2(level.Engine.Screen.Width * 0.3f, level.Engine.Screen.Height * 0.35f);
+        var before = Heading(level);
+        input.SetPointer(start, primaryDown: true);
+        level.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.SetPointer(start + new System.Numerics.Vector2(pixels * i / 10f, 0f), primaryDown: true);
+            level.Step();
+        }
+
+        input.SetPointer(start + new System.Numerics.Vector2(pixels, 0f), primaryDown: false);
+        level.Step();
+        return Platform.Core.EulerDegrees.Signed(Heading(level) - before);
+    }
+
+    private static float Heading(RifleLevel level)
+    {
+        var forward = level.Controller.Transform.Forward;
+        return MathF.Atan2(-forward.X, -forward.Z) * 180f / MathF.PI;
     }
 }
