@@ -21,6 +21,8 @@ internal static class HuntWidgets
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
 
     /// <summary>An empty group that fills its parent (holds widgets, switched on and off as one).</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active = true)
