@@ -16,8 +16,6 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 internal static class RifleControlsLayout
 {
     public static readonly Rgba FireColour = new(178, 40, 32);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
 
     public static void Build(SceneObject canvas, LevelManager manager, GunHanddle holder, SceneObject player)
     {
