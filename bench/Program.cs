@@ -20,7 +20,11 @@ public static class Program
         ["frames"] = FrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = _ => RenderBenchmark.Run(Console.Out),
-        ["hunt"] = HuntBenchmark.Run,
+        ["hunt"] = report =>
+        {
+            HuntBenchmark.Run(report);
+            RifleBenchmark.Run(report);
+        },
     };
 
     public static int Main(string[] args)

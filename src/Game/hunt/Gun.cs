@@ -344,7 +344,7 @@ public abstract class Gun : Component
         }
 
         bullet.LifeTime = LifeTimeBullet;
-        bullet.Finished ??= _ => shot.Release();
+        bullet.Finished ??= shot.Release;
         bullet.Fire(eye.Position, direction);
     }
 

@@ -34,7 +34,13 @@ public sealed class GunMecanim : Gun
             FPSmotor.ShowWeapon(!Zooming);
         }
 
-        if (animator is null || !Active)
+        if (animator is null)
+        {
+            Log.WriteOnce($"gun-{SceneObject.Id}-animator", $"Gun '{SceneObject.Name}' has no animator; it fires what it has chambered and no more");
+            return;
+        }
+
+        if (!Active)
         {
             return;
         }
@@ -52,11 +58,6 @@ public sealed class GunMecanim : Gun
     {
         base.OnStart();
         animator ??= GetComponent<Animator>();
-        if (animator is null)
-        {
-            Log.WriteOnce($"gun-{SceneObject.Id}-animator", $"Gun '{SceneObject.Name}' has no animator; it fires what it has chambered and no more");
-        }
-
         var manager = LevelManager.instance;
         if (manager is null)
         {

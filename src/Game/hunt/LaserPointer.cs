@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Hunt;
@@ -7,7 +8,8 @@ namespace HuntAndDrive.Game.Hunt;
 /// <summary>
 /// The aim marker: follows the line of the rifle's aim to whatever it lands on, green over a target and red
 /// elsewhere, and in the first level hides the hint the hunter has just followed. Runs after the rifle, so
-/// the zoom-bar hint the scope shows is hidden again while a target is in the sights.
+/// the zoom-bar hint the scope shows is hidden again while a target is in the sights. Like the bullet, the
+/// ray passes through the movement capsules of characters and lands on what a shot would strike.
 /// </summary>
 [ExecutionOrder(50)]
 public sealed class LaserPointer : Component
@@ -21,12 +23,13 @@ public sealed class LaserPointer : Component
     private static readonly Rgba OnTarget = new(0, 255, 0);
     private static readonly Rgba OffTarget = new(255, 0, 0);
 
+    private readonly List<RayHit> _hits = [];
     private ParticleSystem? _marker;
 
     protected override void OnUpdate()
     {
         var forward = Transform.Forward;
-        if (!Engine.Physics.Raycast(Transform.Position, forward, Length, out var hit) || PointerObject is null)
+        if (FirstStruck(forward) is not { } hit || PointerObject is null)
         {
             return;
         }
@@ -49,5 +52,19 @@ public sealed class LaserPointer : Component
         }
 
         PointerObject.Transform.Rotation = Transform.LookRotation(-forward, Vector3.UnitY);
+    }
+
+    private RayHit? FirstStruck(Vector3 forward)
+    {
+        Engine.Physics.RaycastAll(Transform.Position, forward, Length, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.Collider is not CharacterController)
+            {
+                return hit;
+            }
+        }
+
+        return null;
     }
 }

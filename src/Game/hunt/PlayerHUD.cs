@@ -22,6 +22,9 @@ public sealed class PlayerHUD : Component
     public UiText? HPtext;
     public UiText? AmmoText;
 
+    // Numbers a HUD shows in play, made once, so a shot never formats a new text.
+    private static readonly string[] SmallNumbers = [.. Enumerable.Range(0, 1000).Select(static n => n.ToString(CultureInfo.InvariantCulture))];
+
     private int _shownHp = int.MinValue;
     private int _shownClip = int.MinValue;
 
@@ -62,7 +65,7 @@ public sealed class PlayerHUD : Component
         if (HPtext is not null && damageManager is not null && damageManager.hp != _shownHp)
         {
             _shownHp = damageManager.hp;
-            HPtext.Text = _shownHp.ToString(CultureInfo.InvariantCulture);
+            HPtext.Text = NumberText(_shownHp);
         }
     }
 
@@ -71,7 +74,10 @@ public sealed class PlayerHUD : Component
         if (AmmoText is not null && gunHanddle?.CurrentGun is { } gun && gun.Clip != _shownClip)
         {
             _shownClip = gun.Clip;
-            AmmoText.Text = _shownClip.ToString(CultureInfo.InvariantCulture);
+            AmmoText.Text = NumberText(_shownClip);
         }
     }
+
+    private static string NumberText(int value) =>
+        value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(CultureInfo.InvariantCulture);
 }

@@ -140,9 +140,9 @@ public sealed class Animator : Component
         ApplyPose();
     }
 
+    // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
     private void TakeTransition(float normalised)
     {
-        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
         var fromAny = _graph!.FromAnyStateTransitions;
         for (var i = 0; i < fromAny.Count; i++)
         {

@@ -95,7 +95,7 @@ public sealed class AudioSource : Component
         }
 
         var now = Now;
-        _oneShots.RemoveAll(v => !v.IsPlayingAt(now, _pitch));
+        DropFinished(now);
         var scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
         var voice = Output.Play(clip, EffectiveVolume * scale, _pitch, loop: false);
         _oneShots.Add(new AudioVoice(voice, clip, false, now, scale));
@@ -122,6 +122,18 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDisabled() => Stop();
+
+    // A loop rather than RemoveAll with a lambda: the lambda's closure would be made on every call.
+    private void DropFinished(double now)
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!_oneShots[i].IsPlayingAt(now, _pitch))
+            {
+                _oneShots.RemoveAt(i);
+            }
+        }
+    }
 
     private void StopMain()
     {

@@ -114,9 +114,36 @@ public abstract partial class Component
         Guard(OnCreated, nameof(OnCreated));
     }
 
-    internal void RunEnabled() => Guard(OnEnabled, nameof(OnEnabled));
+    // Guarded without a delegate, like the frame callbacks: pooled objects switch on and off in steady play.
+    internal void RunEnabled()
+    {
+        try
+        {
+            OnEnabled();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (Report(e, nameof(OnEnabled)))
+            {
+                throw;
+            }
+        }
+    }
 
-    internal void RunDisabled() => Guard(OnDisabled, nameof(OnDisabled));
+    internal void RunDisabled()
+    {
+        try
+        {
+            OnDisabled();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (Report(e, nameof(OnDisabled)))
+            {
+                throw;
+            }
+        }
+    }
 
     internal void RunStartIfDue()
     {

@@ -332,9 +332,10 @@ public sealed class SceneObject
             DisableComponents();
         }
 
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only child list would box an enumerator on every switch.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.RefreshActiveInHierarchy();
+            Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
         }
     }
 

@@ -13,8 +13,11 @@ public sealed class PathContainer : Component
     public static void CollectPoints(SceneObject container, List<Transform> into)
     {
         into.Clear();
-        foreach (var child in container.Transform.Children)
+        var transform = container.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            // Indexed: followers read their points at every point they reach, and a foreach would box.
+            var child = transform.GetChild(i);
             if (child.SceneObject.ActiveSelf)
             {
                 into.Add(child);

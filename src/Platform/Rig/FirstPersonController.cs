@@ -239,8 +239,9 @@ public sealed class FirstPersonController : Component
 
     private void CollectWeaponModels(Transform parent)
     {
-        foreach (var child in parent.Children)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.GetChild(i);
             if (child.SceneObject.Name == WeaponModelName)
             {
                 _weaponModels.Add(child.SceneObject);

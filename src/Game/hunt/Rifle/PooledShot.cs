@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.Rig;
 
 namespace HuntAndDrive.Game.Hunt.Rifle;
 
@@ -42,6 +43,9 @@ public sealed class PooledShot : Component
             particles.Play();
         }
     }
+
+    /// <summary>A bullet's flight has ended: it goes back to the pool.</summary>
+    public void Release(Bullet finished) => Release();
 
     public void Release()
     {

@@ -33,6 +33,7 @@ internal static class RifleControlsLayout
         (hud.HPtext, hud.AmmoText) = BuildHudPlate(controls);
         hud.GameOver = BuildGameOver(canvas, hud);
 
+        canvas.AddComponent<FireHintCue>().Holder = holder;
         var keys = canvas.AddComponent<RifleDesktopControls>();
         keys.Holder = holder;
         keys.Breath = breath;

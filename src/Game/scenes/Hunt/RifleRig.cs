@@ -24,7 +24,7 @@ internal static class RifleRig
     public const int PlayerHealth = 100;
 
     /// <summary>Where a rifle sits in the hands, from the eye: right, down and forward.</summary>
-    public static readonly Vector3 HandPosition = new(0.12f, -0.13f, -0.3f);
+    public static readonly Vector3 HandPosition = new(0.15f, -0.18f, -0.4f);
 
     public static void Build(LevelManager manager, SceneObject canvas)
     {
@@ -137,14 +137,15 @@ internal static class RifleRig
     {
         var marker = scene.CreateObject("PointerObject");
         var particles = marker.AddComponent<ParticleSystem>();
-        particles.Loop = true;
-        particles.EmissionRate = 60f;
-        particles.StartLifetime = 0.06f;
+        particles.PlayOnEnable = false;
+
+        // Lives into the next frame's drawing only; the marker's own component puts a new one down each frame.
+        particles.StartLifetime = 0.01f;
         particles.StartSpeed = 0f;
         particles.FadeOut = false;
         particles.MaxParticles = 8;
         particles.StartColor = new Rgba(255, 0, 0);
-        marker.AddComponent<AimMarkerSize>().Camera = camera;
+        marker.AddComponent<AimMarkerDot>().Camera = camera;
 
         var pointer = eye.CreateChild("LaserPointer").AddComponent<LaserPointer>();
         pointer.PointerObject = marker;

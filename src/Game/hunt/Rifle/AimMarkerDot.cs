@@ -3,10 +3,14 @@ using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Hunt.Rifle;
 
-/// <summary>The aim marker looks the same size at 20 m and at 2 km, and through any zoom: its particles grow with distance and shrink with the field of view.</summary>
-public sealed class AimMarkerSize : Component
+/// <summary>
+/// Puts one short-lived particle where the aim marker is, every frame after the marker has moved, so the dot
+/// sits where the aim lands instead of trailing behind a moving view. The dot is the same size on the screen
+/// at 20 m and at 2 km and through any zoom: it grows with distance and shrinks with the field of view.
+/// </summary>
+public sealed class AimMarkerDot : Component
 {
-    /// <summary>Marker size as a share of the view's height.</summary>
+    /// <summary>Dot size as a share of the view's height.</summary>
     public float ShareOfView = 0.012f;
 
     public Camera? Camera;
@@ -24,5 +28,6 @@ public sealed class AimMarkerSize : Component
 
         var distance = System.Numerics.Vector3.Distance(Camera.Transform.Position, Transform.Position);
         _particles.StartSize = 2f * distance * MathF.Tan(Camera.FieldOfView * MathF.PI / 360f) * ShareOfView;
+        _particles.Emit(1);
     }
 }
