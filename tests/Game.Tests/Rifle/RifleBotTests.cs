@@ -16,9 +16,6 @@ namespace HuntAndDrive.Game.Tests.Rifle;
 /// </summary>
 public class RifleBotTests
 {
-    // Rabbits of the level's spawner can sit where the stand's crest hides them, and the level waits for them.
-    private static readonly int[] HiddenTargetLevels = [36];
-
     private static int RifleFor(int level) => level switch
     {
         <= 11 => 1,
@@ -34,7 +31,7 @@ public class RifleBotTests
         var settings = SettingsStore.InMemory(log);
         settings.SetInt("Weapon1", 1);
         var lost = new List<string>();
-        foreach (var plan in HuntLevelTable.Levels.Where(l => !HiddenTargetLevels.Contains(l.Number)))
+        foreach (var plan in HuntLevelTable.Levels)
         {
             Arm(settings, RifleFor(plan.Number), plan.Number);
             var outcome = Play(plan.Number, settings, log);

@@ -50,7 +50,7 @@ public static class HuntLevelTable
         L(33, WestShore, 125, T(Goose, 840, 0), T(Eagle, 880, -14), T(Duck, 790, 8), T(Deer, 1005, 16)),
         L(34, CrestEast, 125, T(Deer, 1200, 0), T(Wolf, 1150, 10), T(Boar, 1100, -10), T(Eagle, 1000, 5), T(Fox, 1050, -15)),
         L(35, CrestWest, 125, T(Bear, 1250, -5), T(Deer, 1200, 5), T(Wolf, 1300, 12), T(Eagle, 1100, -12), T(Boar, 1150, 0)),
-        L(36, CrestWest, 125, Rabbits(50, 60, 10, 3), T(Deer, 1300, 0), T(Stag, 1350, 8), T(Boar, 1250, -8), T(Eagle, 1200, 15)),
+        L(36, RidgeSlope, 125, Rabbits(60, 70, 10, 3), T(Deer, 1300, 0), T(Stag, 1350, 8), T(Boar, 1250, -8), T(Eagle, 1200, 15)),
         L(37, ValleySouth, 120, T(Deer, 1350, 0), T(Stag, 1400, 6), T(Bear, 1300, -6), T(Wolf, 1250, 8), T(Eagle, 1200, -8)),
         L(38, CrestEast, 120, T(Boar, 1400, 0), T(Deer, 1450, 8), T(Wolf, 1350, -8), T(Eagle, 1300, 14), T(Goose, 1250, -14)),
         L(39, CrestWest, 120, T(Deer, 1480, 0), T(Stag, 1450, 6), T(Bear, 1400, -6), T(Wolf, 1500, 12), T(Eagle, 1350, -12), T(Fox, 1300, 18)),
