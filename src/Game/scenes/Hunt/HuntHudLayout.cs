@@ -57,9 +57,10 @@ internal static class HuntHudLayout
 
     private static SceneObject Hint(SceneObject canvas, string name, string text, Vector2 anchor, Vector2 offset)
     {
-        var hint = Box(canvas, name, anchor, offset, new Vector2(220f, 34f), new Rgba(255, 214, 64, 200), active: false);
-        hint.GetComponent<UiImage>()!.Icon = UiIcons.ArrowRight;
-        Label(hint, "Hint", text, Centre, Vector2.Zero, new Vector2(210f, 30f), 17).Colour = Rgba.Black;
+        var hint = Box(canvas, name, anchor, offset, new Vector2(244f, 34f), new Rgba(255, 214, 64, 200), active: false);
+        Label(hint, "Hint", text, Centre, new Vector2(-12f, 0f), new Vector2(214f, 30f), 17).Colour = Rgba.Black;
+        // The arrow sits at the end that points to its control, clear of the words.
+        Box(hint, "Arrow", Right, new Vector2(-14f, 0f), new Vector2(22f, 22f), Rgba.Clear, active: true).GetComponent<UiImage>()!.Icon = UiIcons.ArrowRight;
         return hint;
     }
 
