@@ -42,6 +42,11 @@ public sealed class ModelKit
         Add(ModelNames.GrassTuft, () => GroundCoverModel.GrassTuft(ModelNames.GrassTuft, 11));
         Add(ModelNames.Reeds, () => GroundCoverModel.Reeds(ModelNames.Reeds, 12));
         Add(ModelNames.FallenLog, () => GroundCoverModel.FallenLog(ModelNames.FallenLog, 4f, 0.25f, 13));
+        Add(ModelNames.PineDistant, () => DistantModels.Pine(ModelNames.PineDistant, 10f));
+        Add(ModelNames.BroadleafDistant, () => DistantModels.Broadleaf(ModelNames.BroadleafDistant, 8f));
+        Add(ModelNames.BushDistant, () => DistantModels.Bush(ModelNames.BushDistant, 1.6f));
+        Add(ModelNames.RockDistant, () => DistantModels.Rock(ModelNames.RockDistant, new Vector3(2.2f, 1.5f, 1.8f)));
+        Add(ModelNames.ReedsDistant, () => DistantModels.Reeds(ModelNames.ReedsDistant));
         Add(ModelNames.Lake, () => LakeModel.Build(ModelNames.Lake, 15f, 14));
         Add(ModelNames.HuntingStand, () => HuntingStandModel.Build(ModelNames.HuntingStand));
         Add(ModelNames.Fence, () => FenceModel.Build(ModelNames.Fence));

@@ -26,6 +26,11 @@ public static class ModelNames
     public const string GrassTuft = "GrassTuft";
     public const string Reeds = "Reeds";
     public const string FallenLog = "FallenLog";
+    public const string PineDistant = "PineDistant";
+    public const string BroadleafDistant = "BroadleafDistant";
+    public const string BushDistant = "BushDistant";
+    public const string RockDistant = "RockDistant";
+    public const string ReedsDistant = "ReedsDistant";
     public const string Lake = "Lake";
     public const string HuntingStand = "HuntingStand";
     public const string Fence = "Fence";

@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Nature;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
@@ -10,15 +11,21 @@ using HuntAndDrive.Platform.Rendering;
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
 /// <summary>
-/// The ground of the hunting scene: one height field for the drawn terrain and its collider, tinted by region
-/// (dark forest floor, golden plains, green wetland, grey ridge), and the lake's water. Worked out once and shared.
+/// The ground of the hunting scene: one height field for the drawn terrain and its collider, coloured face by face
+/// for its region, and the lake's water. Worked out once and shared.
 /// </summary>
 internal static class HuntGround
 {
-    private static readonly Rgba ForestFloor = new(58, 92, 46);
-    private static readonly Rgba PlainsGrass = new(164, 162, 84);
-    private static readonly Rgba Wetland = new(84, 120, 72);
-    private static readonly Rgba RidgeStone = new(134, 126, 112);
+    // The shore meets the water about 356 m from the middle; the outer ring runs on under the bank.
+    private static readonly (float Radius, Rgba Colour)[] WaterRings =
+    [
+        (HuntTerrain.LakeRadius + 12f, new Rgba(118, 168, 178)),
+        (HuntTerrain.LakeRadius - 30f, new Rgba(90, 148, 170)),
+        (HuntTerrain.LakeRadius - 52f, new Rgba(70, 126, 160)),
+        (HuntTerrain.LakeRadius - 95f, new Rgba(58, 110, 150)),
+        (HuntTerrain.LakeRadius - 190f, new Rgba(48, 98, 140)),
+    ];
+
     private static readonly Lazy<HeightField> SharedField = new(HuntTerrain.BuildHeightField);
     private static readonly Lazy<IReadOnlyList<Mesh>> SharedMeshes = new(BuildMeshes);
     private static readonly Lazy<Mesh> SharedWater = new(BuildWater);
@@ -47,53 +54,56 @@ internal static class HuntGround
         var meshes = new TerrainMeshBuilder().Build(Field, "Terrain");
         foreach (var mesh in meshes)
         {
-            Tint(mesh);
+            Colour(mesh);
         }
 
         return meshes;
     }
 
-    // Each triangle has its own three vertices, so a face takes the tint of its middle.
-    private static void Tint(Mesh mesh)
+    // Each triangle has its own three vertices, so a face takes the colour of its middle.
+    private static void Colour(Mesh mesh)
     {
         var v = mesh.Vertices;
         var colours = mesh.Colors;
         for (var i = 0; i + 2 < v.Length; i += 3)
         {
             var centre = (v[i] + v[i + 1] + v[i + 2]) / 3f;
-            var (tint, strength) = RegionColour(centre.X, centre.Z);
-            for (var k = i; k < i + 3; k++)
-            {
-                colours[k] = colours[k].Lerp(tint, strength);
-            }
+            var colour = GroundColours.Of(centre, mesh.Normals[i].Y);
+            colours[i] = colour;
+            colours[i + 1] = colour;
+            colours[i + 2] = colour;
         }
 
         mesh.MarkChanged();
     }
 
-    // The ridge is mostly bare stone, so its colour takes over more of the ground's own.
-    private static (Rgba Colour, float Strength) RegionColour(float x, float z)
-    {
-        var (forest, ridge, lake) = HuntTerrain.RegionWeights(x, z);
-        var colour = PlainsGrass.Lerp(ForestFloor, forest).Lerp(RidgeStone, ridge).Lerp(Wetland, lake);
-        var strength = 0.5f + (0.3f * ridge);
-        return HuntTerrain.Height(x, z) < HuntTerrain.WaterLevel + 0.8f ? (colour.Lerp(Palette.Dirt, 0.5f), strength) : (colour, strength);
-    }
-
+    // Rings of water from the shore inward: a pale rim over the shallows, then deepening blue to the middle.
     private static Mesh BuildWater()
     {
         const int sides = 48;
-        var b = new MeshBuilder(77) { ColorVariation = 0.02f };
-        var ring = new Vector3[sides];
-        var radius = HuntTerrain.LakeRadius + 10f;
-        for (var i = 0; i < sides; i++)
+        var b = new MeshBuilder(77) { ColorVariation = 0.025f };
+        for (var ring = 0; ring < WaterRings.Length; ring++)
         {
-            // Counter-clockwise seen from above, so the surface faces up.
-            var angle = -MathF.Tau * i / sides;
-            ring[i] = new Vector3(HuntTerrain.LakeCentre.X + (MathF.Cos(angle) * radius), HuntTerrain.WaterLevel, HuntTerrain.LakeCentre.Y + (MathF.Sin(angle) * radius));
+            var (outer, colour) = WaterRings[ring];
+            var inner = ring + 1 < WaterRings.Length ? WaterRings[ring + 1].Radius : 0f;
+            for (var i = 0; i < sides; i++)
+            {
+                // Counter-clockwise seen from above, so the surface faces up.
+                var a0 = WaterPoint(-MathF.Tau * i / sides, outer);
+                var a1 = WaterPoint(-MathF.Tau * (i + 1) / sides, outer);
+                if (inner <= 0f)
+                {
+                    b.AddTriangle(a0, a1, WaterPoint(0f, 0f), colour);
+                    continue;
+                }
+
+                b.AddQuad(a0, a1, WaterPoint(-MathF.Tau * (i + 1) / sides, inner), WaterPoint(-MathF.Tau * i / sides, inner), colour);
+            }
         }
 
-        b.AddFace(ring, Palette.Water, fromCentre: true);
         return b.Build("Lake.Water");
     }
+
+    private static Vector3 WaterPoint(float angle, float radius) =>
+        new(HuntTerrain.LakeCentre.X + (MathF.Cos(angle) * radius), HuntTerrain.WaterLevel, HuntTerrain.LakeCentre.Y + (MathF.Sin(angle) * radius));
 }

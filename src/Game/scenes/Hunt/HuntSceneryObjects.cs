@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
@@ -10,17 +11,22 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 /// <summary>Puts the placed scenery into the scene as static objects, which the renderer bakes into a few meshes.</summary>
 internal static class HuntSceneryObjects
 {
+    /// <summary>
+    /// The given placements and, over them, the detail of every region. Each level loads the scene afresh, so
+    /// what lies far from the level's stand is built in plain models.
+    /// </summary>
     public static void Build(Scene scene, ModelKit kit, IReadOnlyList<SceneryPlacement> placements)
     {
         var root = scene.CreateObject("Scenery");
+        var distant = new DistantDetail(kit, CurrentStand(scene));
         foreach (var placement in placements)
         {
-            var model = kit.Get(placement.Model);
-            var o = root.CreateChild(placement.Model);
-            o.Transform.Position = placement.Position;
-            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, placement.Yaw * MathF.PI / 180f);
-            o.Transform.LocalScale = new Vector3(placement.Scale);
-            AddParts(o, model.Root);
+            Add(root, kit, distant, new SceneryPiece(placement.Model, placement.Position, placement.Yaw, new Vector3(placement.Scale), Rgba.White));
+        }
+
+        foreach (var piece in SceneryLayout.All)
+        {
+            Add(root, kit, distant, piece);
         }
     }
 
@@ -33,19 +39,44 @@ internal static class HuntSceneryObjects
             var tower = scene.CreateObject("Hunting tower");
             tower.Transform.Position = HuntLevelLayout.TowerPosition(stand);
             tower.Transform.Rotation = HuntLevelLayout.StandRotation(stand);
-            AddParts(tower, model.Root);
+            AddParts(tower, model.Root, Rgba.White);
             var floor = tower.AddComponent<BoxCollider>();
             floor.Center = new Vector3(0f, HuntLevelLayout.TowerFloor - 0.05f, 0f);
             floor.Size = new Vector3(1.84f, 0.1f, 1.84f);
         }
     }
 
-    private static void AddParts(SceneObject o, ModelPart part)
+    // A saved number outside the levels plays level 1; the level manager reports it.
+    private static HuntStand CurrentStand(Scene scene)
+    {
+        var levels = HuntLevelTable.Levels;
+        var saved = scene.Engine.Settings.GetInt("Level");
+        return levels[saved >= 1 && saved <= levels.Count ? saved - 1 : 0].Stand;
+    }
+
+    private static void Add(SceneObject root, ModelKit kit, DistantDetail distant, SceneryPiece piece)
+    {
+        var (model, scale) = (piece.Model, piece.Scale);
+        if (!distant.TryChoose(ref model, ref scale, piece.Position))
+        {
+            return;
+        }
+
+        var o = root.CreateChild(model);
+        o.Transform.Position = piece.Position;
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f);
+        o.Transform.LocalScale = scale;
+        AddParts(o, kit.Get(model).Root, piece.Tint);
+    }
+
+    private static void AddParts(SceneObject o, ModelPart part, Rgba tint)
     {
         if (part.Mesh is { } mesh)
         {
             o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            o.AddComponent<MeshRenderer>().Static = true;
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.Static = true;
+            renderer.Tint = tint;
         }
 
         foreach (var child in part.Children)
@@ -54,7 +85,7 @@ internal static class HuntSceneryObjects
             c.Transform.LocalPosition = child.Position;
             c.Transform.LocalRotation = child.Rotation;
             c.Transform.LocalScale = child.Scale;
-            AddParts(c, child);
+            AddParts(c, child, tint);
         }
     }
 }
