@@ -35,7 +35,7 @@ internal static class RifleRig
 
         var holder = player.AddComponent<GunHanddle>();
         holder.FPScamera = camera;
-        var guns = BuildRifles(eye, camera);
+        var guns = BuildRifles(eye, camera, manager.soundEffects);
         holder.Guns = guns;
         AddPlayerHealth(player);
         player.AddComponent<RifleAimer>();
@@ -48,7 +48,7 @@ internal static class RifleRig
         RifleControlsLayout.Build(canvas, manager, holder, player);
     }
 
-    private static Gun[] BuildRifles(SceneObject eye, Camera camera)
+    private static Gun[] BuildRifles(SceneObject eye, Camera camera, SceneObject soundEffects)
     {
         var hands = eye.CreateChild(HolderName);
         var shell = RifleTemplates.Shell(ModelKit.Shared);
@@ -56,7 +56,9 @@ internal static class RifleRig
         var guns = new Gun[RifleTable.Count];
         foreach (var tuning in RifleTable.Rifles)
         {
-            guns[tuning.Number - 1] = BuildRifle(hands, eye, camera, tuning, shell, flash);
+            var gun = BuildRifle(hands, eye, camera, tuning, shell, flash);
+            gun.audiosource = soundEffects.CreateChild(gun.SceneObject.Name + " sounds").AddComponent<Platform.Audio.AudioSource>();
+            guns[tuning.Number - 1] = gun;
         }
 
         return guns;
@@ -67,7 +69,6 @@ internal static class RifleRig
         var rifle = RifleModels.Build(hands, ModelKit.Shared.Rifle(tuning.Number));
         rifle.Transform.LocalPosition = HandPosition;
         var gun = rifle.AddComponent<GunMecanim>();
-        rifle.AddComponent<Platform.Audio.AudioSource>();
         rifle.AddComponent<Platform.Animation.Animator>().Graph = RifleAnimation.Build(tuning);
         var ballistics = rifle.AddComponent<RifleBallistics>();
         ballistics.MuzzleSpeed = tuning.MuzzleSpeed;
