@@ -171,9 +171,13 @@ public class AimTests
         Look("paused");
         level.Tap("Resume");
         Look("resumed");
+        level.Tap("AskReload");
+        Look("asked to reload");
+        level.Tap("KeepHunting");
+        Look("hunting on");
         level.Manager.mytime = -1f;
         Look("failed");
-        Assert.Equal([("objective", 0), ("hunting", 1), ("paused", 0), ("resumed", 1), ("failed", 0)], seen);
+        Assert.Equal([("objective", 0), ("hunting", 1), ("paused", 0), ("resumed", 1), ("asked to reload", 0), ("hunting on", 1), ("failed", 0)], seen);
     }
 
     private static SceneObject StopFirstTarget(RifleLevel level)

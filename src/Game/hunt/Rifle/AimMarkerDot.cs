@@ -17,10 +17,13 @@ public sealed class AimMarkerDot : Component
 
     public Camera? Camera;
 
+    /// <summary>While the reload question is up the hunt waits for an answer, and the dot goes too.</summary>
+    public ReloadConfirm? Question;
+
     private ParticleSystem? _particles;
 
-    private static bool InPlay => LevelManager.instance is not { } manager
-        || (manager.isStart && !manager.ispaused && !manager.isStop && !manager.levelcomplete);
+    private bool InPlay => Question is not { IsAsking: true } && (LevelManager.instance is not { } manager
+        || (manager.isStart && !manager.ispaused && !manager.isStop && !manager.levelcomplete));
 
     protected override void OnStart() => _particles = GetComponent<ParticleSystem>();
 

@@ -39,13 +39,13 @@ internal static class RifleRig
         holder.Guns = guns;
         AddPlayerHealth(player);
         player.AddComponent<RifleAimer>();
-        BuildAimMarker(scene, eye, camera);
+        var dot = BuildAimMarker(scene, eye, camera);
 
         var selector = scene.CreateObject("WeaponSelector").AddComponent<WeaponSelector>();
         selector.Player = player;
         selector.Guns = guns;
 
-        RifleControlsLayout.Build(canvas, manager, holder, player);
+        dot.Question = RifleControlsLayout.Build(canvas, manager, holder, player);
     }
 
     private static Gun[] BuildRifles(SceneObject eye, Camera camera, SceneObject soundEffects)
@@ -134,7 +134,7 @@ internal static class RifleRig
         health.MyAnimal = player;
     }
 
-    private static void BuildAimMarker(Scene scene, SceneObject eye, Camera camera)
+    private static AimMarkerDot BuildAimMarker(Scene scene, SceneObject eye, Camera camera)
     {
         var marker = scene.CreateObject("PointerObject");
         var particles = marker.AddComponent<ParticleSystem>();
@@ -146,10 +146,12 @@ internal static class RifleRig
         particles.FadeOut = false;
         particles.MaxParticles = 8;
         particles.StartColor = new Rgba(255, 0, 0);
-        marker.AddComponent<AimMarkerDot>().Camera = camera;
+        var dot = marker.AddComponent<AimMarkerDot>();
+        dot.Camera = camera;
 
         var pointer = eye.CreateChild("LaserPointer").AddComponent<LaserPointer>();
         pointer.PointerObject = marker;
         pointer.Length = HuntPlayerRig.FarClip;
+        return dot;
     }
 }
