@@ -1,5 +1,6 @@
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Tests.Hunt;
 
 namespace HuntAndDrive.Campaign.Tests;
 

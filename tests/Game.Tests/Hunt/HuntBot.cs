@@ -7,7 +7,7 @@ using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
 
-namespace HuntAndDrive.Campaign.Tests;
+namespace HuntAndDrive.Game.Tests.Hunt;
 
 /// <summary>
 /// Plays a hunting level headless: dismisses the objective and puts a real bullet on each live target's head
