@@ -41,6 +41,9 @@ public sealed partial class Engine
     public Scene ActiveScene { get; private set; }
     public IUrlOpener UrlOpener { get; set; }
 
+    /// <summary>What the player is told when a link could not be opened.</summary>
+    public LinkNotice LinkNotice { get; } = new();
+
     /// <summary>Set by a quit request; the program closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -98,7 +101,7 @@ public sealed partial class Engine
             return;
         }
 
-        UrlOpener.Open(uri);
+        UrlOpener.Open(uri, LinkNotice.Report);
     }
 
     public void Quit() => QuitRequested = true;
