@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
@@ -19,6 +20,12 @@ public static class TrafficBuilder
 
     /// <summary>Waypoints closer than this are merged; longer legs are split so the cars follow the ground.</summary>
     public const float MaxLeg = 16f;
+
+    /// <summary>Most vehicles a course loop carries.</summary>
+    public const int MaxPerCourseLoop = 5;
+
+    /// <summary>Waypoint spacing on course loops.</summary>
+    public const float CourseWaypointSpacing = 15f;
 
     public static readonly Vector3 SignalZoneSize = new(5f, 4f, 5f);
 
@@ -44,6 +51,20 @@ public static class TrafficBuilder
         }
 
         return loop;
+    }
+
+    /// <summary>All of a course's traffic under one "Traffic" object: every loop of its plan, as full as its length allows.</summary>
+    public static SceneObject ForCourse(Scene scene, CoursePlan plan)
+    {
+        var traffic = scene.CreateObject("Traffic");
+        var layout = CourseLayout.Of(plan);
+        for (var i = 0; i < plan.TrafficLoops.Count; i++)
+        {
+            // Course loops are their own roads, flat at road level.
+            Loop(traffic, "Loop " + (i + 1).ToString(CultureInfo.InvariantCulture), layout.LoopPoints(i, CourseWaypointSpacing), static (_, _) => CourseGround.RoadLevel, MaxPerCourseLoop, firstKind: plan.Number + i);
+        }
+
+        return traffic;
     }
 
     /// <summary>The route: one child per waypoint, each a "signal" trigger zone standing on the ground.</summary>
