@@ -26,6 +26,8 @@ public static class GameScenes
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
         Hunt.NewGamePlayScene.Register(scenes);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
+        scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)
