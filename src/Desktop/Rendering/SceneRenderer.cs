@@ -151,7 +151,7 @@ public sealed class SceneRenderer : IDisposable
         {
             case CameraClear.Sky:
                 Raylib.ClearBackground(RaylibColors.From(environment.SkyHorizon));
-                DrawSky(camera, environment);
+                DrawSky(camera, environment, _engine.Rendering.Sun);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor));
@@ -173,23 +173,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>A vertical gradient whose bottom follows the horizon as the camera pitches.</summary>
-    internal static void DrawSky(Camera camera, SceneEnvironment environment)
-    {
-        var height = camera.PixelHeight;
-        var forward = camera.Transform.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        flat = flat.LengthSquared() < 1e-6f ? -Vector3.UnitZ : Vector3.Normalize(flat);
-        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + (flat * 10000f));
-        var horizonRow = horizon.Z > 0f ? height - (int)horizon.Y : height;
-        horizonRow = Math.Clamp(horizonRow, -height, height * 2);
-        var top = horizonRow - Math.Max(height, 1);
-        Raylib.DrawRectangleGradientV(0, top, camera.PixelWidth, horizonRow - top, RaylibColors.From(environment.SkyTop), RaylibColors.From(environment.SkyHorizon));
-        if (top > 0)
-        {
-            Raylib.DrawRectangle(0, 0, camera.PixelWidth, top, RaylibColors.From(environment.SkyTop));
-        }
-    }
+    /// <summary>The sky: horizon to zenith by each row's height above the horizon, and the sun's glow.</summary>
+    internal static void DrawSky(Camera camera, SceneEnvironment environment, Light? sun = null) => SkyPainter.Draw(camera, environment, sun);
 
     private void DrawRenderers(List<MeshRenderer> renderers, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach)
     {
