@@ -72,6 +72,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Real seconds the last frame took, as raylib measured it.</summary>
     public float LastFrameSeconds { get; private set; }
 
+    /// <summary>
+    /// When set, the game advances by this much each frame whatever the clock says (a benchmark that draws other
+    /// frames in between keeps the game's pace as if its frames followed one another).
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
@@ -114,7 +120,7 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
-        LastFrameSeconds = Raylib.GetFrameTime();
+        LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
         _engine.Step(LastFrameSeconds);
         Draw();
         FrameCount++;

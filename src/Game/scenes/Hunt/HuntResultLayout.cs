@@ -36,6 +36,10 @@ internal static class HuntResultLayout
         Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
         result.backgroundMusic = HuntSounds.Looping(root.CreateChild("backgroundMusic"), SoundKit.Shared.Get(SoundNames.MenuMusic), 0.35f);
         result.soundEffects = root.CreateChild("soundEffects");
+
+        // Off until the screen applies the switches, so nothing it has silenced is heard for a frame.
+        result.backgroundMusic.SetActive(false);
+        result.soundEffects.SetActive(false);
         return root;
     }
 

@@ -17,14 +17,17 @@ internal static class RifleControlsLayout
 {
     public static readonly Rgba FireColour = new(178, 40, 32);
 
-    public static void Build(SceneObject canvas, LevelManager manager, GunHanddle holder, SceneObject player)
+    public static ReloadConfirm Build(SceneObject canvas, LevelManager manager, GunHanddle holder, SceneObject player)
     {
         var controls = manager.playerControls;
         Button(controls, holder, nameof(GunHanddle.Shoot), "FIRE", BottomRight, new Vector2(-80f, -90f), new Vector2(110f, 110f))
             .SceneObject.GetComponent<UiImage>()!.Colour = FireColour;
         Button(controls, holder, nameof(GunHanddle.Zoom), "SCOPE", Right, new Vector2(-60f, -40f), new Vector2(84f, 60f));
         Button(controls, holder, nameof(GunHanddle.ZoomToggle), "STEP", Bottom, new Vector2(190f, -40f), new Vector2(64f, 40f));
-        Button(controls, holder, nameof(GunHanddle.Reload), "RELOAD", Right, new Vector2(-60f, -120f), new Vector2(84f, 44f));
+        var confirm = BuildReloadConfirm(canvas, holder);
+
+        // Far from SCOPE and FIRE, so a hurried press meant for them never lands here.
+        Button(controls, confirm, nameof(ReloadConfirm.AskReload), "RELOAD", BottomLeft, new Vector2(60f, -110f), new Vector2(96f, 44f));
         var breath = BuildBreathButton(manager.holdBreathButton, holder);
         PlaceHints(manager);
 
@@ -37,6 +40,22 @@ internal static class RifleControlsLayout
         var keys = canvas.AddComponent<RifleDesktopControls>();
         keys.Holder = holder;
         keys.Breath = breath;
+        keys.Confirm = confirm;
+        return confirm;
+    }
+
+    private static ReloadConfirm BuildReloadConfirm(SceneObject canvas, GunHanddle holder)
+    {
+        var confirm = canvas.AddComponent<ReloadConfirm>();
+        confirm.Holder = holder;
+        var dialog = Dialog(canvas, "ReloadQuestion", new Vector2(460f, 230f));
+        var frame = Frame(dialog);
+        Label(frame, "Title", "Reload?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = Gold;
+        Label(frame, "Why", "This level gives one magazine:\nreloading now ends the hunt.", Top, new Vector2(0f, 98f), new Vector2(420f, 60f), 20);
+        Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "Keep hunting (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f));
+        Button(frame, confirm, nameof(ReloadConfirm.Reload), "End level (Y)", Bottom, new Vector2(110f, -42f), new Vector2(190f, 50f));
+        confirm.Dialog = dialog;
+        return confirm;
     }
 
     // The level's hold-breath panel becomes the button: a tap holds, the next breathes.

@@ -35,7 +35,8 @@ internal static class LevelSelectionPanel
         levels.levelButton = [.. Enumerable.Range(1, LevelCount).Select(n => LevelButton(levels.pagesList[(n - 1) / PerPage], levels, n))];
         levels.leftButton = Arrow(panel, levels, "leftButton", nameof(LevelSelectionScript.LeftFun), UiIcons.ArrowLeft, -360f);
         levels.rightButton = Arrow(panel, levels, "rightButton", nameof(LevelSelectionScript.RightFun), UiIcons.ArrowRight, 360f);
-        Calls(panel, levels, nameof(LevelSelectionScript.Unlocklevelbutton), "UNLOCK NEXT", BottomRight, new Vector2(-124f, -42f), new Vector2(220f, 50f), MenuPalette.ButtonDark, 22);
+        // Bottom left: the shop's NEXT sat bottom right, and a double click on it must not unlock a level for free.
+        Calls(panel, levels, nameof(LevelSelectionScript.Unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(124f, -42f), new Vector2(220f, 50f), MenuPalette.ButtonDark, 22);
         levels.lockDialog = LockDialog(parts.Canvas, levels);
     }
 

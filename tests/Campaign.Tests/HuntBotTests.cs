@@ -1,8 +1,10 @@
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Tests.Hunt;
 
-namespace HuntAndDrive.Game.Tests.Hunt;
+namespace HuntAndDrive.Campaign.Tests;
 
+[Trait("Category", "Campaign")]
 public class HuntBotTests
 {
     public static TheoryData<int> AllLevels() => [.. HuntLevelTable.Levels.Select(l => l.Number)];

@@ -7,13 +7,14 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Settings;
 
-namespace HuntAndDrive.Game.Tests.Rifle;
+namespace HuntAndDrive.Campaign.Tests;
 
 /// <summary>
 /// A player who only aims with the script's "aim NPC" and presses the fire button wins every level, one after
 /// another, with the money the levels paid: the starter rifle to level 11, then rifle 3, rifle 5 from level 23 and rifle 7 from level 37, each
 /// bought as soon as the levels had paid for it, and each with cartridges to spare for a miss or two.
 /// </summary>
+[Trait("Category", "Campaign")]
 public class RifleBotTests
 {
     private static int RifleFor(int level) => level switch
