@@ -23,6 +23,7 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
+        scenes.BeforeEachBuild = Core.SaveRepair.Apply;
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
