@@ -243,6 +243,9 @@ public sealed partial class Engine
         UnloadUi(old);
         UnloadMedia(old);
         ActiveScene = next;
+        // A scene pauses by setting the time scale itself; one left at 0 by the scene before would freeze
+        // the new one's timed steps for good.
+        Clock.TimeScale = 1f;
         next.IsLive = true;
         next.AwakenNewObjects();
         Log.Write($"Scene '{next.Name}' loaded");
