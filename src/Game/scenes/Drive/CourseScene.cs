@@ -81,11 +81,15 @@ public static class CourseScene
     private static void Guide(SceneObject o, CheckpointGuide guide, FreeModeGameManager m, ModelKit kit, SceneObject bay, SceneObject beacon)
     {
         var follow = o.AddComponent<SmoothFollowArrow>();
-        (follow.distance, follow.height, follow.heightDamping) = (0.6f, 2.9f, 6f);
+        (follow.distance, follow.height, follow.heightDamping) = (-1.2f, 2.1f, 6f);
         follow.cameraTargets = m.CarsList;
         o.AddComponent<FollowArmedVehicle>();
         var pointer = o.CreateChild("pointer");
-        ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer).Transform.LocalScale = new Vector3(1.3f);
+        var arrow = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
+        arrow.Transform.LocalScale = new Vector3(1.1f);
+
+        // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
         (guide.pointer, guide.parking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
     }
 
