@@ -19,7 +19,8 @@ public static class Program
     {
         ["frames"] = FrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
-        ["render"] = _ => RenderBenchmark.Run(Console.Out),
+        ["render"] = RenderBenchmark.Run,
+        ["views"] = HuntViews.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);

@@ -9,17 +9,21 @@ internal sealed class FrameTimes(int capacity)
     private readonly Stopwatch _total = new();
     private long _last;
 
+    /// <summary>Starts timing (again): the next mark measures from here.</summary>
     public void Start()
     {
         _total.Restart();
         _last = 0;
     }
 
-    public void Mark()
+    /// <summary>Ends a frame; returns its milliseconds.</summary>
+    public double Mark()
     {
         var now = _total.ElapsedTicks;
-        _milliseconds.Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+        var milliseconds = (now - _last) * 1000.0 / Stopwatch.Frequency;
+        _milliseconds.Add(milliseconds);
         _last = now;
+        return milliseconds;
     }
 
     public double FramesPerSecond => _milliseconds.Count * 1000.0 / _milliseconds.Sum();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using HuntAndDrive.Desktop;
-using HuntAndDrive.Desktop.Rendering;
+using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Settings;
@@ -8,29 +8,34 @@ using HuntAndDrive.Platform.Settings;
 namespace HuntAndDrive.Bench.Render;
 
 /// <summary>
-/// Renders the benchmark valley at 1280 x 720 for 600 uncapped frames in the real window (under Xvfb on CI), then
-/// replays the same draw calls in a bare raylib loop, and prints the figures as "name value unit" lines.
+/// In the real window at 1280 x 720 with no frame cap (under Xvfb on CI): the benchmark valley as before, then
+/// the real hunting scene (see <see cref="HuntRenderBenchmark"/>), printed as "name value unit" lines.
 /// </summary>
 public static class RenderBenchmark
 {
     private const int Frames = 600;
     private const int WarmUpFrames = 30;
 
-    public static void Run(TextWriter output) => Run(output, null);
-
-    /// <summary>As <see cref="Run(TextWriter)"/>, also saving the last measured frame as a PNG.</summary>
-    public static void Run(TextWriter output, string? screenshotPath)
+    public static void Run(BenchReport report)
     {
         var log = new Log();
         var engine = new Engine(SettingsStore.InMemory(log), log);
         engine.Scenes.Register(RenderBenchScene.Name, RenderBenchScene.Build);
+        GameScenes.Register(engine.Scenes);
         using var window = new GameWindow(engine, new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false });
-        using var overlay = new BenchOverlay(engine);
         double firstFrame = 0;
         window.FirstFrameShown += () => firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        RunValley(report, window, engine);
+        report.Figure("render.first_frame_s", firstFrame, "s");
+        HuntRenderBenchmark.Run(report, window, engine);
+    }
+
+    // The made-up valley: 600 frames, then as many of the bare replay.
+    private static void RunValley(BenchReport report, GameWindow window, Engine engine)
+    {
+        using var overlay = new BenchOverlay(engine);
         engine.LoadSceneNow(RenderBenchScene.Name);
         overlay.Capture();
-
         for (var i = 0; i < WarmUpFrames; i++)
         {
             window.RunFrame();
@@ -45,27 +50,21 @@ public static class RenderBenchmark
         }
 
         var stats = window.Renderer.Stats;
-        if (screenshotPath is not null)
-        {
-            window.SaveScreenshot(screenshotPath);
-        }
-
-        var draws = new List<RecordedDraw>();
-        window.Renderer.Recorder = draws;
-        window.RunFrame();
-        window.Renderer.Recorder = null;
+        var drawCalls = stats.DrawCalls;
         var camera = engine.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        var bare = BareLoop.Run(window.Renderer, camera, draws, overlay.DrawBare, engine, Frames);
-
-        output.WriteLine($"render.fps {times.FramesPerSecond:0.0} fps");
-        output.WriteLine($"render.frame_p99_ms {times.Percentile(0.99):0.00} ms");
-        output.WriteLine($"render.first_frame_s {firstFrame:0.000} s");
-        output.WriteLine($"render.draw_calls {stats.DrawCalls} calls");
-        output.WriteLine($"render.bare_fps {bare.FramesPerSecond:0.0} fps");
-        output.WriteLine($"render.ratio_vs_bare {bare.FramesPerSecond / times.FramesPerSecond:0.000} ratio");
-        foreach (var line in log.Lines.Where(l => l.Contains("Screenshot", StringComparison.Ordinal)))
+        using var bare = BareReplay.Record(window, engine, camera, overlay.DrawBare);
+        var bareTimes = new FrameTimes(Frames);
+        bareTimes.Start();
+        for (var i = 0; i < Frames; i++)
         {
-            output.WriteLine($"# {line}");
+            bare.DrawFrame();
+            bareTimes.Mark();
         }
+
+        report.Figure("render.fps", times.FramesPerSecond, "fps");
+        report.Figure("render.frame_p99_ms", times.Percentile(0.99), "ms");
+        report.Figure("render.draw_calls", drawCalls, "calls");
+        report.Figure("render.bare_fps", bareTimes.FramesPerSecond, "fps");
+        report.Figure("render.ratio_vs_bare", bareTimes.FramesPerSecond / times.FramesPerSecond, "ratio");
     }
 }

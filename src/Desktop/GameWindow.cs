@@ -28,7 +28,18 @@ public sealed class GameWindow : IDisposable
         _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new WindowUnavailableException($"no window can open: {reason}; --headless --script FILE runs without one");
+        }
+
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Every later call would use a window that is not there and crash the process.
+            throw new WindowUnavailableException("no window could be opened (the display or its graphics driver refused); --headless --script FILE runs without one");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
@@ -60,6 +71,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Real seconds the last frame took, as raylib measured it.</summary>
     public float LastFrameSeconds { get; private set; }
+
+    /// <summary>
+    /// When set, the game advances by this much each frame whatever the clock says (a benchmark that draws other
+    /// frames in between keeps the game's pace as if its frames followed one another).
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
 
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
@@ -103,7 +120,7 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
-        LastFrameSeconds = Raylib.GetFrameTime();
+        LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
         _engine.Step(LastFrameSeconds);
         Draw();
         FrameCount++;

@@ -36,6 +36,21 @@ internal static unsafe class MeshUpload
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, mesh.VertexCount * 4, 0);
     }
 
+    /// <summary>A static copy of a drawn triangle list (its first VertexCount vertices), uploaded on its own.</summary>
+    public static RlMesh CopyDrawn(RlMesh drawn)
+    {
+        var mesh = new RlMesh(drawn.VertexCount, drawn.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        var floats = (long)drawn.VertexCount * 3 * sizeof(float);
+        Buffer.MemoryCopy(drawn.Vertices, mesh.Vertices, floats, floats);
+        Buffer.MemoryCopy(drawn.Normals, mesh.Normals, floats, floats);
+        Buffer.MemoryCopy(drawn.Colors, mesh.Colors, drawn.VertexCount * 4L, drawn.VertexCount * 4L);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
     public static bool SameShape(RlMesh mesh, Mesh source) =>
         mesh.Indices == null
             ? mesh.VertexCount == source.Indices.Length

@@ -4,5 +4,9 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace HuntAndDrive.Desktop.Rendering;
 
-/// <summary>One mesh draw as raylib received it.</summary>
-internal readonly record struct RecordedDraw(RlMesh Mesh, Matrix4x4 Transform, Rgba Tint, bool Unlit = false);
+/// <summary>
+/// One mesh draw as raylib received it: unlit ones are the blended effects pass, first-person ones come after
+/// the depth clear under the near projection, and copies (batches, whose buffer the next flush overwrites) are
+/// meshes of their own that whoever recorded them frees.
+/// </summary>
+internal readonly record struct RecordedDraw(RlMesh Mesh, Matrix4x4 Transform, Rgba Tint, bool Unlit = false, bool FirstPerson = false, bool Copy = false);

@@ -4,6 +4,7 @@ namespace HuntAndDrive.Desktop.Rendering;
 public sealed class RenderStats
 {
     public int DrawCalls { get; internal set; }
+    public int Triangles { get; internal set; }
     public int CulledObjects { get; internal set; }
     public int StaticChunks { get; internal set; }
     public int MeshUploads { get; internal set; }
@@ -12,6 +13,7 @@ public sealed class RenderStats
     internal void Reset()
     {
         DrawCalls = 0;
+        Triangles = 0;
         CulledObjects = 0;
     }
 }

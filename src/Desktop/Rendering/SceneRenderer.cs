@@ -12,8 +12,8 @@ namespace HuntAndDrive.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const float OverlayNear = 0.02f;
-    private const float OverlayFar = 200f;
+    internal const float OverlayNear = 0.02f;
+    internal const float OverlayFar = 200f;
 
     // Meshes this small are cheaper to transform on the CPU into one shared draw than to draw one by one.
     private const int BatchedVertexLimit = 300;
@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly Engine _engine;
+    private bool _drawingFirstPerson;
 
     public SceneRenderer(Engine engine)
     {
@@ -116,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
 
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();
-        Stats.DrawCalls += _static.Draw(_shader, frustum, eye, reach, Recorder);
+        _static.Draw(_shader, frustum, eye, reach, Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
         DrawEffects(camera, registry);
@@ -128,7 +129,9 @@ public sealed class SceneRenderer : IDisposable
             var overlayProjection = Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
             Begin3D(view, overlayProjection);
             Rlgl.DisableColorBlend();
+            _drawingFirstPerson = true;
             DrawRenderers(registry.Renderers, RenderLayer.FirstPerson, Frustum.From(view * overlayProjection), eye, OverlayFar);
+            _drawingFirstPerson = false;
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
         }
@@ -148,7 +151,7 @@ public sealed class SceneRenderer : IDisposable
         {
             case CameraClear.Sky:
                 Raylib.ClearBackground(RaylibColors.From(environment.SkyHorizon));
-                DrawSky(camera, environment);
+                DrawSky(camera, environment, _engine.Rendering.Sun);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor));
@@ -170,23 +173,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>A vertical gradient whose bottom follows the horizon as the camera pitches.</summary>
-    private static void DrawSky(Camera camera, SceneEnvironment environment)
-    {
-        var height = camera.PixelHeight;
-        var forward = camera.Transform.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        flat = flat.LengthSquared() < 1e-6f ? -Vector3.UnitZ : Vector3.Normalize(flat);
-        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + (flat * 10000f));
-        var horizonRow = horizon.Z > 0f ? height - (int)horizon.Y : height;
-        horizonRow = Math.Clamp(horizonRow, -height, height * 2);
-        var top = horizonRow - Math.Max(height, 1);
-        Raylib.DrawRectangleGradientV(0, top, camera.PixelWidth, horizonRow - top, RaylibColors.From(environment.SkyTop), RaylibColors.From(environment.SkyHorizon));
-        if (top > 0)
-        {
-            Raylib.DrawRectangle(0, 0, camera.PixelWidth, top, RaylibColors.From(environment.SkyTop));
-        }
-    }
+    /// <summary>The sky: horizon to zenith by each row's height above the horizon, and the sun's glow.</summary>
+    internal static void DrawSky(Camera camera, SceneEnvironment environment, Light? sun = null) => SkyPainter.Draw(camera, environment, sun);
 
     private void DrawRenderers(List<MeshRenderer> renderers, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach)
     {
@@ -217,14 +205,23 @@ public sealed class SceneRenderer : IDisposable
             var gpu = _meshes.Get(mesh, scene);
             var transform = Matrix4x4.Transpose(world);
             Raylib.DrawMesh(gpu, _shader.Material, transform);
-            Recorder?.Add(new RecordedDraw(gpu, transform, renderer.Tint));
+            Recorder?.Add(new RecordedDraw(gpu, transform, renderer.Tint, FirstPerson: layer == RenderLayer.FirstPerson));
             Stats.DrawCalls++;
+            Stats.Triangles += gpu.TriangleCount;
         }
 
         _smallMeshes.Flush();
     }
 
-    private void Record(Raylib_cs.Mesh mesh, bool lit) => Recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White, Unlit: !lit));
+    // The batch's buffer is overwritten by its next flush, so a recording keeps a copy of what was drawn.
+    private void Record(Raylib_cs.Mesh mesh, bool lit)
+    {
+        Stats.Triangles += mesh.TriangleCount;
+        if (Recorder is not null)
+        {
+            Recorder.Add(new RecordedDraw(MeshUpload.CopyDrawn(mesh), Matrix4x4.Identity, Rgba.White, Unlit: !lit, FirstPerson: _drawingFirstPerson, Copy: true));
+        }
+    }
 
     private static bool HasFirstPersonRenderers(List<MeshRenderer> renderers)
     {

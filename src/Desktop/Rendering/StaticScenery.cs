@@ -31,8 +31,8 @@ internal sealed class StaticScenery : IDisposable
         Build(registry.StaticRenderers);
     }
 
-    /// <summary>Draws the chunks the camera can see and that the fog has not swallowed; returns the draw calls.</summary>
-    public int Draw(LitShader shader, in Frustum frustum, Vector3 eye, float maxDistance, List<RecordedDraw>? recorder)
+    /// <summary>Draws the chunks the camera can see and that the fog has not swallowed.</summary>
+    public void Draw(LitShader shader, in Frustum frustum, Vector3 eye, float maxDistance, RenderStats stats, List<RecordedDraw>? recorder)
     {
         _visible.Clear();
         for (var i = 0; i < _chunks.Count; i++)
@@ -52,10 +52,10 @@ internal sealed class StaticScenery : IDisposable
         {
             var mesh = _chunks[index].Mesh;
             Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
+            stats.DrawCalls++;
+            stats.Triangles += mesh.TriangleCount;
             recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White));
         }
-
-        return _visible.Count;
     }
 
     public void Dispose() => Free();

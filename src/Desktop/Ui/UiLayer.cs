@@ -33,6 +33,7 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         }
 
         DrawImmediate();
+        DrawLinkNotice(scale);
     }
 
     public void Dispose() => _fonts.Dispose();
@@ -89,6 +90,25 @@ public sealed class UiLayer : IFrameLayer, IDisposable
                 Raylib.DrawRectangleRec(area, Shapes.Color(command.Colour));
             }
         }
+    }
+
+    // Over everything, in the bottom right corner, where the menus show their view rather than their buttons.
+    private void DrawLinkNotice(float scale)
+    {
+        if (_engine.LinkNotice.TextAt(_engine.Clock.RealTimeExact) is not { } text)
+        {
+            return;
+        }
+
+        var size = (int)MathF.Round(18f * scale);
+        var measured = _fonts.Measure(text, size, bold: false);
+        var pad = 14f * scale;
+        var width = measured.X + (2f * pad);
+        var height = measured.Y + (2f * pad);
+        var margin = 12f * scale;
+        var area = new Rectangle(Raylib.GetScreenWidth() - width - margin, Raylib.GetScreenHeight() - height - margin, width, height);
+        Shapes.Rounded(area, 10f * scale, new Color(16, 20, 26, 235));
+        _painter.Text(text, area, size, Color.White, TextAlignment.MiddleCentre, bold: false);
     }
 
     private void PushClip(Rectangle area)

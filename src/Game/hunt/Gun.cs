@@ -226,7 +226,8 @@ public abstract class Gun : Component
         rotationTemp = Transform.LocalRotation;
         positionTemp = Transform.LocalPosition;
         Transform.LocalPosition = positionTemp - ModelDrop;
-        audiosource = GetComponent<AudioSource>();
+        // The scene may hand the rifle a source under its sound-effect object, so the sound switch silences it.
+        audiosource ??= GetComponent<AudioSource>();
         FPSmotor = Root(SceneObject).GetComponentInChildren<FirstPersonController>();
         Zooming = false;
         if (NormalCamera is not null)

@@ -41,6 +41,9 @@ public sealed partial class Engine
     public Scene ActiveScene { get; private set; }
     public IUrlOpener UrlOpener { get; set; }
 
+    /// <summary>What the player is told when a link could not be opened.</summary>
+    public LinkNotice LinkNotice { get; } = new();
+
     /// <summary>Set by a quit request; the program closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -98,7 +101,7 @@ public sealed partial class Engine
             return;
         }
 
-        UrlOpener.Open(uri);
+        UrlOpener.Open(uri, LinkNotice.Report);
     }
 
     public void Quit() => QuitRequested = true;
@@ -175,20 +178,27 @@ public sealed partial class Engine
 
     private static void RunStarts(Scene scene)
     {
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        var pending = scene.Unstarted;
+        var started = false;
+        for (var i = 0; i < pending.Count; i++)
         {
-            components[i].RunStartIfDue();
+            pending[i].RunStartIfDue();
+            started |= pending[i].Started;
+        }
+
+        if (started)
+        {
+            pending.RemoveAll(static c => c.Started);
         }
     }
 
     private static void RunHook(Scene scene, Hook hook)
     {
-        var components = scene.Components;
+        var components = scene.WithHook(hook);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if ((component.Hooks & hook) == 0 || !component.Started || !component.IsActiveAndEnabled)
+            if (!component.Started || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -236,6 +246,9 @@ public sealed partial class Engine
         UnloadUi(old);
         UnloadMedia(old);
         ActiveScene = next;
+        // A scene pauses by setting the time scale itself; one left at 0 by the scene before would freeze
+        // the new one's timed steps for good.
+        Clock.TimeScale = 1f;
         next.IsLive = true;
         next.AwakenNewObjects();
         Log.Write($"Scene '{next.Name}' loaded");

@@ -5,7 +5,8 @@ namespace HuntAndDrive.Platform.Core;
 /// <summary>Opens a web address outside the game.</summary>
 public interface IUrlOpener
 {
-    void Open(Uri address);
+    /// <summary>Opens the address; calls <paramref name="couldNotOpen"/> (from any thread) when that fails.</summary>
+    void Open(Uri address, Action<Uri> couldNotOpen);
 }
 
 /// <summary>Records addresses instead of opening them, for tests and headless runs.</summary>
@@ -15,13 +16,13 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
     public IReadOnlyList<Uri> Opened => _opened;
 
-    public void Open(Uri address) => _opened.Add(address);
+    public void Open(Uri address, Action<Uri> couldNotOpen) => _opened.Add(address);
 }
 
 /// <summary>Hands the address to the desktop's opener as one argument; never through a shell.</summary>
 public sealed class SystemUrlOpener(Log log) : IUrlOpener
 {
-    public void Open(Uri address)
+    public void Open(Uri address, Action<Uri> couldNotOpen)
     {
         var start = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows())
@@ -40,11 +41,38 @@ public sealed class SystemUrlOpener(Log log) : IUrlOpener
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            using var process = Process.Start(start);
+            var process = Process.Start(start);
+            if (process is null)
+            {
+                couldNotOpen(address);
+                return;
+            }
+
+            if (OperatingSystem.IsWindows())
+            {
+                // Explorer's exit code says nothing about success.
+                process.Dispose();
+                return;
+            }
+
+            // The desktop's opener reports a missing browser only by its exit code; the game does not wait for it.
+            // (The log is the main thread's, so the failure goes only to the notice from here.)
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                using (process)
+                {
+                    if (process.ExitCode != 0)
+                    {
+                        couldNotOpen(address);
+                    }
+                }
+            };
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Write($"Could not open {address.AbsoluteUri}: {e.Message}");
+            couldNotOpen(address);
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class LoggingUrlOpener(Log log) : IUrlOpener
 
     public IReadOnlyList<Uri> Opened => _opened;
 
-    public void Open(Uri address)
+    public void Open(Uri address, Action<Uri> couldNotOpen)
     {
         _opened.Add(address);
         log.Write($"Opening {address.AbsoluteUri}");

@@ -17,11 +17,12 @@ internal sealed class HuntBot
 {
     private const int ShotsPerTargetAllowed = 6;
 
-    public HuntBot(int level, float frameTime = HeadlessHost.DefaultFrameTime)
+    public HuntBot(int level, float frameTime = HeadlessHost.DefaultFrameTime, Action<HeadlessHost>? seed = null)
     {
         Host = new HeadlessHost(GameScenes.Register, frameTime: frameTime);
         Host.Engine.RethrowComponentErrors = true;
         Host.Settings.SetInt("Level", level);
+        seed?.Invoke(Host);
         Host.LoadScene(NewGamePlayScene.Name);
         Host.Step(2);
     }

@@ -152,6 +152,34 @@ public class AimTests
         Assert.True(level.IsActive("handGestureZoomSlider"));
     }
 
+    [Fact]
+    public void The_marker_dot_shows_only_while_the_hunt_is_on()
+    {
+        var level = new RifleLevel(3, start: false);
+        var dot = level.Engine.ActiveScene.Find("PointerObject")!.GetComponent<ParticleSystem>()!;
+        var seen = new List<(string When, int Dots)>();
+        void Look(string when)
+        {
+            level.Step(2);
+            seen.Add((when, dot.ParticleCount));
+        }
+
+        Look("objective");
+        level.Tap("SkipButton");
+        Look("hunting");
+        level.Tap("PauseButton");
+        Look("paused");
+        level.Tap("Resume");
+        Look("resumed");
+        level.Tap("AskReload");
+        Look("asked to reload");
+        level.Tap("KeepHunting");
+        Look("hunting on");
+        level.Manager.mytime = -1f;
+        Look("failed");
+        Assert.Equal([("objective", 0), ("hunting", 1), ("paused", 0), ("resumed", 1), ("asked to reload", 0), ("hunting on", 1), ("failed", 0)], seen);
+    }
+
     private static SceneObject StopFirstTarget(RifleLevel level)
     {
         var target = level.Engine.FindFirst<EnemyNPC>()!.SceneObject;

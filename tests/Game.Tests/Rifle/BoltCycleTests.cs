@@ -48,6 +48,7 @@ public class BoltCycleTests
     {
         var level = new RifleLevel(3);
         level.WaitUntilReady();
+        level.Tap("AskReload");
         level.Tap("Reload");
         Assert.Equal(4, level.Gun.gunState);
         level.Manager.levelcomplete = true;

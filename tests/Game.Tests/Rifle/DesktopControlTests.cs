@@ -31,11 +31,13 @@ public class DesktopControlTests
     }
 
     [Fact]
-    public void R_reloads()
+    public void R_asks_to_reload_and_y_reloads()
     {
         var level = new RifleLevel(3);
         level.WaitUntilReady();
         level.Host.PressKey("R");
+        Assert.Equal(0, level.Gun.gunState);
+        level.Host.PressKey("Y");
         Assert.Equal(4, level.Gun.gunState);
     }
 

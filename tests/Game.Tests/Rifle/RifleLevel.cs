@@ -14,13 +14,14 @@ namespace HuntAndDrive.Game.Tests.Rifle;
 /// <summary>The real hunting scene at a chosen level with a chosen rifle, its objective dismissed, sounds recorded.</summary>
 internal sealed class RifleLevel
 {
-    public RifleLevel(int level, int weapon = 1, bool start = true)
+    public RifleLevel(int level, int weapon = 1, bool start = true, Action<Platform.Settings.SettingsStore>? seed = null)
     {
         Host = new HeadlessHost(GameScenes.Register);
         Host.Engine.RethrowComponentErrors = true;
         Host.Engine.Audio = Audio;
         Host.Settings.SetInt("Level", level);
         Host.Settings.SetInt("Weapon", weapon);
+        seed?.Invoke(Host.Settings);
         Host.LoadScene(NewGamePlayScene.Name);
         Host.Step(2);
         if (start)

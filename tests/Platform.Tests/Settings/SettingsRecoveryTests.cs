@@ -9,7 +9,10 @@ public sealed class SettingsRecoveryTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly Log _log = new();
 
-    public static TheoryData<string, byte[]> DamagedFiles() => new()
+    // The cases go to the runner by name only: a 4 MB argument would be serialised into every test's identity.
+    public static TheoryData<string> DamagedFiles() => [.. Damaged.Keys];
+
+    private static readonly Dictionary<string, byte[]> Damaged = new()
     {
         { "empty", [] },
         { "blank", "  \n\t "u8.ToArray() },
@@ -29,8 +32,9 @@ public sealed class SettingsRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_intact_and_the_backup_is_restored(string name, byte[] damaged)
+    public void A_damaged_file_is_set_aside_intact_and_the_backup_is_restored(string name)
     {
+        var damaged = Damaged[name];
         SaveTwice(levelInBackup: 7, levelInFile: 8);
         File.WriteAllBytes(_folder.SettingsFile, damaged);
 
@@ -43,16 +47,18 @@ public sealed class SettingsRecoveryTests : IDisposable
         var setAside = Assert.Single(_folder.SetAsideFiles());
         Assert.Equal(damaged, File.ReadAllBytes(setAside));
 
-        // The restored values become the main file again at the next flush.
-        Assert.True(store.IsDirty);
-        store.Flush();
+        // The restored values are the main file again before the run goes on, so a run that dies at once
+        // still leaves them, and the backup is not the only copy any more.
+        Assert.False(store.IsDirty);
+        Assert.Equal(7, SettingsStore.Open(_folder.Path, new Log()).GetInt("Level"));
         Assert.Equal(7, SettingsStore.Open(_folder.Path, new Log()).GetInt("Level"));
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_without_a_backup_gives_a_fresh_store(string name, byte[] damaged)
+    public void A_damaged_file_without_a_backup_gives_a_fresh_store(string name)
     {
+        var damaged = Damaged[name];
         File.WriteAllBytes(_folder.SettingsFile, damaged);
 
         var store = SettingsStore.Open(_folder.Path, _log);

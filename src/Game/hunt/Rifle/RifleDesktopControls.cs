@@ -6,15 +6,15 @@ namespace HuntAndDrive.Game.Hunt.Rifle;
 
 /// <summary>
 /// The rifle's keys and mouse on a desktop, over the on-screen controls: the right button raises and lowers
-/// the scope, the wheel moves the zoom bar, Space or F fires, R reloads, Shift held holds the breath. Each
+/// the scope, the wheel moves the zoom bar, Space or F fires, R asks to reload, Shift held holds the breath. Each
 /// presses the on-screen control of that name, so a hidden control (the level has ended) does nothing, and
-/// nothing is pressed while the pause panel is up. (A left-button drag aims through the look axes.)
+/// nothing is pressed while the pause panel or the reload question is up. (A left-button drag aims through the look axes.)
 /// </summary>
 public sealed class RifleDesktopControls : Component
 {
     public const string ShootControl = "Shoot";
     public const string ScopeControl = "Zoom";
-    public const string ReloadControl = "Reload";
+    public const string ReloadControl = nameof(ReloadConfirm.AskReload);
     public const string BreathControl = "HoldBreath";
 
     /// <summary>Wheel notches to sweep the whole zoom bar.</summary>
@@ -22,12 +22,13 @@ public sealed class RifleDesktopControls : Component
 
     public GunHanddle? Holder;
     public BreathHoldButton? Breath;
+    public ReloadConfirm? Confirm;
 
     private bool _shiftWasHeld;
 
     protected override void OnUpdate()
     {
-        if (LevelManager.instance is { ispaused: true })
+        if (LevelManager.instance is { ispaused: true } || Confirm is { IsAsking: true })
         {
             return;
         }

@@ -9,6 +9,8 @@ internal static class HuntControls
         ("P", "PauseButton"),
         ("Enter", "Resume"),
         ("Enter", "SkipButton"),
+        ("Y", "Reload"),
+        ("N", "KeepHunting"),
     ];
 
     public static readonly string[] Lines =

@@ -7,15 +7,16 @@ using HuntAndDrive.Platform.Core;
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
 /// <summary>
-/// The hunting scene's sounds: the shared sound player, the music, and the sound-effect sources (the ambience
-/// of the valley and the hits on targets) that the sound switch turns off together.
+/// The hunting scene's sounds: the music, and under one object every sound-effect source (the shared sound
+/// player's clicks and jingles, the rifles, the valley's ambience, the hits on targets), so the switch silences them all.
 /// </summary>
 internal static class HuntSounds
 {
     public static SceneObject Build(Scene scene, out SceneObject music, out Action<Vector3> hitSound)
     {
         var kit = SoundKit.Shared;
-        var player = scene.CreateObject("AudioScript");
+        var effects = scene.CreateObject("soundEffects");
+        var player = effects.CreateChild("AudioScript");
         player.AddComponent<AudioSource>();
         var sounds = player.AddComponent<AudioScript>();
         sounds.headShotSound = kit.Get(SoundNames.HeadShotDing);
@@ -25,11 +26,14 @@ internal static class HuntSounds
         sounds.LevelFailedClip = kit.Get(SoundNames.LevelFailed);
 
         music = Looping(scene.CreateObject("backgroundMusic"), kit.Get(SoundNames.MenuMusic), 0.35f);
-        var effects = scene.CreateObject("soundEffects");
         Looping(effects.CreateChild("Ambience"), kit.Get(SoundNames.HuntAmbience), 0.7f);
         var hits = effects.CreateChild("Hits").AddComponent<AudioSource>();
         var thud = kit.Get(SoundNames.BodyThud);
         hitSound = _ => hits.PlayOneShot(thud);
+
+        // Off until the level manager applies the switches, so nothing they silence is heard for a frame.
+        music.SetActive(false);
+        effects.SetActive(false);
         return effects;
     }
 

@@ -6,6 +6,6 @@ internal static class RifleControls
     public static readonly string[] Lines =
     [
         "Left drag: aim   Right button: scope   Wheel: zoom",
-        "Space or F: fire   R: reload   Shift held: hold breath",
+        "Space or F: fire   R: reload (asks first)   Shift held: hold breath",
     ];
 }

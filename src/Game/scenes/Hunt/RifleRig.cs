@@ -35,20 +35,20 @@ internal static class RifleRig
 
         var holder = player.AddComponent<GunHanddle>();
         holder.FPScamera = camera;
-        var guns = BuildRifles(eye, camera);
+        var guns = BuildRifles(eye, camera, manager.soundEffects);
         holder.Guns = guns;
         AddPlayerHealth(player);
         player.AddComponent<RifleAimer>();
-        BuildAimMarker(scene, eye, camera);
+        var dot = BuildAimMarker(scene, eye, camera);
 
         var selector = scene.CreateObject("WeaponSelector").AddComponent<WeaponSelector>();
         selector.Player = player;
         selector.Guns = guns;
 
-        RifleControlsLayout.Build(canvas, manager, holder, player);
+        dot.Question = RifleControlsLayout.Build(canvas, manager, holder, player);
     }
 
-    private static Gun[] BuildRifles(SceneObject eye, Camera camera)
+    private static Gun[] BuildRifles(SceneObject eye, Camera camera, SceneObject soundEffects)
     {
         var hands = eye.CreateChild(HolderName);
         var shell = RifleTemplates.Shell(ModelKit.Shared);
@@ -56,7 +56,9 @@ internal static class RifleRig
         var guns = new Gun[RifleTable.Count];
         foreach (var tuning in RifleTable.Rifles)
         {
-            guns[tuning.Number - 1] = BuildRifle(hands, eye, camera, tuning, shell, flash);
+            var gun = BuildRifle(hands, eye, camera, tuning, shell, flash);
+            gun.audiosource = soundEffects.CreateChild(gun.SceneObject.Name + " sounds").AddComponent<Platform.Audio.AudioSource>();
+            guns[tuning.Number - 1] = gun;
         }
 
         return guns;
@@ -67,7 +69,6 @@ internal static class RifleRig
         var rifle = RifleModels.Build(hands, ModelKit.Shared.Rifle(tuning.Number));
         rifle.Transform.LocalPosition = HandPosition;
         var gun = rifle.AddComponent<GunMecanim>();
-        rifle.AddComponent<Platform.Audio.AudioSource>();
         rifle.AddComponent<Platform.Animation.Animator>().Graph = RifleAnimation.Build(tuning);
         var ballistics = rifle.AddComponent<RifleBallistics>();
         ballistics.MuzzleSpeed = tuning.MuzzleSpeed;
@@ -133,7 +134,7 @@ internal static class RifleRig
         health.MyAnimal = player;
     }
 
-    private static void BuildAimMarker(Scene scene, SceneObject eye, Camera camera)
+    private static AimMarkerDot BuildAimMarker(Scene scene, SceneObject eye, Camera camera)
     {
         var marker = scene.CreateObject("PointerObject");
         var particles = marker.AddComponent<ParticleSystem>();
@@ -145,10 +146,12 @@ internal static class RifleRig
         particles.FadeOut = false;
         particles.MaxParticles = 8;
         particles.StartColor = new Rgba(255, 0, 0);
-        marker.AddComponent<AimMarkerDot>().Camera = camera;
+        var dot = marker.AddComponent<AimMarkerDot>();
+        dot.Camera = camera;
 
         var pointer = eye.CreateChild("LaserPointer").AddComponent<LaserPointer>();
         pointer.PointerObject = marker;
         pointer.Length = HuntPlayerRig.FarClip;
+        return dot;
     }
 }

@@ -118,5 +118,9 @@ internal static class MenuBackdrop
         sounds.levelCompleteClip = kit.Get(SoundNames.LevelComplete);
         sounds.LevelFailedClip = kit.Get(SoundNames.LevelFailed);
         parts.Menu.soundEffects = effects;
+
+        // Off until the menu applies the switches, so nothing they silence is heard for a frame.
+        musicObject.SetActive(false);
+        effects.SetActive(false);
     }
 }

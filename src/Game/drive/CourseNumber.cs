@@ -1,0 +1,30 @@
+using System.Globalization;
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>The driving courses are the scenes "Level1" to "Level10", chosen by the number in "Level".</summary>
+public static class CourseNumber
+{
+    public const int First = 1;
+    public const int Last = 10;
+    public const string ScenePrefix = "Level";
+
+    public static string SceneName(int level) => ScenePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The stored level held to the courses that exist. A number outside them can only come from a damaged
+    /// store; it is logged and the nearest course is used, so nothing loads a scene that is not there.
+    /// </summary>
+    public static int Kept(int stored, Log log)
+    {
+        if (stored is >= First and <= Last)
+        {
+            return stored;
+        }
+
+        var kept = Math.Clamp(stored, First, Last);
+        log.Write($"Level {stored.ToString(CultureInfo.InvariantCulture)} is not a driving course ({First} to {Last}); using {kept.ToString(CultureInfo.InvariantCulture)}");
+        return kept;
+    }
+}

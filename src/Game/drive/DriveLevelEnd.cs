@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using HuntAndDrive.Platform.Core;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>
+/// A driving level ends once. Several components can see an end in the same moment (the clock at zero every
+/// frame, the parking bay on every step of contact, a crash zone met by two components of the vehicle); the
+/// first to claim the scene's end writes the outcome and loads the result, the others do nothing.
+/// </summary>
+public static class DriveLevelEnd
+{
+    public const string ResultScene = "Game Over";
+    public const string Complete = "LevelComplete";
+    public const string Crash = "Crash";
+    public const string TimeUp = "TimeUp";
+
+    private static readonly ConditionalWeakTable<Scene, object> Claimed = [];
+
+    /// <summary>True for the first caller of this scene; false once the scene's end has been claimed.</summary>
+    public static bool TryClaim(Scene scene) => Claimed.TryAdd(scene, Claimed);
+
+    public static bool IsClaimed(Scene scene) => Claimed.TryGetValue(scene, out _);
+
+    /// <summary>The outcome keys, in the order the result screen's contract gives.</summary>
+    public static void Write(Engine engine, int earning, int time, string outcome)
+    {
+        engine.Settings.SetInt("Earning", earning);
+        engine.Settings.SetInt("Time", time);
+        engine.Settings.SetString("GameOver", outcome);
+    }
+}

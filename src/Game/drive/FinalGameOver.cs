@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Globalization;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>
+/// The driving result screen: credits the level's earnings, shows the time left and the outcome's panel,
+/// unlocks the next course after a completion and may ask for a rating; then restarts, goes on or leaves.
+/// </summary>
+public sealed class FinalGameOver : Component
+{
+    public const string MenuScene = "Main Menu";
+    public const string LevelComplete = "LevelComplete";
+    public const string Crash = "Crash";
+    public const string TimeUp = "TimeUp";
+    public const int RateEvery = 3;
+
+    public SceneObject crash = null!;
+    public SceneObject timeUp = null!;
+    public SceneObject levelComplete = null!;
+    public SceneObject loading = null!;
+    public SceneObject earningTxt = null!;
+    public SceneObject totalEarningTxt = null!;
+    public SceneObject timeTxt = null!;
+    public SceneObject dialog = null!;
+    public UiSlider loadingbar = null!;
+    public int totalEarning;
+    public SceneObject nextbtn = null!;
+
+    private bool _leaving;
+
+    protected override void OnCreated()
+    {
+        if (Level() == CourseNumber.Last)
+        {
+            nextbtn.SetActive(false);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        var settings = Engine.Settings;
+        var outcome = settings.GetString("GameOver");
+
+        // Only the three real endings write "Earning"; a skipped level leaves the previous level's there,
+        // and paying it again would credit one course twice.
+        var pays = outcome is LevelComplete or Crash or TimeUp;
+        var earning = pays ? settings.GetInt("Earning") : 0;
+        var time = pays ? settings.GetInt("Time") : 0;
+        totalEarning = Money.Credit(settings, earning);
+
+        Write(timeTxt, " " + Number(time) + " Sec");
+        Write(earningTxt, " $ " + Number(earning));
+        Write(totalEarningTxt, Number(totalEarning) + "$");
+
+        if (outcome == TimeUp)
+        {
+            timeUp.SetActive(true);
+        }
+
+        if (outcome == Crash)
+        {
+            crash.SetActive(true);
+        }
+
+        if (outcome == LevelComplete)
+        {
+            var level = Level();
+            if (Progress.UnlockedLevel(settings) == level)
+            {
+                Progress.UnlockNext(settings);
+            }
+
+            if (level % RateEvery == 0 && settings.GetInt("RateUs") == 0)
+            {
+                dialog.SetActive(true);
+            }
+
+            levelComplete.SetActive(true);
+        }
+    }
+
+    public void Restart()
+    {
+        if (!Leave())
+        {
+            return;
+        }
+
+        StartRoutine(Wait());
+    }
+
+    public void Next()
+    {
+        var level = Level();
+        if (level >= CourseNumber.Last || !Leave())
+        {
+            return;
+        }
+
+        Engine.Settings.SetInt("Level", level + 1);
+        StartRoutine(Wait2());
+    }
+
+    public void mainMenu()
+    {
+        if (!Leave())
+        {
+            return;
+        }
+
+        StartRoutine(Wait1());
+    }
+
+    public void rateusnow()
+    {
+        Engine.OpenUrl(BuildSettings.Current.GameStorePage);
+        Engine.Settings.SetInt("RateUs", 1);
+        dialog.SetActive(false);
+    }
+
+    public void rateuslater() => dialog.SetActive(false);
+
+    /// <summary>The course played, held to the ten that exist (a damaged store is logged once per use).</summary>
+    private int Level() => CourseNumber.Kept(Engine.Settings.GetInt("Level"), Log);
+
+    // One load at a time: a second press while the first scene loads would start another and raise "Level" again.
+    private bool Leave()
+    {
+        if (_leaving)
+        {
+            return false;
+        }
+
+        _leaving = true;
+        loading.SetActive(true);
+        return true;
+    }
+
+    private IEnumerator Wait()
+    {
+        var level = Level();
+        Engine.Settings.SetInt("Level", level);
+        Log.Write(Number(level));
+        return LoadAgain(BarLoad.Run(Engine, CourseNumber.SceneName(level), loadingbar, loading));
+    }
+
+    private IEnumerator Wait1() => LoadAgain(BarLoad.Run(Engine, MenuScene, loadingbar, loading));
+
+    private IEnumerator Wait2() => LoadAgain(BarLoad.Run(Engine, CourseNumber.SceneName(Level()), loadingbar, loading));
+
+    // When the scene is missing the panel comes down again, and the buttons work again.
+    private IEnumerator LoadAgain(IEnumerator load)
+    {
+        while (load.MoveNext())
+        {
+            yield return load.Current;
+        }
+
+        _leaving = loading.ActiveSelf;
+    }
+
+    private static void Write(SceneObject target, string text) => target.GetComponent<UiText>()!.Text = text;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

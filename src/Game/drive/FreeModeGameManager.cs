@@ -1,0 +1,274 @@
+using System.Collections;
+using System.Globalization;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>
+/// Runs one free-mode course: arms the chosen vehicle, opens paused under the objective panel, glides the
+/// environment camera until the skip button, then counts the clock down and ends the course as completed
+/// (asked by the parking bay), crashed or timed out. Keeps the points the pickups raise.
+/// </summary>
+[ExecutionOrder(-50)]
+public sealed class FreeModeGameManager : Component
+{
+    public const float CompletionWait = 3f;
+    public const float SkipButtonLinger = 1f;
+    public const int CompletionEarning = 150;
+    public const string MenuScene = "Main Menu";
+    public const string CoursePrefix = "Level";
+
+    public static FreeModeGameManager? instance;
+
+    public SceneObject pauseMenu = null!;
+    public float mytime;
+    public float totalTime;
+    public UiText timeRemaning = null!;
+    public AudioClip? click;
+    public SceneObject Loading = null!;
+    public SceneObject Loader = null!;
+    public UiSlider loadingbar = null!;
+    public List<SceneObject> CarsList = [];
+    public UiText scoreshow = null!;
+    public UiText totalpoints = null!;
+    public int scoress;
+    public SceneObject controls = null!;
+    public SceneObject mapcontrol = null!;
+    public SceneObject objectivedialoge = null!;
+    public int levelpref;
+    public int pointget;
+    public SceneObject timebar = null!;
+    public SceneObject scorebar = null!;
+    public List<SceneObject> checkpoints = [];
+    public SceneObject SkipBtn = null!;
+    public SceneObject PlayerMainCam = null!;
+    public SceneObject GameEnvCam = null!;
+    public bool TimeStart;
+
+    private AudioSource? _source;
+    private int _shownPoints = int.MinValue;
+    private int _shownSeconds = int.MinValue;
+
+    /// <summary>The vehicle number actually armed, 1 to the length of <see cref="CarsList"/>.</summary>
+    public int ArmedVehicle { get; private set; }
+
+    /// <summary>True once the course has begun to end; later end requests are ignored.</summary>
+    public bool Ending => DriveLevelEnd.IsClaimed(SceneObject.Scene);
+
+    public void objectiveok()
+    {
+        Time.TimeScale = 1f;
+        objectivedialoge.SetActive(false);
+        SkipBtn.SetActive(true);
+        GameEnvCam.SetActive(true);
+    }
+
+    public void SkipBtnFun()
+    {
+        Time.TimeScale = 1f;
+        GameEnvCam.SetActive(false);
+        PlayerMainCam.SetActive(true);
+        controls.SetActive(true);
+        mapcontrol.SetActive(true);
+        TimeStart = true;
+        StartRoutine(SkipBtnOff());
+    }
+
+    public void pauseFunction()
+    {
+        playClickSound();
+        controls.SetActive(false);
+        Time.TimeScale = 0f;
+        pauseMenu.SetActive(true);
+    }
+
+    public void resumeFunction()
+    {
+        controls.SetActive(true);
+        pauseMenu.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void restart()
+    {
+        playClickSound();
+        Time.TimeScale = 1f;
+        Loading.SetActive(true);
+        StartRoutine(Wait());
+    }
+
+    public void Menu()
+    {
+        playClickSound();
+        Time.TimeScale = 1f;
+        Loading.SetActive(true);
+        StartRoutine(waitformenu());
+    }
+
+    /// <summary>The parking bay's request; the first one of the course starts the completion, repeats do nothing.</summary>
+    public void LevelComplete()
+    {
+        if (DriveLevelEnd.TryClaim(SceneObject.Scene))
+        {
+            StartRoutine(CompleteChk());
+        }
+    }
+
+    public void FailLevel()
+    {
+        if (!DriveLevelEnd.TryClaim(SceneObject.Scene))
+        {
+            return;
+        }
+
+        Log.Write("GameOver");
+        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Crash);
+        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+    }
+
+    public void TimeOver()
+    {
+        if (!DriveLevelEnd.TryClaim(SceneObject.Scene))
+        {
+            return;
+        }
+
+        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.TimeUp);
+        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+    }
+
+    public void playClickSound()
+    {
+        if (click is not null)
+        {
+            _source?.PlayOneShot(click);
+        }
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        _source = GetComponent<AudioSource>();
+        levelpref = Engine.Settings.GetInt("Level");
+        KeepLevelInStep();
+        timebar.SetActive(true);
+        scorebar.SetActive(true);
+        Time.TimeScale = 0f;
+        Engine.Screen.SleepTimeout = -1;
+        ArmedVehicle = ReadVehicle();
+        Loader = CarsList[ArmedVehicle - 1];
+        Loader.SetActive(true);
+        timeRemaning.Text = FreeModeClockText.Briefing(mytime);
+        mytime = totalTime;
+        totalpoints.Text = "/" + scoress.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (pointget != _shownPoints)
+        {
+            _shownPoints = pointget;
+            scoreshow.Text = pointget.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (TimeStart)
+        {
+            RunClock();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void RunClock()
+    {
+        if (mytime <= 0f)
+        {
+            TimeOver();
+            return;
+        }
+
+        mytime -= Time.DeltaTime;
+        var whole = (int)mytime;
+        if (whole != _shownSeconds)
+        {
+            _shownSeconds = whole;
+            timeRemaning.Text = FreeModeClockText.Running(mytime);
+        }
+    }
+
+    /// <summary>
+    /// The shop writes "Vehicle" before any course is chosen, but a fresh store can start straight in a
+    /// course: a value with no vehicle behind it arms the first one, and the store is set to match so the
+    /// chase camera and the result screen agree with what is driven.
+    /// </summary>
+    private int ReadVehicle()
+    {
+        var saved = Engine.Settings.GetInt("Vehicle");
+        if (saved >= 1 && saved <= CarsList.Count)
+        {
+            return saved;
+        }
+
+        Log.Write($"\"Vehicle\" {saved.ToString(CultureInfo.InvariantCulture)} has no vehicle in this course (1 to {CarsList.Count.ToString(CultureInfo.InvariantCulture)}): driving vehicle 1");
+        Engine.Settings.SetInt("Vehicle", 1);
+        return 1;
+    }
+
+    /// <summary>The scene is the course: "Level" follows it, so the result screen's next and unlock count from here.</summary>
+    private void KeepLevelInStep()
+    {
+        var name = Engine.ActiveSceneName;
+        if (!name.StartsWith(CoursePrefix, StringComparison.Ordinal)
+            || !int.TryParse(name.AsSpan(CoursePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var course)
+            || course == levelpref)
+        {
+            return;
+        }
+
+        Log.Write($"\"Level\" {levelpref.ToString(CultureInfo.InvariantCulture)} set to {course.ToString(CultureInfo.InvariantCulture)}, the course being played");
+        Engine.Settings.SetInt("Level", course);
+    }
+
+    private IEnumerator SkipBtnOff()
+    {
+        yield return Platform.Core.Wait.ForSeconds(SkipButtonLinger);
+        SkipBtn.SetActive(false);
+    }
+
+    private IEnumerator CompleteChk()
+    {
+        yield return Platform.Core.Wait.ForSeconds(CompletionWait);
+        DriveLevelEnd.Write(Engine, CompletionEarning, Math.Max(0, (int)mytime), DriveLevelEnd.Complete);
+        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+    }
+
+    private IEnumerator Wait() => WaitLoading(Engine.ActiveSceneName);
+
+    private IEnumerator waitformenu() => WaitLoading(MenuScene);
+
+    private IEnumerator WaitLoading(string sceneName)
+    {
+        var load = Engine.LoadSceneInBackground(sceneName);
+        if (load is null)
+        {
+            Loading.SetActive(false);
+            yield break;
+        }
+
+        load.AllowActivation = true;
+        while (!load.IsDone)
+        {
+            loadingbar.Value = load.Progress * 100f;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Menus;
+
+/// <summary>
+/// The vehicle shop: the camera glides from buggy to buggy, the money and the price are shown, a locked buggy
+/// can be bought with "TotalEarning", and Next stores the buggy on show in "Vehicle" and opens the mode
+/// selection. Ownership lives in the store ("Vehicle1" to "Vehicle5") and the lock is recomputed every frame.
+/// </summary>
+public sealed class VehicleSelection : Component
+{
+    public const string MoneyKey = "TotalEarning";
+    public const string ChosenKey = "Vehicle";
+    public const string MenuScene = "Main Menu";
+    public const float PanelSwitchSeconds = 1f;
+    public const int RewardAmount = 50;
+    public const float GlideRate = 5f;
+
+    // The camera rests this far behind the display point, along its own forward.
+    private const float BackOff = -0.4f;
+
+    private static readonly string[] OwnedKeys = ["Vehicle1", "Vehicle2", "Vehicle3", "Vehicle4", "Vehicle5"];
+
+    public static VehicleSelection? instance;
+
+    public SceneObject maincam = null!;
+    public SceneObject vehicelcam = null!;
+    public AudioClip? click;
+    public AudioClip? SettingsClick;
+    public Camera? mainCamera;
+    public bool isLocked;
+    public UiText totalEarningTxt = null!;
+    public UiText vehiclepricetxt = null!;
+    public Vector3 cameraOffset;
+    public SceneObject lockedImage = null!;
+    public int activeObjectIdx;
+    public SceneObject rightButton = null!;
+    public SceneObject leftButton = null!;
+    public SceneObject[] vehicleList = [];
+    public SceneObject[] vehicles = [];
+    public int[] vehicleprice = [];
+    public int Vehicle2Price;
+    public int Vehicle3Price;
+    public int Vehicle4Price;
+    public int Vehicle5Price;
+    public SceneObject unlockDialog = null!;
+    public SceneObject insuficientCash = null!;
+    public SceneObject vehcicleselectionPanel = null!;
+    public SceneObject vehicleSelectionScript = null!;
+    public SceneObject mainMenuPanel = null!;
+    public SceneObject mainMenuScript = null!;
+    public SceneObject LevelSelectionScript = null!;
+    public SceneObject LevelSelectionPanel = null!;
+    public SceneObject loading = null!;
+    public SceneObject buyBtn = null!;
+    public SceneObject rewardedfailed = null!;
+    public SceneObject rewardedsucceded = null!;
+    public UiSlider loadingbar = null!;
+    public bool check;
+
+    private int _shownMoney = int.MinValue;
+
+    private int Money => Engine.Settings.GetInt(MoneyKey);
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        mainCamera = Engine.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? vehicelcam.GetComponent<Camera>();
+    }
+
+    protected override void OnEnabled()
+    {
+        vehicleList[activeObjectIdx].SetActive(true);
+        isLocked = false;
+        Engine.Settings.SetInt(OwnedKeys[0], 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (check)
+        {
+            loadingbar.Value += 1f;
+        }
+
+        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
+        {
+            BackKey();
+        }
+
+        ShowMoney();
+        ShowBrowsingButtons();
+        ShowLock();
+        Glide();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void LeftFun() => Browse(-1);
+
+    public void RightFun() => Browse(+1);
+
+    public void NextBtnFun()
+    {
+        playClickSound();
+        if (isLocked)
+        {
+            showDialogs();
+            return;
+        }
+
+        vehicleList[activeObjectIdx].SetActive(false);
+        LevelSelectionScript.SetActive(true);
+        LevelSelectionPanel.SetActive(true);
+        loading.SetActive(true);
+        check = true;
+        StartRoutine(waitforNext11());
+    }
+
+    /// <summary>The buy dialog when the money covers the price of a buggy not yet owned; otherwise the not-enough-money one.</summary>
+    public void showDialogs()
+    {
+        var number = activeObjectIdx + 1;
+        if (number >= 2 && Money >= PriceOf(number) && !IsOwned(number))
+        {
+            unlockDialog.SetActive(true);
+            return;
+        }
+
+        insuficientCash.SetActive(true);
+    }
+
+    public void UnlockYesFun()
+    {
+        playClickSound();
+        unlockFunction();
+        unlockDialog.SetActive(false);
+    }
+
+    public void unlockFunction()
+    {
+        // The money is tested again: it may have changed since the offer, and it never goes below zero.
+        var number = activeObjectIdx + 1;
+        if (number < 2 || Money < PriceOf(number))
+        {
+            return;
+        }
+
+        Core.Money.Credit(Engine.Settings, -PriceOf(number));
+        Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
+    }
+
+    public void UnlockNoBtn()
+    {
+        playClickSound();
+        unlockDialog.SetActive(false);
+    }
+
+    public void CashOKBtnFun()
+    {
+        playClickSound();
+        insuficientCash.SetActive(false);
+    }
+
+    public void BackButtonFun()
+    {
+        playClickSound();
+        loading.SetActive(true);
+        check = true;
+        StartRoutine(waitforback());
+    }
+
+    public void givereward() => Core.Money.Credit(Engine.Settings, RewardAmount);
+
+    public void showAd() => playClickSound();
+
+    public void rewardedSuccessOkbtn()
+    {
+        playClickSound();
+        rewardedsucceded.SetActive(false);
+    }
+
+    public void rewardedFailedOkbtn()
+    {
+        playClickSound();
+        rewardedfailed.SetActive(false);
+    }
+
+    public void playClickSound() => OwnClick.Play(this, click);
+
+    public void SettingsClickSound() => OwnClick.Play(this, SettingsClick);
+
+    /// <summary>The price charged for vehicle n (2 to 5); vehicle 1 is never sold.</summary>
+    public int PriceOf(int vehicleNumber) => vehicleNumber switch
+    {
+        2 => Vehicle2Price,
+        3 => Vehicle3Price,
+        4 => Vehicle4Price,
+        5 => Vehicle5Price,
+        _ => 0,
+    };
+
+    private bool IsOwned(int vehicleNumber) => Engine.Settings.GetInt(OwnedKeys[vehicleNumber - 1]) != 0;
+
+    // The back key closes an open dialog first, as its own button would; otherwise it is the back button.
+    private void BackKey()
+    {
+        if (unlockDialog.ActiveSelf)
+        {
+            UnlockNoBtn();
+        }
+        else if (insuficientCash.ActiveSelf)
+        {
+            CashOKBtnFun();
+        }
+        else if (rewardedsucceded.ActiveSelf)
+        {
+            rewardedSuccessOkbtn();
+        }
+        else if (rewardedfailed.ActiveSelf)
+        {
+            rewardedFailedOkbtn();
+        }
+        else
+        {
+            BackButtonFun();
+        }
+    }
+
+    private void Browse(int step)
+    {
+        SettingsClickSound();
+        var last = vehicleList.Length - 1;
+        var next = activeObjectIdx + step;
+        activeObjectIdx = next < 0 ? last : next > last ? 0 : next;
+        vehicleList[activeObjectIdx].SetActive(true);
+        vehicles[activeObjectIdx].SetActive(true);
+        vehiclepricetxt.Text = vehicleprice[activeObjectIdx].ToString(CultureInfo.InvariantCulture) + "$";
+    }
+
+    private void ShowMoney()
+    {
+        var money = Money;
+        if (money != _shownMoney)
+        {
+            _shownMoney = money;
+            totalEarningTxt.Text = money.ToString(CultureInfo.InvariantCulture) + "$";
+        }
+    }
+
+    private void ShowBrowsingButtons()
+    {
+        // Middle: both; first: right only; last: left only (a single vehicle counts as last).
+        var last = vehicleList.Length - 1;
+        leftButton.SetActive(activeObjectIdx != 0 || activeObjectIdx == last);
+        rightButton.SetActive(activeObjectIdx != last);
+    }
+
+    private void ShowLock()
+    {
+        // Set once with the final state, so the buy button is not switched off and on within a frame.
+        isLocked = !IsOwned(activeObjectIdx + 1);
+        buyBtn.SetActive(isLocked);
+        lockedImage.SetActive(isLocked);
+    }
+
+    private void Glide()
+    {
+        if (mainCamera is null)
+        {
+            return;
+        }
+
+        var camera = mainCamera.Transform;
+        var shown = vehicleList[activeObjectIdx].Transform;
+        var rest = shown.Position + (camera.Forward * BackOff) + cameraOffset;
+        var t = Math.Clamp(GlideRate * Time.DeltaTime, 0f, 1f);
+        camera.Position = Vector3.Lerp(camera.Position, rest, t);
+        camera.Rotation = shown.Rotation;
+    }
+
+    private IEnumerator waitforNext11()
+    {
+        yield return Wait.ForSeconds(PanelSwitchSeconds);
+        Engine.Settings.SetInt(ChosenKey, activeObjectIdx + 1);
+        vehicleSelectionScript.SetActive(false);
+        vehcicleselectionPanel.SetActive(false);
+        loading.SetActive(false);
+        check = false;
+        loadingbar.Value = 0f;
+    }
+
+    private IEnumerator waitforback()
+    {
+        yield return Wait.ForSeconds(PanelSwitchSeconds);
+        Engine.LoadSceneInBackground(MenuScene);
+        maincam.SetActive(true);
+        vehicelcam.SetActive(false);
+        vehcicleselectionPanel.SetActive(false);
+        mainMenuScript.SetActive(true);
+        vehicleSelectionScript.SetActive(false);
+        mainMenuPanel.SetActive(true);
+        loading.SetActive(false);
+        loadingbar.Value = 0f;
+        check = false;
+    }
+}
