@@ -42,10 +42,23 @@ public static class Program
         }
 
         var log = new Log { Sink = Console.Error.WriteLine };
-        var settings = SettingsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        var folder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(folder, out var inUse);
+        var settings = SettingsStore.Open(folder, log);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"{ProgramName}: the data folder {folder} is in use by another copy of the game; this one plays without saving");
+            settings.StopSaving("the data folder is in use by another copy of the game");
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options, settings, log) : RunWindow(options, settings, log);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {e.Message}");
+            return 2;
         }
         finally
         {

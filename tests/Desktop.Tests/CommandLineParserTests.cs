@@ -31,6 +31,11 @@ public sealed class CommandLineParserTests
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--headless needs --script FILE", "--headless")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    [InlineData("--script needs a value, not the option '--headless'", "--script", "--headless")]
+    [InlineData("--data-dir needs a value, not the option '--script'", "--data-dir", "--script", "a.script")]
+    [InlineData("--width needs a value, not the option '--height'", "--width", "--height", "600")]
+    [InlineData("--data-dir needs a folder, not a blank name", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not a blank name", "--data-dir", "   ")]
     public void Refuses_bad_command_lines_with_one_line(string expected, params string[] args)
     {
         var result = Parse(args);

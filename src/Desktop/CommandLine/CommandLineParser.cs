@@ -30,7 +30,9 @@ public static class CommandLineParser
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            var start = i;
+            // An option's value may not be another option: "--script --headless" names no script.
+            string? Value() => i + 1 < args.Count && !IsOption(args[i + 1]) ? args[++i] : null;
             var next = arg switch
             {
                 "--windowed" => options with { Windowed = true },
@@ -41,13 +43,15 @@ public static class CommandLineParser
                 "--width" => Size(Value()) is { } w ? options with { Width = w } : null,
                 "--height" => Size(Value()) is { } h ? options with { Height = h } : null,
                 "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
-                "--data-dir" => Value() is { } dir ? options with { DataDir = dir } : null,
+                "--data-dir" => Value() is { } dir && !string.IsNullOrWhiteSpace(dir) ? options with { DataDir = dir } : null,
                 "--script" => Value() is { } script ? options with { Script = script } : null,
                 _ => null,
             };
             if (next is null)
             {
-                return CommandLineResult.Refused(Problem(arg, i < args.Count ? args[i] : null));
+                var value = i > start ? args[i] : null;
+                var following = i == start && i + 1 < args.Count ? args[i + 1] : null;
+                return CommandLineResult.Refused(Problem(arg, value, following));
             }
 
             options = next;
@@ -81,13 +85,19 @@ public static class CommandLineParser
         return CommandLineResult.Ok(options);
     }
 
+    private static bool IsOption(string word) => word.StartsWith("--", StringComparison.Ordinal) || word == "-h";
+
     private static int? Size(string? text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is > 0 and <= MaxWindowSide ? value : null;
 
-    private static string Problem(string arg, string? value) => arg switch
+    // value: the word taken as the option's value; following: the option that was refused as its value.
+    private static string Problem(string arg, string? value, string? following) => arg switch
     {
-        "--width" or "--height" when value is null || value == arg => $"{arg} needs a number of pixels",
+        "--width" or "--height" or "--scene" or "--data-dir" or "--script" when following is not null =>
+            $"{arg} needs a value, not the option '{following}'",
+        "--width" or "--height" when value is null => $"{arg} needs a number of pixels",
         "--width" or "--height" => $"{arg} needs a whole number of pixels from 1 to {MaxWindowSide}, not '{value}'",
+        "--data-dir" when value is not null => "--data-dir needs a folder, not a blank name",
         "--scene" or "--data-dir" or "--script" => $"{arg} needs a value",
         _ => $"unknown option '{arg}'",
     };

@@ -51,8 +51,7 @@ public sealed class FinalGameOver : Component
         var pays = outcome is LevelComplete or Crash or TimeUp;
         var earning = pays ? settings.GetInt("Earning") : 0;
         var time = pays ? settings.GetInt("Time") : 0;
-        totalEarning = unchecked(settings.GetInt("TotalEarning") + earning);
-        settings.SetInt("TotalEarning", totalEarning);
+        totalEarning = Money.Credit(settings, earning);
 
         Write(timeTxt, " " + Number(time) + " Sec");
         Write(earningTxt, " $ " + Number(earning));
@@ -71,9 +70,9 @@ public sealed class FinalGameOver : Component
         if (outcome == LevelComplete)
         {
             var level = Level();
-            if (settings.GetInt("UnlockedLevel") == level)
+            if (Progress.UnlockedLevel(settings) == level)
             {
-                settings.SetInt("UnlockedLevel", level + 1);
+                Progress.UnlockNext(settings);
             }
 
             if (level % RateEvery == 0 && settings.GetInt("RateUs") == 0)

@@ -6,7 +6,8 @@ namespace HuntAndDrive.Game.Hunt;
 
 /// <summary>
 /// The kill counter: recounts the live targets every frame. It counts before the level manager looks,
-/// so the manager never sees a count older than this frame.
+/// so the manager never sees a count older than this frame. Targets report themselves as they are made, so the
+/// count looks only at them, not at the whole scene.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class EnemySpawnScript : Component
@@ -18,13 +19,30 @@ public sealed class EnemySpawnScript : Component
     public UiText enemyCountText = null!;
     public UiText killedEnemiesText = null!;
 
+    private readonly List<EnemyNPC> _known = [];
     private int _shownCount = -1;
     private int _shownKilled = -1;
 
     protected override void OnCreated() => instance = this;
 
+    /// <summary>A target made after the counter started (a spawner's) joins the count.</summary>
+    public void Add(EnemyNPC target)
+    {
+        if (!_known.Contains(target))
+        {
+            _known.Add(target);
+        }
+    }
+
     protected override void OnStart()
     {
+        // The targets laid out with the scene may have been made before the counter: look for them once.
+        _known.Clear();
+        foreach (var o in SceneObject.Scene.Objects)
+        {
+            o.CollectComponents(_known);
+        }
+
         Count();
         ShowCount();
     }
@@ -51,14 +69,14 @@ public sealed class EnemySpawnScript : Component
 
     private void Count()
     {
+        _known.RemoveAll(static t => t.IsDestroyed);
         enemies.Clear();
-        var objects = SceneObject.Scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var target in _known)
         {
-            var o = objects[i];
+            var o = target.SceneObject;
             if (o.ActiveInHierarchy && !o.IsDestroying)
             {
-                o.CollectComponents(enemies);
+                enemies.Add(target);
             }
         }
 

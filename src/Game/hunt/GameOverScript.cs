@@ -84,7 +84,7 @@ public sealed class GameOverScript : Component
         var settings = Engine.Settings;
         Time.TimeScale = 0f;
         var earning = settings.GetInt("Earning");
-        settings.SetInt("TotalEarning", unchecked(settings.GetInt("TotalEarning") + earning));
+        Money.Credit(settings, earning);
         Write(earningTxt, " $ " + Number(earning));
         Write(headshotsCountText, Number(LevelManager.instance?.headshotsCount ?? 0));
         Write(scoreText, Number(earning));
@@ -136,10 +136,9 @@ public sealed class GameOverScript : Component
     private void UnlockNext()
     {
         var settings = Engine.Settings;
-        var unlocked = settings.GetInt("UnlockedLevel");
-        if (HuntResultRules.Unlocks(unlocked, settings.GetInt("Level")))
+        if (HuntResultRules.Unlocks(Progress.UnlockedLevel(settings), settings.GetInt("Level")))
         {
-            settings.SetInt("UnlockedLevel", unlocked + 1);
+            Progress.UnlockNext(settings);
         }
     }
 

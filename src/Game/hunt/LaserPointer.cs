@@ -23,7 +23,8 @@ public sealed class LaserPointer : Component
     private static readonly Rgba OnTarget = new(0, 255, 0);
     private static readonly Rgba OffTarget = new(255, 0, 0);
 
-    private readonly List<RayHit> _hits = [];
+    private static readonly Func<Collider, bool> NotCharacter = static c => c is not CharacterController;
+
     private ParticleSystem? _marker;
 
     protected override void OnUpdate()
@@ -54,17 +55,6 @@ public sealed class LaserPointer : Component
         PointerObject.Transform.Rotation = Transform.LookRotation(-forward, Vector3.UnitY);
     }
 
-    private RayHit? FirstStruck(Vector3 forward)
-    {
-        Engine.Physics.RaycastAll(Transform.Position, forward, Length, _hits);
-        foreach (var hit in _hits)
-        {
-            if (hit.Collider is not CharacterController)
-            {
-                return hit;
-            }
-        }
-
-        return null;
-    }
+    private RayHit? FirstStruck(Vector3 forward) =>
+        Engine.Physics.Raycast(Transform.Position, forward, Length, out var hit, NotCharacter) ? hit : null;
 }

@@ -43,12 +43,7 @@ public abstract class DriveLevelSelection : Component
 
     protected override void OnEnabled()
     {
-        if (Engine.Settings.GetInt(UnlockedKey) == 0)
-        {
-            Engine.Settings.SetInt(UnlockedKey, 1);
-        }
-
-        unlockLevelNum = Engine.Settings.GetInt(UnlockedKey);
+        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
         levelNum = 1;
         OpenUnlockedLevels();
     }
@@ -133,8 +128,7 @@ public abstract class DriveLevelSelection : Component
     public void unlocklevelbutton()
     {
         playClickSound();
-        var unlocked = unchecked(Engine.Settings.GetInt(UnlockedKey) + 1);
-        Engine.Settings.SetInt(UnlockedKey, unlocked);
+        var unlocked = Progress.UnlockNext(Engine.Settings);
         unlockLevelNum = unlocked;
         OpenUnlockedLevels();
     }

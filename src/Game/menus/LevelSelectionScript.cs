@@ -49,12 +49,7 @@ public sealed class LevelSelectionScript : Component
     protected override void OnEnabled()
     {
         mCam.SetActive(true);
-        if (Engine.Settings.GetInt(UnlockedKey) == 0)
-        {
-            Engine.Settings.SetInt(UnlockedKey, 1);
-        }
-
-        unlockLevelNum = Engine.Settings.GetInt(UnlockedKey);
+        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
         levelNum = 1;
         OpenUnlockedLevels();
     }
@@ -132,9 +127,7 @@ public sealed class LevelSelectionScript : Component
     public void Unlocklevelbutton()
     {
         Click();
-        var unlocked = Engine.Settings.GetInt(UnlockedKey) + 1;
-        Engine.Settings.SetInt(UnlockedKey, unlocked);
-        unlockLevelNum = unlocked;
+        unlockLevelNum = Progress.UnlockNext(Engine.Settings);
         OpenUnlockedLevels();
     }
 

@@ -14,6 +14,7 @@ public sealed class MainMenuScript : Component
     public const string MusicKey = "Music";
     public const string SoundEffectsKey = "SoundEffects";
     public const float PanelSwitchSeconds = 0.5f;
+    public const string DriveMenuScene = "Main Menu";
 
     public SceneObject exitPanel = null!;
     public SceneObject settingsPanel = null!;
@@ -124,6 +125,32 @@ public sealed class MainMenuScript : Component
         loadingPanel.SetActive(false);
         loadingbar.Value = 100f;
         loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+    }
+
+    /// <summary>The road to the driving game: its main menu, loaded behind this menu's loading panel.</summary>
+    public void DriveButton()
+    {
+        Click();
+        loadingPanel.SetActive(true);
+        StartRoutine(waitfordrive());
+    }
+
+    private IEnumerator waitfordrive()
+    {
+        var load = Engine.LoadSceneInBackground(DriveMenuScene);
+        if (load is null)
+        {
+            loadingPanel.SetActive(false);
+            yield break;
+        }
+
+        load.AllowActivation = true;
+        while (!load.IsDone)
+        {
+            loadingbar.Value = load.Progress * LevelSelectionScript.BarPerProgress;
+            loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+            yield return null;
+        }
     }
 
     private static int Flip(int storedSwitch) => storedSwitch != 0 ? 0 : 1;

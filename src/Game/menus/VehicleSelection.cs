@@ -157,7 +157,7 @@ public sealed class VehicleSelection : Component
             return;
         }
 
-        Engine.Settings.SetInt(MoneyKey, Money - PriceOf(number));
+        Core.Money.Credit(Engine.Settings, -PriceOf(number));
         Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
     }
 
@@ -181,7 +181,7 @@ public sealed class VehicleSelection : Component
         StartRoutine(waitforback());
     }
 
-    public void givereward() => Engine.Settings.SetInt(MoneyKey, unchecked(Money + RewardAmount));
+    public void givereward() => Core.Money.Credit(Engine.Settings, RewardAmount);
 
     public void showAd() => playClickSound();
 

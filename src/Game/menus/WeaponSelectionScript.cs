@@ -148,7 +148,7 @@ public sealed class WeaponSelectionScript : Component
         StartRoutine(waitforback());
     }
 
-    public void GiveReward() => Engine.Settings.SetInt(MoneyKey, Money + RewardAmount);
+    public void GiveReward() => Core.Money.Credit(Engine.Settings, RewardAmount);
 
     /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
     public void showDialogs()
@@ -188,7 +188,7 @@ public sealed class WeaponSelectionScript : Component
             return;
         }
 
-        Engine.Settings.SetInt(MoneyKey, Money - price);
+        Core.Money.Credit(Engine.Settings, -price);
         Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
     }
 

@@ -175,20 +175,27 @@ public sealed partial class Engine
 
     private static void RunStarts(Scene scene)
     {
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        var pending = scene.Unstarted;
+        var started = false;
+        for (var i = 0; i < pending.Count; i++)
         {
-            components[i].RunStartIfDue();
+            pending[i].RunStartIfDue();
+            started |= pending[i].Started;
+        }
+
+        if (started)
+        {
+            pending.RemoveAll(static c => c.Started);
         }
     }
 
     private static void RunHook(Scene scene, Hook hook)
     {
-        var components = scene.Components;
+        var components = scene.WithHook(hook);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if ((component.Hooks & hook) == 0 || !component.Started || !component.IsActiveAndEnabled)
+            if (!component.Started || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -236,6 +243,9 @@ public sealed partial class Engine
         UnloadUi(old);
         UnloadMedia(old);
         ActiveScene = next;
+        // A scene pauses by setting the time scale itself; one left at 0 by the scene before would freeze
+        // the new one's timed steps for good.
+        Clock.TimeScale = 1f;
         next.IsLive = true;
         next.AwakenNewObjects();
         Log.Write($"Scene '{next.Name}' loaded");

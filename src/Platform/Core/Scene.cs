@@ -1,10 +1,17 @@
 namespace HuntAndDrive.Platform.Core;
 
-/// <summary>The objects of one loaded scene, kept in creation order, and the callbacks' component list.</summary>
+/// <summary>
+/// The objects of one loaded scene, kept in creation order, and the callbacks' component lists: one of the
+/// components still to start and one per frame callback, so the loop never visits a component with nothing to do.
+/// </summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _unstarted = [];
+    private readonly List<Component> _updates = [];
+    private readonly List<Component> _lateUpdates = [];
+    private readonly List<Component> _physicsSteps = [];
+    private readonly List<Component> _immediateDraws = [];
     private readonly List<Component> _added = [];
     private readonly List<SceneObject> _toDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
@@ -27,7 +34,18 @@ public sealed class Scene
     /// <summary>The scene the frame loop runs; a scene loading in the background is not live yet.</summary>
     public bool IsLive { get; internal set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    /// <summary>Components not started yet (inactive ones wait here), in callback order.</summary>
+    internal List<Component> Unstarted => _unstarted;
+
+    /// <summary>The components that have this frame callback, in callback order.</summary>
+    internal List<Component> WithHook(Hook hook) => hook switch
+    {
+        Hook.Update => _updates,
+        Hook.LateUpdate => _lateUpdates,
+        Hook.PhysicsStep => _physicsSteps,
+        Hook.ImmediateDraw => _immediateDraws,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "one callback at a time"),
+    };
 
     public SceneObject CreateObject(string name) => new(this, name, null);
 
@@ -144,7 +162,7 @@ public sealed class Scene
 
     internal void QueueComponentDestruction(Component component) => _componentsToDestroy.Add(component);
 
-    /// <summary>Moves components added since the last phase into the sorted callback list.</summary>
+    /// <summary>Moves components added since the last phase into the sorted callback lists.</summary>
     internal void MergeAdded()
     {
         if (_added.Count == 0)
@@ -154,7 +172,17 @@ public sealed class Scene
 
         foreach (var component in _added)
         {
-            Insert(component);
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            Insert(_unstarted, component);
+            var hooks = component.Hooks;
+            if ((hooks & Hook.Update) != 0) Insert(_updates, component);
+            if ((hooks & Hook.LateUpdate) != 0) Insert(_lateUpdates, component);
+            if ((hooks & Hook.PhysicsStep) != 0) Insert(_physicsSteps, component);
+            if ((hooks & Hook.ImmediateDraw) != 0) Insert(_immediateDraws, component);
         }
 
         _added.Clear();
@@ -211,7 +239,11 @@ public sealed class Scene
 
         _objects.RemoveAll(static o => !o.Exists);
         _firstUnawakened -= removedBefore;
-        _components.RemoveAll(static c => c.IsDestroyed);
+        _unstarted.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+        _physicsSteps.RemoveAll(static c => c.IsDestroyed);
+        _immediateDraws.RemoveAll(static c => c.IsDestroyed);
         _added.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -230,7 +262,11 @@ public sealed class Scene
 
         RemoveDestroyed();
         _objects.Clear();
-        _components.Clear();
+        _unstarted.Clear();
+        _updates.Clear();
+        _lateUpdates.Clear();
+        _physicsSteps.Clear();
+        _immediateDraws.Clear();
         _added.Clear();
     }
 
@@ -254,16 +290,16 @@ public sealed class Scene
         owner.RemoveComponent(component);
     }
 
-    private void Insert(Component component)
+    private static void Insert(List<Component> list, Component component)
     {
         // Usually appends: same order, rising sequence.
-        var index = _components.Count;
-        while (index > 0 && Precedes(component, _components[index - 1]))
+        var index = list.Count;
+        while (index > 0 && Precedes(component, list[index - 1]))
         {
             index--;
         }
 
-        _components.Insert(index, component);
+        list.Insert(index, component);
     }
 
     private static bool Precedes(Component a, Component b) => a.Order < b.Order || (a.Order == b.Order && a.Sequence < b.Sequence);

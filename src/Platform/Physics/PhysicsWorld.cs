@@ -72,6 +72,13 @@ public sealed class PhysicsWorld
         _rays.Cast(origin, direction, maxDistance, out hit, layerMask, tag, hitTriggers);
 
     /// <summary>
+    /// The nearest collider hit by a ray that <paramref name="accept"/> lets through: the first entry of
+    /// <see cref="RaycastAll"/> that it accepts, found in one pass (no trigger is hit).
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, Func<Collider, bool> accept, int layerMask = AllLayers) =>
+        _rays.Cast(origin, direction, maxDistance, out hit, layerMask, null, false, accept);
+
+    /// <summary>
     /// Every collider along a ray, nearest first, one hit each, into <paramref name="hits"/> (cleared first; reuse
     /// the list to avoid allocation). Returns the number of hits.
     /// </summary>

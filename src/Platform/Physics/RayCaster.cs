@@ -9,7 +9,7 @@ internal sealed class RayCaster(PhysicsWorld world)
 
     private readonly RayFilter _filter = new();
 
-    public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask, string? tag, bool hitTriggers)
+    public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask, string? tag, bool hitTriggers, Func<Collider, bool>? accept = null)
     {
         hit = default;
         if (!IsUsable(origin, direction, maxDistance))
@@ -18,8 +18,10 @@ internal sealed class RayCaster(PhysicsWorld world)
         }
 
         world.SyncMovers();
+        _filter.Set(layerMask, tag, hitTriggers, null, accept);
+        var found = Nearest(origin, Vector3.Normalize(direction), maxDistance, out hit);
         _filter.Set(layerMask, tag, hitTriggers, null);
-        return Nearest(origin, Vector3.Normalize(direction), maxDistance, out hit);
+        return found;
     }
 
     public int CastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask, string? tag, bool hitTriggers)

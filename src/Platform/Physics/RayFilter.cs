@@ -10,6 +10,7 @@ internal sealed class RayFilter
     private string? _tag;
     private bool _hitTriggers;
     private List<RayHit>? _exclude;
+    private Func<Collider, bool>? _accept;
 
     public RayFilter()
     {
@@ -21,14 +22,15 @@ internal sealed class RayFilter
     public DynamicTree.RayCastFilterPost After { get; }
 
     /// <summary>Every layer, any tag, nothing to skip: only triggers could still be refused.</summary>
-    public bool IsOpen => _layerMask == PhysicsWorld.AllLayers && _tag is null && _exclude is null;
+    public bool IsOpen => _layerMask == PhysicsWorld.AllLayers && _tag is null && _exclude is null && _accept is null;
 
-    public void Set(int layerMask, string? tag, bool hitTriggers, List<RayHit>? exclude)
+    public void Set(int layerMask, string? tag, bool hitTriggers, List<RayHit>? exclude, Func<Collider, bool>? accept = null)
     {
         _layerMask = layerMask;
         _tag = tag;
         _hitTriggers = hitTriggers;
         _exclude = exclude;
+        _accept = accept;
     }
 
     private bool Accepts(IDynamicTreeProxy proxy)
@@ -56,7 +58,7 @@ internal sealed class RayFilter
             return false;
         }
 
-        return _exclude is null || !AlreadyHit(shape.Collider);
+        return (_accept is null || _accept(shape.Collider)) && (_exclude is null || !AlreadyHit(shape.Collider));
     }
 
     private bool AlreadyHit(Collider collider)

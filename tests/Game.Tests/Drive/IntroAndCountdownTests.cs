@@ -59,8 +59,8 @@ public class IntroAndCountdownTests
             manager.GameEnvCam = intro;
             manager.Controller = controls;
         });
-        engine.Clock.TimeScale = 0f;
         engine.LoadSceneNow("Intro");
+        engine.Clock.TimeScale = 0f;
         var scene = engine.ActiveScene;
         Assert.False(scene.FindIncludingInactive("Controller")!.ActiveSelf);
 

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
@@ -15,6 +16,25 @@ public class ScoreAndCounterTests
         targets[1].Destroy();
         hunt.Step();
         Assert.Equal("0", hunt.Text("enemyCountText"));
+    }
+
+    [Fact]
+    public void Counter_takes_in_targets_made_later_and_leaves_out_hidden_ones_until_they_show_again()
+    {
+        var hunt = new HuntFixture((2, 100f)).Start();
+        var targets = hunt.Targets();
+        var late = hunt.Engine.ActiveScene.CreateObject("late deer");
+        late.AddComponent<EnemyNPC>();
+        hunt.Step();
+        Assert.Equal("3", hunt.Text("enemyCountText"));
+
+        targets[0].SetActive(false);
+        hunt.Step();
+        Assert.Equal("2", hunt.Text("enemyCountText"));
+        targets[0].SetActive(true);
+        late.Destroy();
+        hunt.Step(2);
+        Assert.Equal("2", hunt.Text("enemyCountText"));
     }
 
     [Fact]

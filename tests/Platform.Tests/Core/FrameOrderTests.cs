@@ -66,6 +66,48 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void Components_made_mid_frame_with_only_some_callbacks_get_those_in_execution_order_and_none_after_destruction()
+    {
+        var world = new TestWorld((scene, w) =>
+        {
+            var first = w.Probe(scene.CreateObject("first"), "first");
+            first.WhenUpdated = p =>
+            {
+                if (p.Updates == 1)
+                {
+                    var late = scene.CreateObject("late").AddComponent<LateOnly>();
+                    late.Journal = p.Journal;
+                    w.Probe<EarlyProbe>(scene.CreateObject("early"), "early");
+                }
+                else if (p.Updates == 3)
+                {
+                    scene.Engine.Find("late")!.Destroy();
+                    scene.Engine.Find("early")!.Destroy();
+                }
+            };
+        });
+        world.Step();
+        world.Take();
+
+        world.Step();
+        Assert.Equal(
+            ["early:OnPhysicsStep", "first:OnPhysicsStep", "early:OnUpdate", "first:OnUpdate", "early:OnLateUpdate", "first:OnLateUpdate", "late:OnLateUpdate"],
+            world.Take().Where(e => !e.EndsWith(":OnImmediateDraw", StringComparison.Ordinal) && !e.EndsWith(":OnStart", StringComparison.Ordinal)));
+
+        world.Step(2);
+        world.Take();
+        world.Step();
+        Assert.All(world.Take(), e => Assert.StartsWith("first:", e));
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected internal override void OnLateUpdate() => Journal.Add("late:OnLateUpdate");
+    }
+
+    [Fact]
     public void Deactivating_disables_children_and_stops_their_callbacks_until_reactivated()
     {
         SceneObject? parent = null;

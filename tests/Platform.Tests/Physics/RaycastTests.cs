@@ -91,6 +91,36 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_ray_with_an_acceptance_test_lands_where_the_first_accepted_hit_of_all_hits_lies_without_allocating()
+    {
+        var s = new PhysicsScene(scene =>
+        {
+            PhysicsScene.Box(scene, "Post", new Vector3(3f, 0f, 0f), Vector3.One);
+            PhysicsScene.Box(scene, "Near", new Vector3(5f, 0f, 0f), Vector3.One);
+            PhysicsScene.Box(scene, "Far", new Vector3(10f, 0f, 0f), Vector3.One);
+            PhysicsScene.Box(scene, "Zone", new Vector3(7f, 0f, 0f), Vector3.One).GetComponent<BoxCollider>()!.IsTrigger = true;
+        });
+        Func<Collider, bool> notPost = static c => c.SceneObject.Name != "Post";
+        Func<Collider, bool> nothing = static _ => false;
+        var all = new List<RayHit>();
+        s.World.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f, all);
+
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out var hit, notPost));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        s.World.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out _, notPost);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var expected = all.First(h => notPost(h.Collider));
+        Assert.Equal(expected.Collider, hit.Collider);
+        Assert.Equal(expected.Distance, hit.Distance, 4);
+        Assert.False(s.World.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out _, nothing));
+
+        // The test applies to that cast alone: the next plain cast hits the post again.
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out var plain));
+        Assert.Equal("Post", plain.SceneObject.Name);
+    }
+
+    [Fact]
     public void Bad_rays_hit_nothing_and_are_reported_once()
     {
         var s = TwoBoxes();

@@ -2,8 +2,10 @@ using System.Numerics;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.HuntPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -14,7 +16,7 @@ internal static class HuntHudLayout
     {
         BuildControls(canvas, manager, counter);
         BuildHints(canvas, manager);
-        manager.levelCompleteDialogue = Box(canvas, "levelCompleteDialogue", Top, new Vector2(0f, 110f), new Vector2(420f, 70f), PanelColour, active: false);
+        manager.levelCompleteDialogue = Box(canvas, "levelCompleteDialogue", Top, new Vector2(0f, 110f), new Vector2(420f, 70f), HuntPalette.Panel, active: false);
         Label(manager.levelCompleteDialogue, "Title", "Level Complete", Centre, Vector2.Zero, new Vector2(400f, 60f), 34);
         manager.objectivePanel = BuildObjective(canvas, manager);
         manager.pausePanel = BuildPause(canvas, manager);
@@ -23,27 +25,27 @@ internal static class HuntHudLayout
 
     private static void BuildControls(SceneObject canvas, LevelManager manager, EnemySpawnScript counter)
     {
-        var controls = Group(canvas, "playerControls");
+        var controls = Layer(canvas, "playerControls");
         manager.playerControls = controls;
-        Box(controls, "Level plate", TopLeft, new Vector2(90f, 24f), new Vector2(170f, 40f), PanelColour);
+        Box(controls, "Level plate", TopLeft, new Vector2(90f, 24f), new Vector2(170f, 40f), HuntPalette.Panel);
         manager.levelno = Label(controls, "levelno", "", TopLeft, new Vector2(90f, 24f), new Vector2(160f, 36f), 24);
 
-        Box(controls, "Counter plate", TopLeft, new Vector2(90f, 72f), new Vector2(170f, 48f), PanelColour);
+        Box(controls, "Counter plate", TopLeft, new Vector2(90f, 72f), new Vector2(170f, 48f), HuntPalette.Panel);
         Label(controls, "Targets caption", "Targets", TopLeft, new Vector2(60f, 62f), new Vector2(100f, 20f), 15);
         counter.enemyCountText = Label(controls, "enemyCountText", "", TopLeft, new Vector2(60f, 82f), new Vector2(100f, 24f), 22);
         Label(controls, "Killed caption", "Killed", TopLeft, new Vector2(130f, 62f), new Vector2(80f, 20f), 15);
         counter.killedEnemiesText = Label(controls, "killedEnemiesText", "", TopLeft, new Vector2(130f, 82f), new Vector2(80f, 24f), 22);
 
-        Box(controls, "Clock plate", Top, new Vector2(0f, 26f), new Vector2(160f, 44f), PanelColour);
+        Box(controls, "Clock plate", Top, new Vector2(0f, 26f), new Vector2(160f, 44f), HuntPalette.Panel);
         manager.timeRemaning = Label(controls, "timeRemaning", "", Top, new Vector2(0f, 26f), new Vector2(150f, 40f), 30);
 
-        Box(controls, "Score plate", TopRight, new Vector2(-150f, 24f), new Vector2(150f, 40f), PanelColour);
+        Box(controls, "Score plate", TopRight, new Vector2(-150f, 24f), new Vector2(150f, 40f), HuntPalette.Panel);
         Label(controls, "Score caption", "Score", TopRight, new Vector2(-195f, 24f), new Vector2(60f, 36f), 16);
         manager.scoreText = Label(controls, "scoreText", "0", TopRight, new Vector2(-130f, 24f), new Vector2(100f, 36f), 24);
-        Button(controls, manager, nameof(LevelManager.PauseButton), "", TopRight, new Vector2(-36f, 28f), new Vector2(48f, 48f), UiIcons.Pause);
+        Button(controls, manager, nameof(LevelManager.PauseButton), "", TopRight, new Vector2(-36f, 28f), new Vector2(48f, 48f), icon: UiIcons.Pause);
 
         manager.scopeZoomBar = Slider(controls, "scopeZoomBar", Bottom, new Vector2(0f, -40f), new Vector2(300f, 26f), 60f, active: false);
-        manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-70f, 80f), new Vector2(110f, 44f), ButtonColour, active: false);
+        manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-70f, 80f), new Vector2(110f, 44f), HuntPalette.Button, active: false);
         Label(manager.holdBreathButton, "Caption", "Hold breath", Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
     }
 
@@ -78,7 +80,7 @@ internal static class HuntHudLayout
     {
         var dialog = Dialog(canvas, "objectivePanel", new Vector2(520f, 260f), active: true);
         var frame = Frame(dialog);
-        Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = Gold;
+        Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
         manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -6f), new Vector2(480f, 100f), 24);
         manager.objectiveText.Wrap = true;
         Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
@@ -89,11 +91,11 @@ internal static class HuntHudLayout
     {
         var dialog = Dialog(canvas, "pausePanel", new Vector2(560f, 380f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Paused", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = Gold;
+        Label(frame, "Title", "Paused", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = HuntPalette.Gold;
         Button(frame, manager, nameof(LevelManager.Resume), "Resume", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f));
         Button(frame, manager, nameof(LevelManager.Restart), "Restart", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
         Button(frame, manager, nameof(LevelManager.Menu), "Menu", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
-        Label(frame, "Controls title", "Controls", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = Gold;
+        Label(frame, "Controls title", "Controls", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;
         for (var i = 0; i < HuntControls.Lines.Length; i++)
         {
             Label(frame, "Control " + (i + 1), HuntControls.Lines[i], Top, new Vector2(0f, 182f + (i * 28f)), new Vector2(500f, 26f), 18);

@@ -4,8 +4,10 @@ using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.HuntPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -45,25 +47,25 @@ internal static class HuntResultLayout
 
     private static SceneObject Panel(SceneObject frame, string name, string title, Rgba titleColour)
     {
-        var panel = Group(frame, name, active: false);
+        var panel = Layer(frame, name, active: false);
         Label(panel, "Title", title, Top, new Vector2(0f, 34f), new Vector2(500f, 48f), 36).Colour = titleColour;
         return panel;
     }
 
     private static (SceneObject Row, SceneObject Value) Row(SceneObject frame, string name, string caption, string valueName, int index)
     {
-        var row = Box(frame, name, Top, new Vector2(0f, 150f + (index * 48f)), new Vector2(420f, 40f), RowColour, active: false);
-        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(180f, 36f), 22, TextAlignment.MiddleLeft);
-        var value = Label(row, valueName, "", Right, new Vector2(-100f, 0f), new Vector2(180f, 36f), 24, TextAlignment.MiddleRight);
+        var row = Box(frame, name, Top, new Vector2(0f, 150f + (index * 48f)), new Vector2(420f, 40f), HuntPalette.Row, active: false);
+        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(180f, 36f), 22, alignment: TextAlignment.MiddleLeft);
+        var value = Label(row, valueName, "", Right, new Vector2(-100f, 0f), new Vector2(180f, 36f), 24, alignment: TextAlignment.MiddleRight);
         return (row, value.SceneObject);
     }
 
     private static SceneObject BuildStars(SceneObject frame)
     {
-        var stars = Group(frame, "Stars", active: false);
+        var stars = Layer(frame, "Stars", active: false);
         for (var i = 0; i < 3; i++)
         {
-            var star = Box(stars, "Star " + (i + 1), Top, new Vector2((i - 1) * 56f, 98f), new Vector2(48f, 48f), Gold);
+            var star = Box(stars, "Star " + (i + 1), Top, new Vector2((i - 1) * 56f, 98f), new Vector2(48f, 48f), HuntPalette.Gold);
             star.GetComponent<UiImage>()!.Icon = UiIcons.Star;
         }
 

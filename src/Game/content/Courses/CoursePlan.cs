@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace HuntAndDrive.Game.Content.Courses;
+
+/// <summary>
+/// One free-mode course. The route runs from the start to the parking bay through map points (x east, z
+/// south, metres); the checkpoints, stars, balls and brick walls are spread along it, the ramps stand in the middle of
+/// the given legs (leg i runs from route point i to i + 1), and the traffic loops are closed roads of their own.
+/// </summary>
+public sealed record CoursePlan(
+    int Number,
+    CourseSetting Setting,
+    float Clock,
+    int TargetPoints,
+    IReadOnlyList<Vector2> Route,
+    int Checkpoints,
+    int Stars,
+    int Balls,
+    int BrickWalls,
+    IReadOnlyList<int> Jumps,
+    IReadOnlyList<CrashZonePlan> CrashZones,
+    IReadOnlyList<IReadOnlyList<Vector2>> TrafficLoops)
+{
+    public string SceneName => "Level" + Number.ToString(CultureInfo.InvariantCulture);
+
+    public string Objective => CourseObjective.For(this);
+}
