@@ -23,4 +23,6 @@ internal sealed class DrivePalette : IUiPalette
     public static Rgba Money { get; } = new(255, 222, 70);
     public static Rgba Star { get; } = new(255, 232, 90);
     public static Rgba LockShade { get; } = new(8, 14, 34, 160);
+    public static Rgba Shade { get; } = new(10, 20, 46, 205);
+    public static Rgba Loading { get; } = new(8, 16, 40, 250);
 }
