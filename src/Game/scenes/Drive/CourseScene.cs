@@ -102,10 +102,9 @@ public static class CourseScene
         m.PlayerMainCam.Tag = "MainCamera";
         m.PlayerMainCam.AddComponent<Camera>().FieldOfView = 62f;
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
-        var chase = m.PlayerMainCam.AddComponent<SmoothFollowArrow>();
+        var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
         (chase.distance, chase.height) = (7f, 3.2f);
-        chase.cameraTargets = m.CarsList;
-        m.PlayerMainCam.AddComponent<FollowArmedVehicle>();
+        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");

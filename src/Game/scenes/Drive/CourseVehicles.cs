@@ -7,6 +7,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -29,11 +30,21 @@ internal static class CourseVehicles
             car.Tag = PlayerTag;
             car.Transform.Position = at + new Vector3(0f, 0.6f, 0f);
             car.Transform.Rotation = facing;
-            ModelSpawner.Spawn(kit.Buggy(n), car, castsBlobShadow: true);
-            var body = car.AddComponent<RigidBody>();
-            body.Mass = 1000f;
+            var model = ModelSpawner.Spawn(kit.Buggy(n), car, castsBlobShadow: true);
+            car.AddComponent<RigidBody>();
             var shell = car.AddComponent<BoxCollider>();
             (shell.Center, shell.Size) = (new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.9f, 3.6f));
+            var vehicle = car.AddComponent<Vehicle>();
+            string[] wheels = [VehiclePartNames.WheelFL, VehiclePartNames.WheelFR, VehiclePartNames.WheelBL, VehiclePartNames.WheelBR];
+            for (var w = 0; w < wheels.Length; w++)
+            {
+                if (model.Transform.FindDeep(wheels[w]) is { } wheel)
+                {
+                    vehicle.SetWheelVisual(w, wheel);
+                }
+            }
+
+            car.AddComponent<VehicleInput>();
 
             var pickups = car.AddComponent<AudioSource>();
             pickups.Clip = sounds.Get(SoundNames.StarPickup);
