@@ -1,10 +1,12 @@
+using HuntAndDrive.Game.Scenes.Ui;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -20,23 +22,23 @@ internal static class DriveLevelsPanels
 
     public static void Build(DriveMenuParts parts)
     {
-        var time = Panel(parts.Canvas, parts.TimeLevels, "TimeLevelsPanel", "TIME MODE");
+        var time = LevelsPanel(parts.Canvas, parts.TimeLevels, "TimeLevelsPanel", "TIME MODE");
         parts.Modes.lspt = time;
-        var score = Panel(parts.Canvas, parts.ScoreLevels, "ScoreLevelsPanel", "SCORE MODE");
+        var score = LevelsPanel(parts.Canvas, parts.ScoreLevels, "ScoreLevelsPanel", "SCORE MODE");
         parts.Modes.lsps = score;
     }
 
-    private static SceneObject Panel(SceneObject canvas, DriveLevelSelection levels, string name, string mode)
+    private static SceneObject LevelsPanel(SceneObject canvas, DriveLevelSelection levels, string name, string mode)
     {
         var panel = Layer(canvas, name, DrivePalette.Dim, active: false);
         levels.levelSelectionPanel = panel;
-        Calls(panel, levels, nameof(DriveLevelSelection.BackButton), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
+        Button(panel, levels, nameof(DriveLevelSelection.BackButton), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
         Label(panel, "LevelsTitle", "CHOOSE A COURSE", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 34, DrivePalette.AccentText);
         Label(panel, "LevelsMode", mode, Top, new Vector2(0f, 70f), new Vector2(420f, 26f), 20, DrivePalette.TextDim);
 
         var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(Spacing.X * PerRow, Spacing.Y * 2f));
         levels.levelButton = [.. Enumerable.Range(CourseNumber.First, CourseNumber.Last).Select(n => LevelButton(grid, levels, n))];
-        Calls(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.Button, 20);
+        Button(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.Button, 20);
         levels.lockDialog = LockDialog(canvas, levels, name + "Lock");
         return panel;
     }
@@ -51,7 +53,7 @@ internal static class DriveLevelsPanels
         var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, LevelSize, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Accent);
         var overlay = Layer(button.SceneObject, $"Lock {number}");
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
-        Image(overlay, "LockIcon", TopRight, new Vector2(-20f, 20f), new Vector2(26f, 26f), DrivePalette.Text, UiIcons.Lock);
+        Box(overlay, "LockIcon", TopRight, new Vector2(-20f, 20f), new Vector2(26f, 26f), DrivePalette.Text, UiIcons.Lock);
         Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, 4f), new Vector2(80f, 60f), 40, DrivePalette.Text);
         return button;
     }
@@ -59,10 +61,10 @@ internal static class DriveLevelsPanels
     private static SceneObject LockDialog(SceneObject canvas, DriveLevelSelection levels, string name)
     {
         var dialog = Layer(canvas, name, DrivePalette.Dim, active: false);
-        var box = Box(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(440f, 220f), DrivePalette.Box);
+        var box = Panel(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(440f, 220f), DrivePalette.Panel);
         Label(box, "LockTitle", "COURSE LOCKED", Centre, new Vector2(0f, -56f), new Vector2(400f, 44f), 32, DrivePalette.AccentText);
         Label(box, "LockHint", "Finish the course before it first.", Centre, new Vector2(0f, -10f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Calls(box, levels, nameof(DriveLevelSelection.OkButtonClick), "OK", Centre, new Vector2(0f, 54f), new Vector2(160f, 50f), DrivePalette.Button);
+        Button(box, levels, nameof(DriveLevelSelection.OkButtonClick), "OK", Centre, new Vector2(0f, 54f), new Vector2(160f, 50f), DrivePalette.Button);
         return dialog;
     }
 }

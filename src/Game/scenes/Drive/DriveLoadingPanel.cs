@@ -1,5 +1,7 @@
+using HuntAndDrive.Game.Scenes.Ui;
 using System.Numerics;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 

@@ -1,10 +1,13 @@
+using HuntAndDrive.Game.Scenes.Ui;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -38,7 +41,7 @@ public static class GameOverScene
     /// <summary>The buggy chosen in the shop, on its pad, with the camera on it.</summary>
     private static void Buggy(Scene scene)
     {
-        var stored = scene.Engine.Settings.GetInt("Vehicle");
+        var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
         var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
@@ -52,14 +55,14 @@ public static class GameOverScene
     private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars)
     {
         var panel = Layer(canvas, name, active: false);
-        var band = Image(panel, name + "Band", Top, new Vector2(0f, 62f), new Vector2(520f, 84f), DrivePalette.Shade);
-        Image(band, name + "Stripe", Bottom, new Vector2(0f, -3f), new Vector2(520f, 6f), colour);
+        var band = Box(panel, name + "Band", Top, new Vector2(0f, 62f), new Vector2(520f, 84f), DrivePalette.Shade);
+        Box(band, name + "Stripe", Bottom, new Vector2(0f, -3f), new Vector2(520f, 6f), colour);
         Label(band, name + "Title", title, Centre, new Vector2(0f, -2f), new Vector2(500f, 60f), 46, DrivePalette.Text);
         if (stars)
         {
             for (var i = -1; i <= 1; i++)
             {
-                Image(panel, $"Star {i + 2}", Top, new Vector2(i * 52f, 134f), new Vector2(44f, 44f), DrivePalette.Money, UiIcons.Star);
+                Box(panel, $"Star {i + 2}", Top, new Vector2(i * 52f, 134f), new Vector2(44f, 44f), DrivePalette.Money, UiIcons.Star);
             }
         }
 
@@ -68,7 +71,7 @@ public static class GameOverScene
 
     private static void Results(SceneObject canvas, FinalGameOver screen)
     {
-        var box = Box(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 176f), DrivePalette.Box);
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 176f), DrivePalette.Panel);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt")];
         var objects = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)
@@ -83,19 +86,19 @@ public static class GameOverScene
 
     private static void Actions(SceneObject canvas, FinalGameOver screen)
     {
-        Calls(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.Button, 26);
-        Calls(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.Button, 26);
-        screen.nextbtn = Calls(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Accent, 28).SceneObject;
+        Button(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.Button, 26);
+        Button(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.Button, 26);
+        screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Accent, 28).SceneObject;
     }
 
     private static SceneObject RateDialog(SceneObject canvas, FinalGameOver screen)
     {
         var dialog = Layer(canvas, "dialog", DrivePalette.Dim, active: false);
-        var box = Box(dialog, "RateBox", Centre, Vector2.Zero, new Vector2(460f, 240f), DrivePalette.Box);
+        var box = Panel(dialog, "RateBox", Centre, Vector2.Zero, new Vector2(460f, 240f), DrivePalette.Panel);
         Label(box, "RateTitle", "ENJOYING THE RIDE?", Centre, new Vector2(0f, -62f), new Vector2(420f, 44f), 32, DrivePalette.AccentText);
         Label(box, "RateHint", "A rating in the store helps a lot.", Centre, new Vector2(0f, -16f), new Vector2(420f, 30f), 22, DrivePalette.Text);
-        Calls(box, screen, nameof(FinalGameOver.rateusnow), "RATE NOW", Centre, new Vector2(-95f, 58f), new Vector2(160f, 50f), DrivePalette.Go);
-        Calls(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.Button);
+        Button(box, screen, nameof(FinalGameOver.rateusnow), "RATE NOW", Centre, new Vector2(-95f, 58f), new Vector2(160f, 50f), DrivePalette.Go);
+        Button(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.Button);
         return dialog;
     }
 

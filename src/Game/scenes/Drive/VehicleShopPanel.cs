@@ -1,9 +1,11 @@
+using HuntAndDrive.Game.Scenes.Ui;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -30,11 +32,11 @@ internal static class VehicleShopPanel
         NameCard(panel, shop);
         shop.leftButton = Arrow(panel, shop, "leftButton", nameof(VehicleSelection.LeftFun), UiIcons.ArrowLeft, -320f);
         shop.rightButton = Arrow(panel, shop, "rightButton", nameof(VehicleSelection.RightFun), UiIcons.ArrowRight, 320f);
-        shop.lockedImage = Image(panel, "lockedImage", Top, new Vector2(-186f, 114f), new Vector2(56f, 56f), DrivePalette.Shade, UiIcons.Lock);
+        shop.lockedImage = Box(panel, "lockedImage", Top, new Vector2(-186f, 114f), new Vector2(56f, 56f), DrivePalette.Shade, UiIcons.Lock);
         shop.lockedImage.SetActive(false);
         BuyButton(panel, shop);
-        var reward = Calls(panel, shop, nameof(VehicleSelection.givereward), "+50$ BONUS", BottomLeft, new Vector2(110f, -50f), new Vector2(180f, 52f), DrivePalette.Go, 22);
-        Calls(panel, shop, nameof(VehicleSelection.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), DrivePalette.Accent, 32);
+        var reward = Button(panel, shop, nameof(VehicleSelection.givereward), "+50$ BONUS", BottomLeft, new Vector2(110f, -50f), new Vector2(180f, 52f), DrivePalette.Go, 22);
+        Button(panel, shop, nameof(VehicleSelection.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), DrivePalette.Accent, 32);
         Prices(shop);
 
         shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
@@ -53,15 +55,15 @@ internal static class VehicleShopPanel
         bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = DrivePalette.Shade;
-        Calls(bar, shop, nameof(VehicleSelection.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
+        Button(bar, shop, nameof(VehicleSelection.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
         Label(bar, "ShopTitle", "VEHICLE SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, DrivePalette.AccentText);
-        Image(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), DrivePalette.Money, UiIcons.Coin);
+        Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), DrivePalette.Money, UiIcons.Coin);
         shop.totalEarningTxt = Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, DrivePalette.Money, TextAlignment.MiddleLeft);
     }
 
     private static void NameCard(SceneObject panel, VehicleSelection shop)
     {
-        var card = Image(panel, "VehicleNameCard", Top, new Vector2(0f, 114f), new Vector2(300f, 68f), DrivePalette.Shade);
+        var card = Box(panel, "VehicleNameCard", Top, new Vector2(0f, 114f), new Vector2(300f, 68f), DrivePalette.Shade);
         var names = card.AddComponent<VehicleNameCard>();
         names.shop = shop;
         names.names = [.. DriveVehicleShow.Names];
@@ -72,7 +74,7 @@ internal static class VehicleShopPanel
     private static SceneObject Arrow(SceneObject panel, VehicleSelection shop, string holder, string method, string icon, float x)
     {
         var box = Rect(panel, holder, Centre, new Vector2(x, -10f), ArrowSize);
-        var button = Calls(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, DrivePalette.ButtonDark, icon: icon);
+        var button = Button(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, DrivePalette.ButtonDark, icon: icon);
         button.SceneObject.GetComponent<UiRect>()!.Stretch();
         return box;
     }
@@ -82,9 +84,9 @@ internal static class VehicleShopPanel
     {
         var holder = Rect(panel, "buyBtn", Bottom, new Vector2(0f, -74f), new Vector2(240f, 110f));
         var first = DriveVehicleShow.Prices[0].ToString(CultureInfo.InvariantCulture) + "$";
-        var tag = Image(holder, "PriceTag", Top, new Vector2(0f, 20f), new Vector2(170f, 40f), DrivePalette.Shade);
+        var tag = Box(holder, "PriceTag", Top, new Vector2(0f, 20f), new Vector2(170f, 40f), DrivePalette.Shade);
         shop.vehiclepricetxt = Label(tag, "vehiclepricetxt", first, Centre, Vector2.Zero, new Vector2(170f, 40f), 30, DrivePalette.Money);
-        Calls(holder, shop, nameof(VehicleSelection.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), DrivePalette.Accent, 30);
+        Button(holder, shop, nameof(VehicleSelection.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), DrivePalette.Accent, 30);
         holder.SetActive(false);
         shop.buyBtn = holder;
     }
@@ -100,30 +102,30 @@ internal static class VehicleShopPanel
     private static SceneObject UnlockDialog(SceneObject canvas, VehicleSelection shop)
     {
         var dialog = Layer(canvas, "unlockDialog", DrivePalette.Dim, active: false);
-        var box = Box(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Box);
+        var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
         Label(box, "UnlockQuestion", "BUY THIS BUGGY?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32, DrivePalette.Text);
-        Calls(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Accent);
-        Calls(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.Button);
+        Button(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Accent);
+        Button(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.Button);
         return dialog;
     }
 
     private static SceneObject CashDialog(SceneObject canvas, VehicleSelection shop)
     {
         var dialog = Layer(canvas, "insuficientCash", DrivePalette.Dim, active: false);
-        var box = Box(dialog, "CashBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Box);
+        var box = Panel(dialog, "CashBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
         Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.AccentText);
         Label(box, "CashHint", "Win courses or hunts to earn it.", Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Calls(box, shop, nameof(VehicleSelection.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
+        Button(box, shop, nameof(VehicleSelection.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
         return dialog;
     }
 
     private static SceneObject RewardDialog(SceneObject canvas, VehicleSelection shop, string name, string title, string hint, string okMethod)
     {
         var dialog = Layer(canvas, name, DrivePalette.Dim, active: false);
-        var box = Box(dialog, name + "Box", Centre, Vector2.Zero, DialogSize, DrivePalette.Box);
+        var box = Panel(dialog, name + "Box", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
         Label(box, name + "Title", title, Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.AccentText);
         Label(box, name + "Hint", hint, Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Calls(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
+        Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
         return dialog;
     }
 }

@@ -43,7 +43,7 @@ internal static class MainMenuPanels
             Button(panel, menu, rows[i].Method, rows[i].Caption, Left, new Vector2(170f, 26f + (i * 52f)), MenuButton);
         }
 
-        Calls(panel, menu, nameof(MainMenuScript.DriveButton), "DRIVING", BottomRight, new Vector2(-130f, -50f), new Vector2(220f, 60f), MenuPalette.Accent, 30);
+        Button(panel, menu, nameof(MainMenuScript.DriveButton), "DRIVING", BottomRight, new Vector2(-130f, -50f), new Vector2(220f, 60f), MenuPalette.Accent, 30);
 
         return panel;
     }
