@@ -1,4 +1,3 @@
-using HuntAndDrive.Game.Scenes.Ui;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Core;
@@ -6,6 +5,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 
@@ -86,26 +86,26 @@ public static class GameOverScene
 
     private static void Actions(SceneObject canvas, FinalGameOver screen)
     {
-        Button(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.Button, 26);
-        Button(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.Button, 26);
+        Button(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
+        Button(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
         screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Accent, 28).SceneObject;
     }
 
     private static SceneObject RateDialog(SceneObject canvas, FinalGameOver screen)
     {
-        var dialog = Layer(canvas, "dialog", DrivePalette.Dim, active: false);
+        var dialog = Layer(canvas, "dialog", DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, "RateBox", Centre, Vector2.Zero, new Vector2(460f, 240f), DrivePalette.Panel);
-        Label(box, "RateTitle", "ENJOYING THE RIDE?", Centre, new Vector2(0f, -62f), new Vector2(420f, 44f), 32, DrivePalette.AccentText);
+        Label(box, "RateTitle", "ENJOYING THE RIDE?", Centre, new Vector2(0f, -62f), new Vector2(420f, 44f), 32, DrivePalette.Accent);
         Label(box, "RateHint", "A rating in the store helps a lot.", Centre, new Vector2(0f, -16f), new Vector2(420f, 30f), 22, DrivePalette.Text);
         Button(box, screen, nameof(FinalGameOver.rateusnow), "RATE NOW", Centre, new Vector2(-95f, 58f), new Vector2(160f, 50f), DrivePalette.Go);
-        Button(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.Button);
+        Button(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.ButtonDark);
         return dialog;
     }
 
     private static void Loading(SceneObject canvas, FinalGameOver screen)
     {
         var panel = Layer(canvas, "loading", DrivePalette.Loading, active: false);
-        Label(panel, "LoadingTitle", "LOADING", Centre, new Vector2(0f, -40f), new Vector2(400f, 60f), 44, DrivePalette.AccentText);
+        Label(panel, "LoadingTitle", "LOADING", Centre, new Vector2(0f, -40f), new Vector2(400f, 60f), 44, DrivePalette.Accent);
         screen.loadingbar = Bar(panel, "loadingbar", Centre, new Vector2(0f, 30f), new Vector2(440f, 20f), 100f, DrivePalette.Accent);
         screen.loading = panel;
     }

@@ -1,9 +1,9 @@
-using HuntAndDrive.Game.Scenes.Ui;
 using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 
@@ -17,13 +17,13 @@ internal static class ModeSelectionPanel
     public static void Build(DriveMenuParts parts)
     {
         var modes = parts.Modes;
-        var panel = Layer(parts.Canvas, "ModeSelectionPanel", DrivePalette.Dim, active: false);
+        var panel = Layer(parts.Canvas, "ModeSelectionPanel", DrivePalette.DialogShade, active: false);
         modes.msp = panel;
         parts.Shop.LevelSelectionPanel = panel;
         parts.ScoreLevels.MSPanel = panel;
 
-        Button(panel, modes, nameof(ModeSelection.Back), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
-        Label(panel, "ModeTitle", "CHOOSE A MODE", Top, new Vector2(0f, 44f), new Vector2(420f, 50f), 36, DrivePalette.AccentText);
+        Button(panel, modes, nameof(ModeSelection.Back), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft);
+        Label(panel, "ModeTitle", "CHOOSE A MODE", Top, new Vector2(0f, 44f), new Vector2(420f, 50f), 36, DrivePalette.Accent);
         Card(panel, modes, nameof(ModeSelection.modetime), "TIME MODE", "Beat the clock to the bay.", -160f, DrivePalette.Accent);
         Card(panel, modes, nameof(ModeSelection.modeScore), "SCORE MODE", "Grab stars and balls.", 160f, DrivePalette.Go);
     }

@@ -1,9 +1,9 @@
-using HuntAndDrive.Game.Scenes.Ui;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 
@@ -55,8 +55,8 @@ internal static class VehicleShopPanel
         bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = DrivePalette.Shade;
-        Button(bar, shop, nameof(VehicleSelection.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), DrivePalette.Button, icon: UiIcons.ArrowLeft);
-        Label(bar, "ShopTitle", "VEHICLE SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, DrivePalette.AccentText);
+        Button(bar, shop, nameof(VehicleSelection.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft);
+        Label(bar, "ShopTitle", "VEHICLE SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, DrivePalette.Accent);
         Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), DrivePalette.Money, UiIcons.Coin);
         shop.totalEarningTxt = Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, DrivePalette.Money, TextAlignment.MiddleLeft);
     }
@@ -101,31 +101,31 @@ internal static class VehicleShopPanel
 
     private static SceneObject UnlockDialog(SceneObject canvas, VehicleSelection shop)
     {
-        var dialog = Layer(canvas, "unlockDialog", DrivePalette.Dim, active: false);
+        var dialog = Layer(canvas, "unlockDialog", DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
         Label(box, "UnlockQuestion", "BUY THIS BUGGY?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32, DrivePalette.Text);
         Button(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Accent);
-        Button(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.Button);
+        Button(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.ButtonDark);
         return dialog;
     }
 
     private static SceneObject CashDialog(SceneObject canvas, VehicleSelection shop)
     {
-        var dialog = Layer(canvas, "insuficientCash", DrivePalette.Dim, active: false);
+        var dialog = Layer(canvas, "insuficientCash", DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, "CashBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
-        Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.AccentText);
+        Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.Accent);
         Label(box, "CashHint", "Win courses or hunts to earn it.", Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Button(box, shop, nameof(VehicleSelection.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
+        Button(box, shop, nameof(VehicleSelection.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.ButtonDark);
         return dialog;
     }
 
     private static SceneObject RewardDialog(SceneObject canvas, VehicleSelection shop, string name, string title, string hint, string okMethod)
     {
-        var dialog = Layer(canvas, name, DrivePalette.Dim, active: false);
+        var dialog = Layer(canvas, name, DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, name + "Box", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
-        Label(box, name + "Title", title, Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.AccentText);
+        Label(box, name + "Title", title, Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.Accent);
         Label(box, name + "Hint", hint, Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.Button);
+        Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.ButtonDark);
         return dialog;
     }
 }

@@ -44,7 +44,6 @@ internal static class MainMenuPanels
         }
 
         Button(panel, menu, nameof(MainMenuScript.DriveButton), "DRIVING", BottomRight, new Vector2(-130f, -50f), new Vector2(220f, 60f), MenuPalette.Accent, 30);
-
         return panel;
     }
 

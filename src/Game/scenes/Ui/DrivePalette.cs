@@ -2,28 +2,27 @@ using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Ui;
 
-/// <summary>The colours of the driving screens: asphalt greys, racing yellow and a signal red.</summary>
+/// <summary>The driving screens' colours: a deep blue sky for panels, sunny yellow edges, tangerine buttons.</summary>
 internal sealed class DrivePalette : IUiPalette
 {
-    public static Rgba Text { get; } = new(246, 246, 240);
-    public static Rgba Button { get; } = new(44, 48, 58, 235);
-    public static Rgba Panel { get; } = new(24, 26, 32, 236);
-    public static Rgba PanelEdge { get; } = new(234, 120, 28, 255);
-    public static Rgba DialogShade => Dim;
+    public static Rgba Text { get; } = new(255, 255, 255);
+    public static Rgba Button { get; } = new(255, 122, 24, 240);
+    public static Rgba Panel { get; } = new(22, 46, 96, 228);
+    public static Rgba PanelEdge { get; } = new(255, 206, 38);
+    public static Rgba DialogShade { get; } = new(6, 12, 30, 150);
     public static Rgba Track { get; } = new(255, 255, 255, 70);
-    public static Rgba BarBack { get; } = new(52, 56, 66, 255);
+    public static Rgba BarBack { get; } = new(14, 28, 62, 255);
     public static int LabelSize => 22;
     public static int CaptionSize => 24;
 
-    public static Rgba TextDim { get; } = new(196, 200, 206);
-    public static Rgba Accent { get; } = new(226, 140, 16, 245);
-    public static Rgba AccentText { get; } = new(255, 212, 70);
-    public static Rgba ButtonDark { get; } = new(28, 30, 38, 235);
-    public static Rgba Danger { get; } = new(196, 48, 40, 240);
-    public static Rgba Go { get; } = new(58, 160, 84, 240);
-    public static Rgba Dim { get; } = new(0, 0, 0, 150);
-    public static Rgba Shade { get; } = new(14, 16, 20, 205);
-    public static Rgba Loading { get; } = new(16, 18, 24, 250);
-    public static Rgba LockShade { get; } = new(10, 10, 14, 170);
-    public static Rgba Money { get; } = new(255, 214, 84);
+    public static Rgba TextDim { get; } = new(186, 210, 255);
+    public static Rgba Accent { get; } = new(255, 206, 38);
+    public static Rgba ButtonDark { get; } = new(30, 94, 200, 240);
+    public static Rgba Go { get; } = new(52, 200, 92, 240);
+    public static Rgba Danger { get; } = new(228, 48, 56, 240);
+    public static Rgba Money { get; } = new(255, 222, 70);
+    public static Rgba Star { get; } = new(255, 232, 90);
+    public static Rgba LockShade { get; } = new(8, 14, 34, 160);
+    public static Rgba Shade { get; } = new(10, 20, 46, 205);
+    public static Rgba Loading { get; } = new(8, 16, 40, 250);
 }
