@@ -21,11 +21,11 @@ internal static class CourseHud
 
     public static void Build(SceneObject canvas, FreeModeGameManager m, CoursePlan plan, CheckpointGuide guide, Speedometer speedometer)
     {
-        m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(80f, 26f), new Vector2(150f, 40f), Bar, active: false);
-        Label(m.timebar, "Clock", "TIME", Left, new Vector2(28f, 0f), new Vector2(50f, 30f), 16);
-        m.timeRemaning = Label(m.timebar, "timeRemaning", "", Right, new Vector2(-46f, 0f), new Vector2(90f, 34f), 26);
+        m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(86f, 26f), new Vector2(162f, 40f), Bar, active: false);
+        Label(m.timebar, "Clock", "TIME", Left, new Vector2(24f, 0f), new Vector2(44f, 30f), 15);
+        m.timeRemaning = Label(m.timebar, "timeRemaning", "", Right, new Vector2(-58f, 0f), new Vector2(112f, 34f), 26);
 
-        m.scorebar = Box(canvas, "scorebar", TopLeft, new Vector2(250f, 26f), new Vector2(170f, 40f), Bar, active: false);
+        m.scorebar = Box(canvas, "scorebar", TopLeft, new Vector2(262f, 26f), new Vector2(170f, 40f), Bar, active: false);
         Box(m.scorebar, "Star", Left, new Vector2(20f, 0f), new Vector2(26f, 26f), DrivePalette.Star, UiIcons.Star);
                 m.scoreshow = Label(m.scorebar, "scoreshow", "0", Centre, new Vector2(-6f, 0f), new Vector2(70f, 34f), 26, alignment: TextAlignment.MiddleRight);
         m.totalpoints = Label(m.scorebar, "totalpoints", "", Centre, new Vector2(58f, 0f), new Vector2(60f, 34f), 20, alignment: TextAlignment.MiddleLeft);
