@@ -82,6 +82,7 @@ internal static class HuntHudLayout
         var frame = Frame(dialog);
         Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
         manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -6f), new Vector2(480f, 100f), 24);
+        manager.objectiveText.Wrap = true;
         Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;
     }
