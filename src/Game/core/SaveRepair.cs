@@ -50,7 +50,7 @@ public static class SaveRepair
     // scene knows its number, which is the best replacement there.
     private static void RepairLevel(SettingsStore settings, Log log, string sceneName)
     {
-        if (!settings.HasKey("Level"))
+        if (!SaveKeys.Level.IsSaved(settings))
         {
             return;
         }

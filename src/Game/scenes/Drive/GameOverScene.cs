@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -40,7 +41,7 @@ public static class GameOverScene
     /// <summary>The buggy chosen in the shop, on its pad, with the camera on it.</summary>
     private static void Buggy(Scene scene)
     {
-        var stored = scene.Engine.Settings.GetInt("Vehicle");
+        var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
         var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -50,7 +51,7 @@ internal static class HuntSceneryObjects
     private static HuntStand CurrentStand(Scene scene)
     {
         var levels = HuntLevelTable.Levels;
-        var saved = scene.Engine.Settings.GetInt("Level");
+        var saved = SaveKeys.Level.Read(scene.Engine.Settings);
         return levels[saved >= 1 && saved <= levels.Count ? saved - 1 : 0].Stand;
     }
 
