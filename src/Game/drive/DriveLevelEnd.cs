@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Runtime.CompilerServices;
 using HuntAndDrive.Platform.Core;
 
@@ -25,8 +26,8 @@ public static class DriveLevelEnd
     /// <summary>The outcome keys, in the order the result screen's contract gives.</summary>
     public static void Write(Engine engine, int earning, int time, string outcome)
     {
-        engine.Settings.SetInt("Earning", earning);
-        engine.Settings.SetInt("Time", time);
-        engine.Settings.SetString("GameOver", outcome);
+        SaveKeys.Earning.Write(engine.Settings, earning);
+        SaveKeys.Time.Write(engine.Settings, time);
+        SaveKeys.GameOver.Write(engine.Settings, outcome);
     }
 }

@@ -162,6 +162,7 @@ public sealed partial class Engine
 
     private void RunPhysics(Scene scene)
     {
+        BeginPhysicsFrame();
         while (Clock.TryTakeFixedStep())
         {
             scene.MergeAdded();
@@ -171,6 +172,8 @@ public sealed partial class Engine
             StepPhysicsWorld(Clock.FixedStep);
             Clock.InPhysicsStep = false;
         }
+
+        EndPhysicsFrame();
     }
 
     private static void RunStarts(Scene scene)
@@ -265,7 +268,11 @@ public sealed partial class Engine
     // Each engine module (physics, UI and input, media) fills in its own hooks in a partial file of its own.
     partial void InitializePhysics();
 
+    partial void BeginPhysicsFrame();
+
     partial void StepPhysicsWorld(float step);
+
+    partial void EndPhysicsFrame();
 
     partial void UnloadPhysics(Scene scene);
 
