@@ -88,7 +88,7 @@ public static class GameOverScene
     {
         Button(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
         Button(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
-        screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Accent, 28).SceneObject;
+        screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Button, 28).SceneObject;
     }
 
     private static SceneObject RateDialog(SceneObject canvas, FinalGameOver screen)
