@@ -165,6 +165,7 @@ public sealed partial class Engine
 
     private void RunPhysics(Scene scene)
     {
+        BeginPhysicsFrame();
         while (Clock.TryTakeFixedStep())
         {
             scene.MergeAdded();
@@ -174,6 +175,8 @@ public sealed partial class Engine
             StepPhysicsWorld(Clock.FixedStep);
             Clock.InPhysicsStep = false;
         }
+
+        EndPhysicsFrame();
     }
 
     private static void RunStarts(Scene scene)
@@ -268,7 +271,11 @@ public sealed partial class Engine
     // Each engine module (physics, UI and input, media) fills in its own hooks in a partial file of its own.
     partial void InitializePhysics();
 
+    partial void BeginPhysicsFrame();
+
     partial void StepPhysicsWorld(float step);
+
+    partial void EndPhysicsFrame();
 
     partial void UnloadPhysics(Scene scene);
 
