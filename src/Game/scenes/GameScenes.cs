@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Scenes.Showcase;
@@ -19,7 +20,6 @@ public static class GameScenes
     /// <summary>A small scene to try the engine and scripts on.</summary>
     public const string Sandbox = "Sandbox";
 
-    public const string SandboxPressesKey = "SandboxPresses";
 
     public static void Register(SceneRegistry scenes)
     {
@@ -32,6 +32,7 @@ public static class GameScenes
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
+        Drive.CourseScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)
@@ -46,12 +47,12 @@ public static class GameScenes
 
         var canvas = Canvas(scene, "Canvas");
         Label(canvas, "Title", "Sandbox", Top, new Vector2(0f, 40f), new Vector2(400f, 50f), 24);
-        var countText = Label(canvas, "PressCount", PressesText(scene.Engine.Settings.GetInt(SandboxPressesKey)), Centre, new Vector2(0f, -60f), new Vector2(300f, 40f), 24);
+        var countText = Label(canvas, "PressCount", PressesText(SaveKeys.SandboxPresses.Read(scene.Engine.Settings)), Centre, new Vector2(0f, -60f), new Vector2(300f, 40f), 24);
         Button(canvas, "Press", "Press", Centre, new Vector2(0f, 20f), new Vector2(200f, 60f), UiAction.Run(() =>
         {
             var settings = scene.Engine.Settings;
-            var presses = settings.GetInt(SandboxPressesKey) + 1;
-            settings.SetInt(SandboxPressesKey, presses);
+            var presses = SaveKeys.SandboxPresses.Read(settings) + 1;
+            SaveKeys.SandboxPresses.Write(settings, presses);
             countText.Text = PressesText(presses);
         }), new Rgba(60, 120, 200), 24);
         scene.Engine.Ui.Bindings.Bind(scene, "Space", "Press");

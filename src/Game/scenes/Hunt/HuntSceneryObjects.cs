@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
@@ -47,12 +48,10 @@ internal static class HuntSceneryObjects
         }
     }
 
-    // A saved number outside the levels plays level 1; the level manager reports it.
     private static HuntStand CurrentStand(Scene scene)
     {
         var levels = HuntLevelTable.Levels;
-        var saved = SaveKeys.Level.Read(scene.Engine.Settings);
-        return levels[saved >= 1 && saved <= levels.Count ? saved - 1 : 0].Stand;
+        return levels[HuntLevelNumber.Playable(SaveKeys.Level.Read(scene.Engine.Settings), levels.Count) - 1].Stand;
     }
 
     private static void Add(SceneObject root, ModelKit kit, DistantDetail distant, SceneryPiece piece)
