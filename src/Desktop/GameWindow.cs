@@ -28,7 +28,18 @@ public sealed class GameWindow : IDisposable
         _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new WindowUnavailableException($"no window can open: {reason}; --headless --script FILE runs without one");
+        }
+
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Every later call would use a window that is not there and crash the process.
+            throw new WindowUnavailableException("no window could be opened (the display or its graphics driver refused); --headless --script FILE runs without one");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;

@@ -43,6 +43,40 @@ public sealed class RaylibInputSource : IInputSource
         _ => Raylib.IsMouseButtonDown(MouseButton.Middle),
     };
 
+    public float GamepadAxis(Platform.Input.GamepadAxis axis)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return 0f;
+        }
+
+        var value = Raylib.GetGamepadAxisMovement(0, axis switch
+        {
+            Platform.Input.GamepadAxis.LeftX => Raylib_cs.GamepadAxis.LeftX,
+            Platform.Input.GamepadAxis.LeftY => Raylib_cs.GamepadAxis.LeftY,
+            Platform.Input.GamepadAxis.RightX => Raylib_cs.GamepadAxis.RightX,
+            Platform.Input.GamepadAxis.RightY => Raylib_cs.GamepadAxis.RightY,
+            Platform.Input.GamepadAxis.LeftTrigger => Raylib_cs.GamepadAxis.LeftTrigger,
+            _ => Raylib_cs.GamepadAxis.RightTrigger,
+        });
+
+        // Raylib reports triggers from -1 at rest to 1 pulled.
+        return axis is Platform.Input.GamepadAxis.LeftTrigger or Platform.Input.GamepadAxis.RightTrigger ? (value + 1f) * 0.5f : value;
+    }
+
+    public bool IsGamepadButtonDown(Platform.Input.GamepadButton button) =>
+        Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button switch
+        {
+            Platform.Input.GamepadButton.South => Raylib_cs.GamepadButton.RightFaceDown,
+            Platform.Input.GamepadButton.East => Raylib_cs.GamepadButton.RightFaceRight,
+            Platform.Input.GamepadButton.West => Raylib_cs.GamepadButton.RightFaceLeft,
+            Platform.Input.GamepadButton.North => Raylib_cs.GamepadButton.RightFaceUp,
+            Platform.Input.GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
+            Platform.Input.GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+            Platform.Input.GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+            _ => Raylib_cs.GamepadButton.MiddleLeft,
+        });
+
     public bool IsKeyDown(string keyName)
     {
         var index = KeyNames.IndexOf(keyName);

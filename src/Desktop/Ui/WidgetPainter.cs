@@ -48,8 +48,10 @@ internal sealed class WidgetPainter(FontCache fonts)
 
         if (o.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0)
         {
-            var bold = o.GetComponent<UiButton>() is not null || o.Parent?.GetComponent<UiButton>() is not null || text.FontSize >= 30;
-            Text(text.Text, area, (int)MathF.Round(text.FontSize * scale), Shapes.Color(text.Colour), text.Alignment, bold);
+            var bold = text.DrawsBold;
+            var pixels = (int)MathF.Round(text.FontSize * scale);
+            var shown = text.Wrap ? string.Join('\n', TextLayout.Lines(text.Text, area.Width, wrap: true, line => fonts.Measure(line, pixels, bold).X)) : text.Text;
+            Text(shown, area, pixels, Shapes.Color(text.Colour), text.Alignment, bold);
         }
     }
 
@@ -80,7 +82,31 @@ internal sealed class WidgetPainter(FontCache fonts)
 
     public void Text(string text, Rectangle area, int pixelSize, Color color, TextAlignment alignment, bool bold)
     {
-        var size = fonts.Measure(text, pixelSize, bold);
+        if (!text.Contains('\n'))
+        {
+            Line(text, area, pixelSize, color, alignment, bold, fonts.Measure(text, pixelSize, bold));
+            return;
+        }
+
+        // Line by line, so a centred block centres each of its lines.
+        var lines = text.Split('\n');
+        var height = TextLayout.Height(lines.Length, pixelSize);
+        var y = Row(alignment) switch
+        {
+            0 => area.Y,
+            1 => area.Y + ((area.Height - height) / 2f),
+            _ => area.Y + area.Height - height,
+        };
+        foreach (var line in lines)
+        {
+            var row = new Rectangle(area.X, y, area.Width, pixelSize);
+            Line(line, row, pixelSize, color, alignment, bold, fonts.Measure(line, pixelSize, bold));
+            y += pixelSize + TextLayout.LineSpacing;
+        }
+    }
+
+    private void Line(string text, Rectangle area, int pixelSize, Color color, TextAlignment alignment, bool bold, Vector2 size)
+    {
         var x = Column(alignment) switch
         {
             0 => area.X,

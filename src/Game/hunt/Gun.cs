@@ -69,6 +69,9 @@ public abstract class Gun : Component
     public string BoltPose = "Bolt";
     public FirstPersonController? FPSmotor;
 
+    /// <summary>The reload question; the crosshair is not drawn over it (nor over any other panel).</summary>
+    public ReloadConfirm? ReloadQuestion;
+
     private static readonly Rgba CrosshairTint = new(255, 255, 255, 204);
     private static readonly Vector3 ModelDrop = new(0f, 1f, 0f);
 
@@ -253,7 +256,7 @@ public abstract class Gun : Component
 
         if (!Zooming)
         {
-            if (CrosshairImg is { } image)
+            if (CrosshairImg is { } image && AimingInPlay.Now(ReloadQuestion))
             {
                 var screen = Engine.Screen;
                 var rect = new RectF((screen.Width - image.Width) / 2f, (screen.Height - image.Height) / 2f, image.Width, image.Height);

@@ -15,8 +15,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public abstract class DriveLevelSelection : Component
 {
-    public const string UnlockedKey = "UnlockedLevel";
-    public const string LevelKey = "Level";
     public const float BackSeconds = 1f;
 
     /// <summary>Child index of the lock overlay inside each level button.</summary>
@@ -43,12 +41,7 @@ public abstract class DriveLevelSelection : Component
 
     protected override void OnEnabled()
     {
-        if (Engine.Settings.GetInt(UnlockedKey) == 0)
-        {
-            Engine.Settings.SetInt(UnlockedKey, 1);
-        }
-
-        unlockLevelNum = Engine.Settings.GetInt(UnlockedKey);
+        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
         levelNum = 1;
         OpenUnlockedLevels();
     }
@@ -84,14 +77,14 @@ public abstract class DriveLevelSelection : Component
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));
         }
 
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         lockDialog.SetActive(IsLocked);
         nextButtonFunction();
     }
 
     public void selectlevel()
     {
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         if (IsLocked)
         {
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));
@@ -133,8 +126,7 @@ public abstract class DriveLevelSelection : Component
     public void unlocklevelbutton()
     {
         playClickSound();
-        var unlocked = unchecked(Engine.Settings.GetInt(UnlockedKey) + 1);
-        Engine.Settings.SetInt(UnlockedKey, unlocked);
+        var unlocked = Progress.UnlockNext(Engine.Settings);
         unlockLevelNum = unlocked;
         OpenUnlockedLevels();
     }

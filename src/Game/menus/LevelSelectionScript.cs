@@ -11,8 +11,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class LevelSelectionScript : Component
 {
-    public const string UnlockedKey = "UnlockedLevel";
-    public const string LevelKey = "Level";
     public const string HuntScene = "NewGamePlay";
     public const float BackSeconds = 0.5f;
 
@@ -49,12 +47,7 @@ public sealed class LevelSelectionScript : Component
     protected override void OnEnabled()
     {
         mCam.SetActive(true);
-        if (Engine.Settings.GetInt(UnlockedKey) == 0)
-        {
-            Engine.Settings.SetInt(UnlockedKey, 1);
-        }
-
-        unlockLevelNum = Engine.Settings.GetInt(UnlockedKey);
+        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
         levelNum = 1;
         OpenUnlockedLevels();
     }
@@ -83,14 +76,14 @@ public sealed class LevelSelectionScript : Component
         Click();
         levelNum = int.Parse(levelName, System.Globalization.CultureInfo.InvariantCulture);
         Log.Write(levelNum.ToString());
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         lockDialog.SetActive(IsLocked);
         NextButtonFunction();
     }
 
     public void Selectlevel()
     {
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         if (IsLocked)
         {
             Log.Write(levelNum.ToString());
@@ -132,9 +125,7 @@ public sealed class LevelSelectionScript : Component
     public void Unlocklevelbutton()
     {
         Click();
-        var unlocked = Engine.Settings.GetInt(UnlockedKey) + 1;
-        Engine.Settings.SetInt(UnlockedKey, unlocked);
-        unlockLevelNum = unlocked;
+        unlockLevelNum = Progress.UnlockNext(Engine.Settings);
         OpenUnlockedLevels();
     }
 

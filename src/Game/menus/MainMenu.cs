@@ -14,11 +14,12 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string ShowRateDialogKey = "ShowRateDialog";
-    public const string AlreadyRatedKey = "AlreadyRated";
     public const string HuntMenuScene = "MainMenu";
     public const float PlaySeconds = 4f;
     public const int RateEvery = 3;
+
+    /// <summary>The opening count stops here rather than wrapping; the save's repair holds it to the same ceiling.</summary>
+    public const int OpeningsCounted = 1_000_000_000;
 
     public SceneObject maincam = null!;
     public SceneObject vehiclecam = null!;
@@ -36,8 +37,8 @@ public sealed class MainMenu : Component
     protected override void OnEnabled()
     {
         var settings = Engine.Settings;
-        var openings = settings.GetInt(ShowRateDialogKey, 1);
-        var rated = settings.GetInt(AlreadyRatedKey);
+        var openings = SaveKeys.ShowRateDialog.Read(settings);
+        var rated = SaveKeys.AlreadyRated.Read(settings);
         if (rated == 1)
         {
             RateUsDialog.SetActive(false);
@@ -47,7 +48,7 @@ public sealed class MainMenu : Component
             ShowRateDialog();
         }
 
-        settings.SetInt(ShowRateDialogKey, unchecked(openings + 1));
+        SaveKeys.ShowRateDialog.Write(settings, openings < OpeningsCounted ? openings + 1 : OpeningsCounted);
     }
 
     protected override void OnUpdate()
@@ -73,7 +74,7 @@ public sealed class MainMenu : Component
 
     public void RateUsButton()
     {
-        Engine.Settings.SetInt(AlreadyRatedKey, 1);
+        SaveKeys.AlreadyRated.Write(Engine.Settings, 1);
         playClickSound();
         Engine.OpenUrl(BuildSettings.Current.DriveStorePage);
         RateUsDialog.SetActive(false);
@@ -81,7 +82,7 @@ public sealed class MainMenu : Component
 
     public void RateUs()
     {
-        Engine.Settings.SetInt(AlreadyRatedKey, 1);
+        SaveKeys.AlreadyRated.Write(Engine.Settings, 1);
         playClickSound();
         Engine.OpenUrl(BuildSettings.Current.DriveStorePage);
     }

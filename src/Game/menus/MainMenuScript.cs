@@ -11,9 +11,8 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class MainMenuScript : Component
 {
-    public const string MusicKey = "Music";
-    public const string SoundEffectsKey = "SoundEffects";
     public const float PanelSwitchSeconds = 0.5f;
+    public const string DriveMenuScene = "Main Menu";
 
     public SceneObject exitPanel = null!;
     public SceneObject settingsPanel = null!;
@@ -45,8 +44,8 @@ public sealed class MainMenuScript : Component
     {
         wCam.SetActive(false);
         mCam.SetActive(true);
-        isMusicOn = Engine.Settings.GetInt(MusicKey);
-        isSoundEffectsOn = Engine.Settings.GetInt(SoundEffectsKey);
+        isMusicOn = SaveKeys.Music.Read(Engine.Settings);
+        isSoundEffectsOn = SaveKeys.SoundEffects.Read(Engine.Settings);
         ShowSwitch(musicBtn, musicSprites, backgroundMusic, isMusicOn);
         ShowSwitch(soundEffectsBtn, soundEffectsSprites, soundEffects, isSoundEffectsOn);
     }
@@ -104,14 +103,14 @@ public sealed class MainMenuScript : Component
     {
         isMusicOn = Flip(isMusicOn);
         ShowSwitch(musicBtn, musicSprites, backgroundMusic, isMusicOn);
-        Engine.Settings.SetInt(MusicKey, isMusicOn);
+        SaveKeys.Music.Write(Engine.Settings, isMusicOn);
     }
 
     public void SoundEffectsController()
     {
         isSoundEffectsOn = Flip(isSoundEffectsOn);
         ShowSwitch(soundEffectsBtn, soundEffectsSprites, soundEffects, isSoundEffectsOn);
-        Engine.Settings.SetInt(SoundEffectsKey, isSoundEffectsOn);
+        SaveKeys.SoundEffects.Write(Engine.Settings, isSoundEffectsOn);
     }
 
     private IEnumerator waitforplay()
@@ -124,6 +123,32 @@ public sealed class MainMenuScript : Component
         loadingPanel.SetActive(false);
         loadingbar.Value = 100f;
         loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+    }
+
+    /// <summary>The road to the driving game: its main menu, loaded behind this menu's loading panel.</summary>
+    public void DriveButton()
+    {
+        Click();
+        loadingPanel.SetActive(true);
+        StartRoutine(waitfordrive());
+    }
+
+    private IEnumerator waitfordrive()
+    {
+        var load = Engine.LoadSceneInBackground(DriveMenuScene);
+        if (load is null)
+        {
+            loadingPanel.SetActive(false);
+            yield break;
+        }
+
+        load.AllowActivation = true;
+        while (!load.IsDone)
+        {
+            loadingbar.Value = load.Progress * LevelSelectionScript.BarPerProgress;
+            loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+            yield return null;
+        }
     }
 
     private static int Flip(int storedSwitch) => storedSwitch != 0 ? 0 : 1;

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Scenes.Ui;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -23,7 +24,7 @@ public static class MainMenuScene
         yield return 0.4f;
         RifleStand.Build(scene, parts);
         yield return 0.6f;
-        parts.Canvas = MenuUi.Canvas(scene, "Canvas");
+        parts.Canvas = WidgetKit<MenuPalette>.Canvas(scene, "Canvas");
         MainMenuPanels.Build(parts);
         yield return 0.75f;
         WeaponShopPanel.Build(parts);

@@ -5,7 +5,9 @@ using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -70,7 +72,7 @@ public static class SplashScene
     private static void Title(Scene scene)
     {
         var canvas = Canvas(scene, "Canvas");
-        Image(canvas, "TitleShade", Top, new Vector2(0f, 64f), new Vector2(600f, 112f), MenuPalette.Shade);
+        Box(canvas, "TitleShade", Top, new Vector2(0f, 64f), new Vector2(600f, 112f), MenuPalette.Shade);
         Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 52f), new Vector2(580f, 76f), 66);
         Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 100f), new Vector2(580f, 30f), 24, MenuPalette.AccentText);
         Label(canvas, "SplashHint", "Loading the valley...", Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f), 20, MenuPalette.TextDim);

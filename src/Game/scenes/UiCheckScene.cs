@@ -5,7 +5,10 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.ToolPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -17,23 +20,19 @@ namespace HuntAndDrive.Game.Scenes;
 public static class UiCheckScene
 {
     public const string Name = "UiCheck";
-    public const string PressesKey = "UiCheckPresses";
     public const string ButtonName = "SaveSetting";
 
     // The end-to-end click aims at the button's centre, (200, 165) on the 800 x 480 canvas; keep them together.
     private static readonly Vector2 ControlsCentre = new(200f, 265f);
     private static readonly Vector2 ControlsSize = new(340f, 360f);
 
-    private static readonly Rgba PanelColour = new(28, 34, 48, 225);
-    private static readonly Rgba Blue = new(52, 120, 214);
-
+        
     public static void Build(Scene scene)
     {
         BuildWorld(scene);
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = Canvas(scene, "Canvas");
         canvas.AddComponent<UiCheckLabel>();
-        Text(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "UI check", 34);
+        Label(canvas, "Title", "UI check", Top, new Vector2(0f, 34f), new Vector2(500f, 50f), 34);
         BuildControls(scene, canvas);
         BuildIcons(canvas);
         BuildStrip(canvas);
@@ -85,64 +84,58 @@ public static class UiCheckScene
     private static void BuildControls(Scene scene, SceneObject canvas)
     {
         var settings = scene.Engine.Settings;
-        var panel = Panel(canvas, "ControlsPanel", ControlsCentre, ControlsSize);
-        Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 30f), "Controls", 22);
+        var panel = Box(canvas, "ControlsPanel", TopLeft, ControlsCentre, ControlsSize, ToolPalette.Panel);
+        Label(panel, "ControlsTitle", "Controls", Top, new Vector2(0f, 26f), new Vector2(300f, 30f), 22);
 
-        var count = Text(panel, "PressCount", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 26f), Presses(settings.GetInt(PressesKey)), 18);
-        var save = Button(panel, ButtonName, new Vector2(0f, 80f), new Vector2(260f, 54f), Blue, "Save setting");
-        var sound = save.SceneObject.AddComponent<AudioSource>();
+        var count = Label(panel, "PressCount", Presses(SaveKeys.UiCheckPresses.Read(settings)), Top, new Vector2(0f, 130f), new Vector2(300f, 26f), 18);
+        AudioSource? sound = null;
         var click = Click();
-        save.OnPress.Add(() =>
+        var save = Button(panel, ButtonName, "Save setting", Top, new Vector2(0f, 80f), new Vector2(260f, 54f), UiAction.Run(() =>
         {
-            sound.PlayOneShot(click);
-            var presses = settings.GetInt(PressesKey) + 1;
-            settings.SetInt(PressesKey, presses);
+            sound!.PlayOneShot(click);
+            var presses = SaveKeys.UiCheckPresses.Read(settings) + 1;
+            SaveKeys.UiCheckPresses.Write(settings, presses);
             count.Text = Presses(presses);
-        });
+        }));
+        sound = save.SceneObject.AddComponent<AudioSource>();
 
         var toggleObject = panel.CreateChild("MusicToggle");
-        toggleObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 178f), new Vector2(260f, 40f));
+        toggleObject.AddComponent<UiRect>().Place(Top, new Vector2(0f, 178f), new Vector2(260f, 40f));
         var toggle = toggleObject.AddComponent<UiToggle>();
         toggle.SetIsOnWithoutNotify(true);
-        var toggleLabel = Text(toggleObject, "MusicLabel", Vector2.Zero, Vector2.Zero, Vector2.Zero, "Music on", 18);
+        var toggleLabel = Label(toggleObject, "MusicLabel", "Music on", Vector2.Zero, Vector2.Zero, Vector2.Zero, 18);
         toggleLabel.SceneObject.GetComponent<UiRect>()!.Span(new Vector2(0.32f, 0f), Vector2.One);
         toggleLabel.Alignment = TextAlignment.MiddleLeft;
         toggle.OnChange.Add(UiAction.Run(value => toggleLabel.Text = value is true ? "Music on" : "Music off"));
 
-        var volume = Text(panel, "VolumeText", new Vector2(0.5f, 0f), new Vector2(0f, 222f), new Vector2(260f, 24f), "Volume 50 %", 16);
+        var volume = Label(panel, "VolumeText", "Volume 50 %", Top, new Vector2(0f, 222f), new Vector2(260f, 24f), 16);
         var sliderObject = panel.CreateChild("VolumeSlider");
-        sliderObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 252f), new Vector2(260f, 30f));
+        sliderObject.AddComponent<UiRect>().Place(Top, new Vector2(0f, 252f), new Vector2(260f, 30f));
         var slider = sliderObject.AddComponent<UiSlider>();
         slider.Maximum = 100f;
         slider.WholeNumbers = true;
         slider.SetValueWithoutNotify(50f);
         slider.OnChange.Add(UiAction.Run(value => volume.Text = "Volume " + ((float)value!).ToString("0", CultureInfo.InvariantCulture) + " %"));
 
-        var locked = Button(panel, "LockedButton", new Vector2(0f, 312f), new Vector2(260f, 44f), new Rgba(200, 90, 60), "Locked");
+        var locked = Button(panel, "LockedButton", "Locked", Top, new Vector2(0f, 312f), new Vector2(260f, 44f), null, new Rgba(200, 90, 60));
         locked.Interactable = false;
     }
 
     private static void BuildIcons(SceneObject canvas)
     {
-        var panel = Panel(canvas, "IconPanel", new Vector2(-210f, 175f), new Vector2(380f, 150f), new Vector2(1f, 0f));
+        var panel = Box(canvas, "IconPanel", TopRight, new Vector2(-210f, 175f), new Vector2(380f, 150f), ToolPalette.Panel);
         var icons = UiIcons.All.ToArray();
         for (var i = 0; i < icons.Length; i++)
         {
             var column = i % 7;
             var row = i / 7;
-            var icon = panel.CreateChild("Icon " + icons[i]);
-            icon.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(34f + (column * 52f), 45f + (row * 60f)), new Vector2(44f, 44f));
-            var image = icon.AddComponent<UiImage>();
-            image.Colour = new Rgba(70, 84, 110);
-            image.Icon = icons[i];
+            Box(panel, "Icon " + icons[i], TopLeft, new Vector2(34f + (column * 52f), 45f + (row * 60f)), new Vector2(44f, 44f), new Rgba(70, 84, 110), icons[i]);
         }
     }
 
     private static void BuildStrip(SceneObject canvas)
     {
-        var stripObject = canvas.CreateChild("LevelStrip");
-        stripObject.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-210f, 355f), new Vector2(380f, 130f));
-        stripObject.AddComponent<UiImage>().Colour = PanelColour;
+        var stripObject = Box(canvas, "LevelStrip", TopRight, new Vector2(-210f, 355f), new Vector2(380f, 130f), ToolPalette.Panel);
         var strip = stripObject.AddComponent<ScrollStrip>();
         var content = stripObject.CreateChild("LevelContent");
         var contentRect = content.AddComponent<UiRect>();
@@ -153,49 +146,15 @@ public static class UiCheckScene
         strip.Content = contentRect;
         for (var level = 1; level <= 10; level++)
         {
-            var button = Button(content, "LoadLevel " + level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(80f, 90f), level <= 3 ? Blue : new Rgba(90, 96, 110), level.ToString(CultureInfo.InvariantCulture));
+            var button = Button(content, "LoadLevel " + level.ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture), Top, Vector2.Zero, new Vector2(80f, 90f), null, level <= 3 ? ToolPalette.Button : new Rgba(90, 96, 110));
             var rect = button.SceneObject.GetComponent<UiRect>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
             rect.AnchoredPosition = new Vector2(52f + ((level - 1) * 92f), 0f);
             if (level > 3)
             {
-                var badge = button.SceneObject.CreateChild("Lock");
-                badge.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(24f, 24f));
-                var image = badge.AddComponent<UiImage>();
-                image.Colour = new Rgba(0, 0, 0, 0);
-                image.Icon = UiIcons.Lock;
+                Box(button.SceneObject, "Lock", TopRight, new Vector2(-16f, 16f), new Vector2(24f, 24f), new Rgba(0, 0, 0, 0), UiIcons.Lock);
             }
         }
-    }
-
-    /// <summary>A panel whose centre sits at an offset from a corner of the canvas (top-left unless given).</summary>
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 centre, Vector2 size, Vector2 anchor = default)
-    {
-        var panel = parent.CreateChild(name);
-        panel.AddComponent<UiRect>().Place(anchor, centre, size);
-        panel.AddComponent<UiImage>().Colour = PanelColour;
-        return panel;
-    }
-
-    private static UiButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, Rgba colour, string label)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), position, size);
-        o.AddComponent<UiImage>().Colour = colour;
-        var button = o.AddComponent<UiButton>();
-        var text = Text(o, name + " Label", Vector2.Zero, Vector2.Zero, Vector2.Zero, label, 20);
-        text.SceneObject.GetComponent<UiRect>()!.Stretch();
-        return button;
-    }
-
-    private static UiText Text(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, int fontSize)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, position, size);
-        var text = o.AddComponent<UiText>();
-        text.Text = value;
-        text.FontSize = fontSize;
-        return text;
     }
 
     /// <summary>A short decaying tick, so pressing the button also exercises the sound output.</summary>

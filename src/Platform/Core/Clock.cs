@@ -39,6 +39,9 @@ public sealed class Clock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>How far game time has run into the next physics step, 0 to 1.</summary>
+    public float StepFraction => (float)Math.Clamp(_fixedAccumulator / FixedStep, 0.0, 1.0);
+
     /// <summary>Inside a physics step, the step's length; DeltaTime reads this then.</summary>
     public bool InPhysicsStep { get; internal set; }
 

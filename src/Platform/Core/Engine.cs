@@ -106,6 +106,9 @@ public sealed partial class Engine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Takes a quit request back; automation that plays on after the game asked to close uses it.</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     public SceneObject? Find(string name) => ActiveScene.Find(name);
     public SceneObject? FindWithTag(string tag) => ActiveScene.FindWithTag(tag);
     public List<SceneObject> FindAllWithTag(string tag) => ActiveScene.FindAllWithTag(tag);
@@ -162,6 +165,7 @@ public sealed partial class Engine
 
     private void RunPhysics(Scene scene)
     {
+        BeginPhysicsFrame();
         while (Clock.TryTakeFixedStep())
         {
             scene.MergeAdded();
@@ -171,6 +175,8 @@ public sealed partial class Engine
             StepPhysicsWorld(Clock.FixedStep);
             Clock.InPhysicsStep = false;
         }
+
+        EndPhysicsFrame();
     }
 
     private static void RunStarts(Scene scene)
@@ -243,6 +249,9 @@ public sealed partial class Engine
         UnloadUi(old);
         UnloadMedia(old);
         ActiveScene = next;
+        // A scene pauses by setting the time scale itself; one left at 0 by the scene before would freeze
+        // the new one's timed steps for good.
+        Clock.TimeScale = 1f;
         next.IsLive = true;
         next.AwakenNewObjects();
         Log.Write($"Scene '{next.Name}' loaded");
@@ -262,7 +271,11 @@ public sealed partial class Engine
     // Each engine module (physics, UI and input, media) fills in its own hooks in a partial file of its own.
     partial void InitializePhysics();
 
+    partial void BeginPhysicsFrame();
+
     partial void StepPhysicsWorld(float step);
+
+    partial void EndPhysicsFrame();
 
     partial void UnloadPhysics(Scene scene);
 

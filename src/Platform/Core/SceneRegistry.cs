@@ -13,9 +13,24 @@ public sealed class SceneRegistry
     /// <summary>A builder that yields its progress (0 to 1) between steps, so a background load spreads over frames.</summary>
     public void RegisterSteps(string name, Func<Scene, IEnumerable<float>> steps) => _builders[name] = steps;
 
+    /// <summary>Runs before each scene is built, at once or in the background (the game checks its saved values here).</summary>
+    public Action<Scene>? BeforeEachBuild { get; set; }
+
     public bool Contains(string name) => _builders.ContainsKey(name);
 
-    internal Func<Scene, IEnumerable<float>>? Get(string name) => _builders.GetValueOrDefault(name);
+    internal Func<Scene, IEnumerable<float>>? Get(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build))
+        {
+            return null;
+        }
+
+        return scene =>
+        {
+            BeforeEachBuild?.Invoke(scene);
+            return build(scene);
+        };
+    }
 
     private static IEnumerable<float> InSteps(Scene scene, Action<Scene> build)
     {

@@ -12,10 +12,11 @@ public static class ScriptParser
     {
         var lines = new List<ScriptLine>();
         var number = 0;
-        foreach (var raw in text.Split('\n'))
+        // Lines end in \n, \r\n or a lone \r (old editors); each counts as one line.
+        foreach (var raw in text.ReplaceLineEndings("\n").Split('\n'))
         {
             number++;
-            var words = Words(raw.TrimEnd('\r'), number);
+            var words = Words(raw, number);
             if (words.Count > 0)
             {
                 lines.Add(new ScriptLine(number, words[0], words.GetRange(1, words.Count - 1), raw.Trim()));

@@ -7,6 +7,8 @@ namespace HuntAndDrive.Platform.Hosting;
 /// </summary>
 public sealed class ScriptRunner(IScriptHost host, TextWriter output, TextWriter messages)
 {
+    private const int MaxQuoted = 300;
+
     public ScriptOutcome RunFile(string path)
     {
         string text;
@@ -36,7 +38,7 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output, TextWriter
         }
         catch (ScriptFailure failure)
         {
-            messages.WriteLine($"{source}:{failure.Line}: error: {failure.Message}");
+            messages.WriteLine(Shorten($"{source}:{failure.Line}: error: {failure.Message}"));
             return ScriptOutcome.Error;
         }
 
@@ -92,7 +94,11 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output, TextWriter
     private ScriptOutcome Report(string source, ScriptLine line, ScriptOutcome outcome, string message)
     {
         var kind = outcome == ScriptOutcome.Failed ? "failed" : "error";
-        messages.WriteLine($"{source}:{line.Number}: {kind}: {line.Text}: {message}");
+        messages.WriteLine($"{source}:{line.Number}: {kind}: {Shorten(line.Text)}: {Shorten(message)}");
         return outcome;
     }
+
+    // A runaway line (a whole file without line ends) is quoted by its start, not echoed whole.
+    private static string Shorten(string text) =>
+        text.Length <= MaxQuoted ? text : $"{text[..MaxQuoted]}... ({text.Length} characters)";
 }

@@ -18,4 +18,9 @@ public interface IInputSource
 
     /// <summary>Whether the key is held; names come from <see cref="KeyNames"/>.</summary>
     bool IsKeyDown(string keyName);
+
+    /// <summary>The first gamepad's stick or trigger; 0 with no gamepad.</summary>
+    float GamepadAxis(GamepadAxis axis) => 0f;
+
+    bool IsGamepadButtonDown(GamepadButton button) => false;
 }

@@ -31,6 +31,10 @@ public sealed class InputState
     private bool _overrideDown;
     private Vector2 _overridePosition;
     private bool _readOnce;
+    private InputMap _map = InputMap.Default;
+    private float[] _eased = new float[InputMap.Default.Axes.Count];
+    private bool[] _actions = new bool[InputMap.Default.Actions.Count];
+    private bool[] _actionsBefore = new bool[InputMap.Default.Actions.Count];
 
     public InputState(Log log)
     {
@@ -41,6 +45,25 @@ public sealed class InputState
     }
 
     public IInputSource Source { get; set; } = NullInputSource.Instance;
+
+    /// <summary>Which keys and gamepad controls move the named axes and press the named actions.</summary>
+    public InputMap Map
+    {
+        get => _map;
+        set
+        {
+            _map = value ?? throw new ArgumentNullException(nameof(value));
+            _eased = new float[value.Axes.Count];
+            _actions = new bool[value.Actions.Count];
+            _actionsBefore = new bool[value.Actions.Count];
+        }
+    }
+
+    /// <summary>Held by any of its keys or gamepad buttons (or a script pressing one of its keys).</summary>
+    public bool IsActionHeld(string action) => ActionIndex(action) is var i && i >= 0 && _actions[i];
+
+    /// <summary>True on the frame the action went down.</summary>
+    public bool WasActionPressed(string action) => ActionIndex(action) is var i && i >= 0 && _actions[i] && !_actionsBefore[i];
 
     /// <summary>
     /// Axis units per pixel of drag: a drag on the free screen or a drag area moves "Mouse X" and "Mouse Y"
@@ -87,7 +110,10 @@ public sealed class InputState
     }
 
     /// <summary>Holds the key down for the next frame; it comes up on the frame after.</summary>
-    public void PressKey(string key)
+    public void PressKey(string key) => HoldKey(key, 1);
+
+    /// <summary>Holds the key down for the next frames; it comes up on the frame after the last.</summary>
+    public void HoldKey(string key, int frames)
     {
         var index = KeyNames.IndexOf(key);
         if (index < 0)
@@ -95,7 +121,7 @@ public sealed class InputState
             throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
         }
 
-        _scriptedFrames[index] = 1;
+        _scriptedFrames[index] = Math.Max(1, frames);
     }
 
     /// <summary>Adds the value to the axis for each of the next frames.</summary>
@@ -116,14 +142,124 @@ public sealed class InputState
 
     public void ReleasePointerOverride() => _hasPointerOverride = false;
 
-    internal void Read()
+    internal void Read(float seconds = 0f)
     {
         ReadKeys();
         ReadPointer();
+        ReadActions();
+        EaseAxes(seconds);
         foreach (var axis in _axes)
         {
-            axis.BeginFrame(axis == _wheel ? Source.WheelDelta : 0f);
+            axis.BeginFrame(axis == _wheel ? Source.WheelDelta : MappedValue(axis.Name));
         }
+    }
+
+    private float MappedValue(string name)
+    {
+        var axes = _map.Axes;
+        for (var i = 0; i < axes.Count; i++)
+        {
+            if (axes[i].Axis == name)
+            {
+                return Math.Clamp(_eased[i] + PadValue(axes[i]), -1f, 1f);
+            }
+        }
+
+        return 0f;
+    }
+
+    private void EaseAxes(float seconds)
+    {
+        var axes = _map.Axes;
+        for (var i = 0; i < axes.Count; i++)
+        {
+            var binding = axes[i];
+            AxisNamed(binding.Axis);
+            var target = (AnyHeld(binding.PositiveKeys) ? 1f : 0f) - (AnyHeld(binding.NegativeKeys) ? 1f : 0f);
+            var value = _eased[i];
+            if (target != 0f && value * target < 0f)
+            {
+                // Reversing jumps through the middle, as a stick let go and pushed the other way would.
+                value = 0f;
+            }
+
+            var rate = target == 0f ? binding.Fall : binding.Rise;
+            var step = rate * seconds;
+            _eased[i] = Math.Clamp(value + Math.Clamp(target - value, -step, step), -1f, 1f);
+        }
+    }
+
+    private float PadValue(AxisBinding binding)
+    {
+        var value = 0f;
+        if (binding.Stick is { } stick)
+        {
+            var raw = Source.GamepadAxis(stick) * (binding.InvertStick ? -1f : 1f);
+            var size = MathF.Abs(raw);
+            if (float.IsFinite(raw) && size > binding.DeadZone)
+            {
+                value += MathF.Sign(raw) * MathF.Min(1f, (size - binding.DeadZone) / (1f - binding.DeadZone));
+            }
+        }
+
+        value += Trigger(binding.PositiveTrigger) - Trigger(binding.NegativeTrigger);
+        return value;
+
+        float Trigger(GamepadAxis? axis)
+        {
+            if (axis is not { } a)
+            {
+                return 0f;
+            }
+
+            var pull = Source.GamepadAxis(a);
+            return float.IsFinite(pull) && pull > binding.DeadZone * 0.5f ? MathF.Min(pull, 1f) : 0f;
+        }
+    }
+
+    private void ReadActions()
+    {
+        var actions = _map.Actions;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            _actionsBefore[i] = _actions[i];
+            var held = AnyHeld(actions[i].Keys);
+            foreach (var button in actions[i].Buttons)
+            {
+                held |= Source.IsGamepadButtonDown(button);
+            }
+
+            _actions[i] = held;
+        }
+    }
+
+    private bool AnyHeld(IReadOnlyList<string> keys)
+    {
+        for (var k = 0; k < keys.Count; k++)
+        {
+            var index = KeyNames.IndexOf(keys[k]);
+            if (index >= 0 && _held[index])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private int ActionIndex(string action)
+    {
+        var actions = _map.Actions;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            if (actions[i].Action == action)
+            {
+                return i;
+            }
+        }
+
+        _log.WriteOnce("unknown-action-" + action, $"There is no input action named '{action}'; it never reads as pressed");
+        return -1;
     }
 
     /// <summary>The UI routes a free drag here, once it has seen where the pointer went down.</summary>

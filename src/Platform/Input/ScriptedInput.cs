@@ -27,5 +27,14 @@ public sealed class ScriptedInput : IInputSource
 
     public void HoldKey(string keyName) => _heldKeys.Add(keyName);
 
+    /// <summary>A gamepad's sticks and triggers, and its held buttons.</summary>
+    public Dictionary<GamepadAxis, float> Gamepad { get; } = [];
+
+    public HashSet<GamepadButton> GamepadButtons { get; } = [];
+
+    public float GamepadAxis(GamepadAxis axis) => Gamepad.GetValueOrDefault(axis);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => GamepadButtons.Contains(button);
+
     public void ReleaseKey(string keyName) => _heldKeys.Remove(keyName);
 }

@@ -52,6 +52,37 @@ internal static class BodyMass
         return i;
     }
 
+    /// <summary>
+    /// The solid shapes' centre of mass in the object's axes, given where the shapes' frame sits now; the pivot
+    /// when there is nothing solid with a volume.
+    /// </summary>
+    public static Vector3 Center(List<Collider> colliders, Vector3 frameOrigin)
+    {
+        var sum = Vector3.Zero;
+        var total = 0f;
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+
+            foreach (var shape in collider.Shapes)
+            {
+                if (shape is not ColliderShape)
+                {
+                    return Vector3.Zero;
+                }
+
+                shape.CalculateMassInertia(out _, out var center, out var m);
+                sum += (Vector3)center * m;
+                total += m;
+            }
+        }
+
+        return total > 1e-9f ? frameOrigin + (sum / total) : Vector3.Zero;
+    }
+
     public static float SmallestHalfExtent(List<Collider> colliders)
     {
         var smallest = float.MaxValue;

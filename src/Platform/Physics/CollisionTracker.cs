@@ -154,6 +154,12 @@ internal sealed class CollisionTracker
 
     private static void AddStay(List<ContactEvent> events, CollisionPair pair)
     {
+        if (!Awake(pair.A) && !Awake(pair.B))
+        {
+            // Two sleeping bodies touch the same way every step: stay stops until one of them wakes.
+            return;
+        }
+
         var forA = ContactDispatcher.Wants(pair.A, ContactKind.CollisionStay);
         var forB = ContactDispatcher.Wants(pair.B, ContactKind.CollisionStay);
         if (!forA && !forB)
@@ -174,6 +180,9 @@ internal sealed class CollisionTracker
             events.Add(ContactEvent.Collide(ContactKind.CollisionStay, pair.ForB));
         }
     }
+
+    private static bool Awake(Collider collider) =>
+        collider.Body?.Jitter is { IsActive: true, MotionType: not Jitter2.Dynamics.MotionType.Static };
 
     private static void AddBoth(List<ContactEvent> events, ContactKind kind, CollisionPair pair, ContactSnapshot snapshot)
     {

@@ -11,7 +11,11 @@ public sealed partial class Engine
 
     partial void InitializePhysics() => _physics = new PhysicsWorld(this);
 
+    partial void BeginPhysicsFrame() => _physics!.ShowStepPoses();
+
     partial void StepPhysicsWorld(float step) => _physics!.Step(step);
+
+    partial void EndPhysicsFrame() => _physics!.ShowBlends(Clock.StepFraction);
 
     partial void UnloadPhysics(Scene scene) => _physics!.Reset();
 }

@@ -24,6 +24,14 @@ internal sealed class PhysicsBody
     private bool _drivePending;
     private bool _driving;
 
+    // The Jitter body sits at the centre of mass, this far from the object's pivot in the object's own axes.
+    private Vector3 _center;
+
+    // Poses at the end of the last two steps, for drawing in between; true while the transform shows a blend.
+    private Pose _stepBefore;
+    private Pose _stepNow;
+    private bool _showsBlend;
+
     public PhysicsBody(PhysicsWorld world, Transform follow, RigidBody? owner)
     {
         _world = world;
@@ -34,6 +42,8 @@ internal sealed class PhysicsBody
         _stamp = PhysicsMath.Stamp(follow);
         _synced = Pose.Of(follow);
         _rest = _synced;
+        _stepBefore = _synced;
+        _stepNow = _synced;
         Jitter.Position = _synced.Position;
         Jitter.Orientation = _synced.Rotation;
         Jitter.MotionType = owner is null ? MotionType.Static : owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -58,6 +68,12 @@ internal sealed class PhysicsBody
     public Vector3 StepVelocity { get; private set; }
 
     public Vector3 StepAngularVelocity { get; private set; }
+
+    /// <summary>The centre of mass in the object's own axes, measured from its pivot.</summary>
+    public Vector3 Center => _center;
+
+    /// <summary>Drawn between the last two steps (see <see cref="RigidBody.Interpolate"/>).</summary>
+    public bool Interpolates => Owner is { Interpolate: true, IsKinematic: false };
 
     /// <summary>Half the thinnest solid shape: moving farther than this in one step risks passing through.</summary>
     public float TunnelDistance { get; private set; } = 0.05f;
@@ -162,9 +178,10 @@ internal sealed class PhysicsBody
             return;
         }
 
-        ref var data = ref Jitter.Data;
-        var pose = new Pose(data.Position, data.Orientation);
+        var pose = PhysicsPose();
         _rest = pose;
+        _stepBefore = _stepNow;
+        _stepNow = pose;
         Follow.Position = pose.Position;
         Follow.Rotation = pose.Rotation;
         _stamp = PhysicsMath.Stamp(Follow);
@@ -176,16 +193,99 @@ internal sealed class PhysicsBody
     {
         _drivePending = false;
         _driving = false;
-        _rest = new Pose(Jitter.Position, Jitter.Orientation);
+        _rest = PhysicsPose();
     }
 
-    /// <summary>Mass and inertia from the solid shapes, scaled to the rigid body's mass.</summary>
+    /// <summary>Mass and inertia about the centre of mass (the shapes' own, or the one set), scaled to the rigid body's mass.</summary>
     public void UpdateMass()
     {
         TunnelDistance = BodyMass.SmallestHalfExtent(Colliders) * 0.5f;
-        if (Owner is not null)
+        if (Owner is null)
         {
-            Jitter.SetMassInertia(BodyMass.Inertia(Colliders, Owner.Mass), Owner.Mass);
+            return;
+        }
+
+        var center = Owner.CenterOfMassOverride ?? BodyMass.Center(Colliders, _center);
+        if (Vector3.DistanceSquared(center, _center) > 1e-10f)
+        {
+            MoveCenter(center);
+        }
+
+        Jitter.SetMassInertia(BodyMass.Inertia(Colliders, Owner.Mass), Owner.Mass);
+    }
+
+    /// <summary>Back to the pose of the last step, before that step's callbacks and the next step run.</summary>
+    public void ShowStepPose()
+    {
+        if (!_showsBlend)
+        {
+            return;
+        }
+
+        _showsBlend = false;
+        if (PhysicsMath.Stamp(Follow) != _stamp)
+        {
+            // Code moved the object since it was drawn: that move wins.
+            return;
+        }
+
+        Follow.Position = _stepNow.Position;
+        Follow.Rotation = _stepNow.Rotation;
+        _stamp = PhysicsMath.Stamp(Follow);
+    }
+
+    /// <summary>Shows the object between the last two steps, so it moves evenly at any frame rate.</summary>
+    public void ShowBlend(float fraction)
+    {
+        if (PhysicsMath.Stamp(Follow) != _stamp)
+        {
+            return;
+        }
+
+        if (!Jitter.IsActive)
+        {
+            _stepBefore = _stepNow;
+        }
+
+        Follow.Position = Vector3.Lerp(_stepBefore.Position, _stepNow.Position, fraction);
+        Follow.Rotation = Quaternion.Slerp(_stepBefore.Rotation, _stepNow.Rotation, fraction);
+        _stamp = PhysicsMath.Stamp(Follow);
+        _showsBlend = true;
+    }
+
+    /// <summary>The object's pose from the Jitter body's, which sits at the centre of mass.</summary>
+    private Pose PhysicsPose()
+    {
+        ref var data = ref Jitter.Data;
+        Quaternion rotation = data.Orientation;
+        return new Pose((Vector3)data.Position - Vector3.Transform(_center, rotation), rotation);
+    }
+
+    private Vector3 MassPoint(Pose pose) => pose.Position + Vector3.Transform(_center, pose.Rotation);
+
+    private void MoveCenter(Vector3 center)
+    {
+        var pose = PhysicsPose();
+        Vector3 spin = Jitter.AngularVelocity;
+        var shift = Vector3.Transform(center - _center, pose.Rotation);
+        _center = center;
+        foreach (var collider in Colliders)
+        {
+            RemoveShapes(collider);
+            AddShapes(collider);
+        }
+
+        ref var data = ref Jitter.Data;
+        data.Position = MassPoint(pose);
+        if (Jitter.MotionType != MotionType.Static)
+        {
+            // The new centre moves as that point of the body did.
+            Jitter.Velocity = (Vector3)Jitter.Velocity + Vector3.Cross(spin, shift);
+        }
+
+        foreach (var collider in Colliders)
+        {
+            RefreshBounds(collider);
         }
     }
 
@@ -220,11 +320,11 @@ internal sealed class PhysicsBody
         var scale = collider.Transform.LossyScale;
         if (collider.Transform == Follow)
         {
-            return new ShapeFrame(Vector3.Zero, Quaternion.Identity, scale);
+            return new ShapeFrame(-_center, Quaternion.Identity, scale);
         }
 
         var local = Pose.Of(Follow).ToLocal(Pose.Of(collider.Transform));
-        return new ShapeFrame(local.Position, local.Rotation, scale);
+        return new ShapeFrame(local.Position - _center, local.Rotation, scale);
     }
 
     private void MoveTo(Pose pose)
@@ -248,9 +348,11 @@ internal sealed class PhysicsBody
 
     private void Teleport(Pose pose)
     {
-        Jitter.Position = pose.Position;
+        Jitter.Position = MassPoint(pose);
         Jitter.Orientation = pose.Rotation;
         _rest = pose;
+        _stepBefore = pose;
+        _stepNow = pose;
         _drivePending = false;
     }
 
@@ -259,7 +361,7 @@ internal sealed class PhysicsBody
         _drivePending = false;
         _driving = true;
         SetPoseDirectly(_rest);
-        Jitter.Velocity = (_target.Position - _rest.Position) / step;
+        Jitter.Velocity = (MassPoint(_target) - MassPoint(_rest)) / step;
         Jitter.AngularVelocity = PhysicsMath.AngularVelocity(_rest.Rotation, _target.Rotation, step);
     }
 
@@ -267,7 +369,7 @@ internal sealed class PhysicsBody
     private void SetPoseDirectly(Pose pose)
     {
         ref var data = ref Jitter.Data;
-        data.Position = pose.Position;
+        data.Position = MassPoint(pose);
         data.Orientation = pose.Rotation;
         foreach (var collider in Colliders)
         {

@@ -27,12 +27,14 @@ public sealed class PhysicsWorld
     private List<ContactEvent> _events = [];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _syncedFrame = -1;
+    private readonly World.WorldStep _subStep;
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
         _dispatcher = new ContactDispatcher(engine);
         _rays = new RayCaster(this);
+        _subStep = t => SubStep?.Invoke(t.SubstepDt);
         Jitter = CreateJitterWorld();
     }
 
@@ -85,6 +87,15 @@ public sealed class PhysicsWorld
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = AllLayers, string? tag = null, bool hitTriggers = false) =>
         _rays.CastAll(origin, direction, maxDistance, hits, layerMask, tag, hitTriggers);
 
+    /// <summary>
+    /// Raised at the start of each of the solver's sub-steps with its length: impulses applied here act at once,
+    /// which stiff springs (a car's suspension) need to stay stable.
+    /// </summary>
+    internal event Action<float>? SubStep;
+
+    /// <summary>Raised before each step's solve, after bodies took over code moves.</summary>
+    internal event Action<float>? BeforeSolve;
+
     internal void Step(float step)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -92,6 +103,7 @@ public sealed class PhysicsWorld
             _bodies[i].BeforeStep(step);
         }
 
+        BeforeSolve?.Invoke(step);
         try
         {
             Jitter.Step(step, multiThread: false);
@@ -114,6 +126,29 @@ public sealed class PhysicsWorld
         _dispatcher.Deliver(_events);
         _events.Clear();
         Collisions.Recycle();
+    }
+
+    /// <summary>Bodies drawn between steps go back to their last step's pose before more steps run.</summary>
+    internal void ShowStepPoses()
+    {
+        for (var i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].Interpolates)
+            {
+                _movers[i].ShowStepPose();
+            }
+        }
+    }
+
+    internal void ShowBlends(float fraction)
+    {
+        for (var i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].Interpolates)
+            {
+                _movers[i].ShowBlend(fraction);
+            }
+        }
     }
 
     /// <summary>Empties the world for a new scene.</summary>
@@ -303,6 +338,7 @@ public sealed class PhysicsWorld
     {
         var world = new World { SolveMode = SolveMode.Deterministic, Gravity = _gravity };
         world.DynamicTree.Filter = _pairFilter;
+        world.PreSubStep += _subStep;
         return world;
     }
 

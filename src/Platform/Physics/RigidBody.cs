@@ -195,6 +195,34 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// The centre of mass in the object's own axes, from its pivot: where the shapes' mass balances unless set.
+    /// The body turns about it; a low one keeps a car on its wheels.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => CenterOfMassOverride ?? Body?.Center ?? Vector3.Zero;
+        set
+        {
+            if (!Accept(value, "centre of mass"))
+            {
+                return;
+            }
+
+            CenterOfMassOverride = value;
+            Body?.UpdateMass();
+        }
+    }
+
+    /// <summary>The centre of mass in the world.</summary>
+    public Vector3 WorldCenterOfMass => Body is not null ? Body.Jitter.Position : Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+
+    /// <summary>
+    /// Draw the object between its last two physics steps, so it moves evenly when frames and steps do not line
+    /// up. Outside the physics step its transform then runs up to one step behind the body.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>Always sweep the body's motion to catch thin obstacles (fast bodies are swept anyway).</summary>
     public bool ContinuousCollision { get; set; }
 
@@ -202,6 +230,27 @@ public sealed class RigidBody : Component
     public bool IsSleeping => Body is not null && !Body.Jitter.IsActive;
 
     internal PhysicsBody? Body { get; set; }
+
+    internal Vector3? CenterOfMassOverride { get; private set; }
+
+    /// <summary>Goes back to the centre of mass of the shapes.</summary>
+    public void ResetCenterOfMass()
+    {
+        CenterOfMassOverride = null;
+        Body?.UpdateMass();
+    }
+
+    /// <summary>Velocity of the body at a world point, spin included.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint)
+    {
+        if (Body is null || _isKinematic)
+        {
+            return _velocity;
+        }
+
+        ref var data = ref Body.Jitter.Data;
+        return (Vector3)data.Velocity + Vector3.Cross(data.AngularVelocity, worldPoint - (Vector3)data.Position);
+    }
 
     public void WakeUp() => Body?.Jitter.SetActivationState(true);
 

@@ -6,12 +6,20 @@ public static class DataFolder
     public const string EnvironmentVariable = "HUNT_AND_DRIVE_DATA";
     public const string FolderName = "hunt-and-drive";
 
-    /// <summary>--data-dir wins, then HUNT_AND_DRIVE_DATA, then the platform's per-user data folder.</summary>
+    /// <summary>
+    /// --data-dir wins, then HUNT_AND_DRIVE_DATA, then the platform's per-user data folder. A blank --data-dir
+    /// is refused (ArgumentException): quietly using the real save folder instead would be a surprise.
+    /// </summary>
     public static string Resolve(string? dataDirArgument) =>
         Resolve(dataDirArgument, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
 
     internal static string Resolve(string? dataDirArgument, Func<string, string?> environment, bool isWindows)
     {
+        if (dataDirArgument is not null && string.IsNullOrWhiteSpace(dataDirArgument))
+        {
+            throw new ArgumentException("the data folder may not be blank", nameof(dataDirArgument));
+        }
+
         var folder = Path.GetFullPath(Choose(dataDirArgument, environment, isWindows));
         try
         {

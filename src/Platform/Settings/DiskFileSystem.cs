@@ -11,9 +11,32 @@ internal sealed class DiskFileSystem : ISettingsFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
-    public long Length(string path) => new FileInfo(path).Length;
+    public bool IsRegularFile(string path) => FileKind.IsRegular(path);
 
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAtMost(string path, long maxBytes)
+    {
+        // The reported length is not trusted: a device reports 0 and reads for ever.
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+        var total = 0;
+        while (total <= maxBytes)
+        {
+            if (total == buffer.Length)
+            {
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
+            }
+
+            var read = stream.Read(buffer, total, buffer.Length - total);
+            if (read == 0)
+            {
+                break;
+            }
+
+            total += read;
+        }
+
+        return buffer[..total];
+    }
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
@@ -27,4 +50,6 @@ internal sealed class DiskFileSystem : ISettingsFileSystem
     public void Replace(string source, string destination, string backup) => File.Replace(source, destination, backup);
 
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+
+    public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: false);
 }

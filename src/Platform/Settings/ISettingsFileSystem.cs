@@ -5,9 +5,11 @@ internal interface ISettingsFileSystem
 {
     bool Exists(string path);
 
-    long Length(string path);
+    /// <summary>False for a device, a pipe or a socket (a link counts as what it points to).</summary>
+    bool IsRegularFile(string path);
 
-    byte[] ReadAll(string path);
+    /// <summary>Reads at most <paramref name="maxBytes"/> + 1 bytes, so a caller sees that a file is too long without reading it all.</summary>
+    byte[] ReadAtMost(string path, long maxBytes);
 
     /// <summary>Creates or truncates the file and returns only once its bytes are on the disk.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> bytes);
@@ -16,4 +18,7 @@ internal interface ISettingsFileSystem
     void Replace(string source, string destination, string backup);
 
     void Move(string source, string destination, bool overwrite);
+
+    /// <summary>Copies a file to a new name that must not exist yet.</summary>
+    void Copy(string source, string destination);
 }

@@ -41,16 +41,26 @@ internal sealed class SettingsFile
 
     public string Path { get; }
 
-    /// <summary>Loads the file, or the backup when the file is damaged. True when the backup was used.</summary>
+    public bool SavesDisabled => _savesDisabled;
+
+    public void DisableSaves() => _savesDisabled = true;
+
+    /// <summary>
+    /// Loads the file, or the backup when the file is damaged or missing. True when the values came from the
+    /// backup: the caller must then write them back at once, or a run that dies early loses them.
+    /// </summary>
     public bool Load(Dictionary<string, SettingValue> values)
     {
         switch (TryRead(Path, values))
         {
-            case ReadResult.Missing:
-                _log.Write($"settings: no file at {Path} yet; starting with a fresh store");
-                return false;
             case ReadResult.Loaded:
                 return false;
+            case ReadResult.Missing when !_files.Exists(_backupPath):
+                _log.Write($"settings: no file at {Path} yet; starting with a fresh store");
+                return false;
+            case ReadResult.Missing:
+                _log.Write($"settings: no file at {Path}, but a backup");
+                return LoadBackup(values);
             default:
                 SetAsideOrStopSaving(Path);
                 return LoadBackup(values);
@@ -115,20 +125,50 @@ internal sealed class SettingsFile
                 return ReadResult.Missing;
             }
 
-            var length = _files.Length(path);
-            if (length > MaxBytes)
+            if (!_files.IsRegularFile(path))
             {
-                return Damaged(path, $"{length} bytes, over the {MaxBytes} byte limit");
+                // A pipe would hang the start and a device would read for ever; neither is opened.
+                return Damaged(path, "not a regular file");
             }
 
-            var bytes = _files.ReadAll(path);
-            return SettingsJsonReader.TryRead(bytes, values, _log, out var problem)
-                ? ReadResult.Loaded
-                : Damaged(path, problem);
+            var bytes = _files.ReadAtMost(path, MaxBytes);
+            if (bytes.Length > MaxBytes)
+            {
+                return Damaged(path, $"over the {MaxBytes} byte limit");
+            }
+
+            if (!SettingsJsonReader.TryRead(bytes, values, _log, out var problem, out var skipped))
+            {
+                return Damaged(path, problem);
+            }
+
+            if (skipped > 0)
+            {
+                KeepUnreadOrStopSaving(path, skipped);
+            }
+
+            return ReadResult.Loaded;
         }
         catch (Exception ex)
         {
             return Damaged(path, $"unreadable: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    // The next save drops the entries the store could not read, so the player's own file is copied first.
+    private void KeepUnreadOrStopSaving(string path, int skipped)
+    {
+        try
+        {
+            var target = FreeName(path, "unread");
+            _files.Copy(path, target);
+            _log.Write($"settings: {skipped} entr{(skipped == 1 ? "y" : "ies")} of {path} could not be read; the file is kept as {target}");
+        }
+        catch (Exception ex)
+        {
+            _savesDisabled = true;
+            _log.Write($"settings: could not keep a copy of {path} ({ex.GetType().Name}: {ex.Message}); "
+                + "nothing will be saved this run so that it is kept");
         }
     }
 
@@ -142,7 +182,7 @@ internal sealed class SettingsFile
     {
         try
         {
-            var target = FreeSetAsideName(path);
+            var target = FreeName(path, "corrupt");
             _files.Move(path, target, overwrite: false);
             _log.Write($"settings: set the damaged file aside as {target}");
         }
@@ -154,13 +194,13 @@ internal sealed class SettingsFile
         }
     }
 
-    private string FreeSetAsideName(string path)
+    private string FreeName(string path, string kind)
     {
         var stamp = _time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = $"{path}.corrupt-{stamp}";
+        var name = $"{path}.{kind}-{stamp}";
         for (var counter = 2; _files.Exists(name); counter++)
         {
-            name = $"{path}.corrupt-{stamp}-{counter}";
+            name = $"{path}.{kind}-{stamp}-{counter}";
         }
 
         return name;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using HuntAndDrive.Platform.Core;
 
@@ -10,12 +11,13 @@ namespace HuntAndDrive.Platform.Settings;
 internal static class SettingsJsonReader
 {
     /// <summary>Fills values from the JSON, or returns false with the reason when the file is damaged.</summary>
-    public static bool TryRead(ReadOnlySpan<byte> utf8, Dictionary<string, SettingValue> values, Log log, out string problem)
+    public static bool TryRead(ReadOnlySpan<byte> utf8, Dictionary<string, SettingValue> values, Log log, out string problem, out int skipped)
     {
         values.Clear();
+        skipped = 0;
         try
         {
-            return TryReadObject(SkipByteOrderMark(utf8), values, log, out problem);
+            return TryReadObject(SkipByteOrderMark(utf8), values, log, out problem, ref skipped);
         }
         catch (JsonException ex)
         {
@@ -34,7 +36,7 @@ internal static class SettingsJsonReader
     private static ReadOnlySpan<byte> SkipByteOrderMark(ReadOnlySpan<byte> utf8) =>
         utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8;
 
-    private static bool TryReadObject(ReadOnlySpan<byte> utf8, Dictionary<string, SettingValue> values, Log log, out string problem)
+    private static bool TryReadObject(ReadOnlySpan<byte> utf8, Dictionary<string, SettingValue> values, Log log, out string problem, ref int skipped)
     {
         var reader = new Utf8JsonReader(utf8);
         reader.Read();
@@ -48,7 +50,10 @@ internal static class SettingsJsonReader
         {
             var key = reader.GetString()!;
             reader.Read();
-            ReadEntry(ref reader, key, values, log);
+            if (!ReadEntry(ref reader, key, values, log))
+            {
+                skipped++;
+            }
         }
 
         // Anything after the closing brace makes the reader throw.
@@ -57,25 +62,29 @@ internal static class SettingsJsonReader
         return true;
     }
 
-    private static void ReadEntry(ref Utf8JsonReader reader, string key, Dictionary<string, SettingValue> values, Log log)
+    /// <summary>False when the entry was skipped.</summary>
+    private static bool ReadEntry(ref Utf8JsonReader reader, string key, Dictionary<string, SettingValue> values, Log log)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.String:
                 values[key] = SettingValue.FromString(reader.GetString()!);
-                break;
+                return true;
             case JsonTokenType.Number when TryReadNumber(ref reader, out var number):
                 values[key] = number;
-                break;
+                return true;
             case JsonTokenType.Number:
-                log.Write($"settings: \"{key}\" holds a number out of range ({reader.GetDouble()}); ignored");
-                break;
+                log.Write($"settings: \"{Shorten(key)}\" holds a number out of range ({Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}); ignored");
+                return false;
             default:
-                log.Write($"settings: \"{key}\" holds {reader.TokenType}, which the store cannot hold; ignored");
+                log.Write($"settings: \"{Shorten(key)}\" holds {reader.TokenType}, which the store cannot hold; ignored");
                 reader.Skip();
-                break;
+                return false;
         }
     }
+
+    // A damaged file can hold a key of any length; the log gets its start.
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
 
     private static bool TryReadNumber(ref Utf8JsonReader reader, out SettingValue value)
     {
@@ -86,7 +95,8 @@ internal static class SettingsJsonReader
             return isInt;
         }
 
-        var single = (float)reader.GetDouble();
+        // A number too large even for a double reads as not finite rather than throwing.
+        var single = reader.TryGetDouble(out var number) ? (float)number : float.NaN;
         value = SettingValue.FromFloat(single);
         return float.IsFinite(single);
     }

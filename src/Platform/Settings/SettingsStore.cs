@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using HuntAndDrive.Platform.Core;
@@ -31,7 +32,17 @@ public sealed class SettingsStore
     /// <summary>True while some value has not reached the disk.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>False once saving was turned off (another copy of the game owns the folder, or a damaged file must be kept).</summary>
+    public bool SavesToDisk => _file is { SavesDisabled: false };
+
     public static SettingsStore InMemory(Log log) => new(log, null);
+
+    /// <summary>Keeps every value in memory only from now on; the reason goes to the log.</summary>
+    public void StopSaving(string reason)
+    {
+        _file?.DisableSaves();
+        _log.Write($"settings: {reason}; nothing will be saved this run");
+    }
 
     /// <summary>Opens the store saved in the folder, recovering from a damaged file; never throws for bad files.</summary>
     public static SettingsStore Open(string folder, Log log) =>
@@ -41,8 +52,14 @@ public sealed class SettingsStore
     {
         var file = new SettingsFile(Path.Combine(folder, FileName), log, files, time);
         var store = new SettingsStore(log, file);
-        // Values restored from the backup are written back as the main file at the next flush.
-        store.IsDirty = file.Load(store._values);
+        if (file.Load(store._values))
+        {
+            // Restored values go to disk before the run goes on: a run that dies before its first save
+            // would otherwise leave no main file, and the next one's saves would overwrite the backup.
+            store.IsDirty = true;
+            store.Flush();
+        }
+
         return store;
     }
 
@@ -62,6 +79,45 @@ public sealed class SettingsStore
         TryGet(key, SettingKind.String, out var value) ? value.Text! : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>The value when the key holds an int (or a whole float); false, without a log line, otherwise.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = TryGetQuietly(key, SettingKind.Int, out var stored);
+        value = stored.Int;
+        return found;
+    }
+
+    public bool TryGetFloat(string key, out float value)
+    {
+        var found = TryGetQuietly(key, SettingKind.Float, out var stored);
+        value = stored.Float;
+        return found;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        var found = TryGetQuietly(key, SettingKind.String, out var stored);
+        value = stored.Text ?? "";
+        return found;
+    }
+
+    /// <summary>What the key holds, in words for the log: "-5", "the float 2.5", "a string of 12 characters", "nothing".</summary>
+    public string Describe(string key)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return "nothing";
+        }
+
+        return value.Kind switch
+        {
+            SettingKind.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+            SettingKind.Float => "the float " + value.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ when value.Text!.Length <= 40 => $"the string \"{value.Text}\"",
+            _ => $"a string of {value.Text!.Length} characters",
+        };
+    }
 
     public void SetInt(string key, int value) => Put(key, SettingValue.FromInt(value));
 
@@ -106,14 +162,14 @@ public sealed class SettingsStore
 
     private bool TryGet(string key, SettingKind kind, out SettingValue value)
     {
+        if (TryGetQuietly(key, kind, out value))
+        {
+            return true;
+        }
+
         if (!_values.TryGetValue(key, out value))
         {
             return false;
-        }
-
-        if (value.Kind == kind)
-        {
-            return true;
         }
 
         if (_reportedMismatches.Add(key))
@@ -124,6 +180,36 @@ public sealed class SettingsStore
 
         return false;
     }
+
+    private bool TryGetQuietly(string key, SettingKind kind, out SettingValue value)
+    {
+        if (!_values.TryGetValue(key, out value))
+        {
+            return false;
+        }
+
+        if (value.Kind == kind)
+        {
+            return true;
+        }
+
+        // A hand-edited 12.0 is plainly 12, and an int is a float; anything else is a mismatch.
+        if (kind == SettingKind.Int && value.Kind == SettingKind.Float && IsWhole(value.Float))
+        {
+            value = SettingValue.FromInt((int)value.Float);
+            return true;
+        }
+
+        if (kind == SettingKind.Float && value.Kind == SettingKind.Int)
+        {
+            value = SettingValue.FromFloat(value.Int);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsWhole(float value) => value == MathF.Truncate(value) && value >= int.MinValue && value < 2147483648f;
 
     private void Put(string key, SettingValue value)
     {

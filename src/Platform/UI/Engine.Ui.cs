@@ -19,7 +19,7 @@ public sealed partial class Engine
 
     partial void ReadInput()
     {
-        Input.Read();
+        Input.Read(Clock.UnscaledDeltaTime);
         Ui.Dispatch();
     }
 

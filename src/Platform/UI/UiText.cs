@@ -10,4 +10,10 @@ public sealed class UiText : Component
     public int FontSize { get; set; } = 24;
     public Rgba Colour { get; set; } = Rgba.White;
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCentre;
+
+    /// <summary>Breaks the text between words to fit its rectangle's width (for texts built from data).</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>Buttons, their captions and large titles are drawn in the bold face.</summary>
+    public bool DrawsBold => GetComponent<UiButton>() is not null || SceneObject.Parent?.GetComponent<UiButton>() is not null || FontSize >= 30;
 }

@@ -215,7 +215,8 @@ public sealed class FinalGameOverTests
         var visit = Ended("LevelComplete", stored, 150, 30, unlocked: stored);
 
         Assert.Contains(visit.Host.Engine.Log.Lines, l => l.StartsWith($"Level {stored} is not a driving course", StringComparison.Ordinal));
-        Assert.Equal(stored, visit.Settings.GetInt("UnlockedLevel"));
+        // An unlocked level below 1 is repaired to 1 first, so winning course 1 then opens course 2.
+        Assert.Equal(stored < 1 ? 2 : stored, visit.Settings.GetInt("UnlockedLevel"));
         Assert.Equal(kept != 10, visit.Screen.nextbtn.ActiveSelf);
 
         visit.Screen.Restart();

@@ -38,6 +38,16 @@ public class GameOverScriptTests
         Assert.Equal(0f, hunt.Engine.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, 2300)]
+    [InlineData(int.MaxValue, 500)]
+    public void Earnings_credited_to_a_total_near_the_limit_stop_at_the_limit(int total, int earning)
+    {
+        var hunt = Ended("LevelComplete", level: 4, earning: earning, unlocked: 4, total: total);
+
+        Assert.Equal(int.MaxValue, hunt.Settings.GetInt("TotalEarning"));
+    }
+
     [Fact]
     public void Winning_an_older_level_unlocks_nothing()
     {

@@ -15,6 +15,23 @@ public sealed class LevelSelectionScriptTests
         Assert.True(f.Selection.mCam.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_damaged_unlocked_level_never_locks_every_level_and_unlock_next_never_wraps(int saved, int opened)
+    {
+        var f = new LevelSelectionFixture(seed: store => store.SetInt("UnlockedLevel", saved));
+        f.Open();
+
+        Assert.Equal(opened, f.Unlocked);
+        Assert.False(f.IsLockShown(1));
+
+        f.Selection.Unlocklevelbutton();
+        Assert.Equal(opened == int.MaxValue ? int.MaxValue : opened + 1, f.Unlocked);
+        Assert.False(f.IsLockShown(1));
+    }
+
     [Fact]
     public void A_locked_level_stores_its_number_and_shows_the_lock_dialog_without_loading()
     {

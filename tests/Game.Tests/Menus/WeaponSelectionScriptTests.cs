@@ -200,16 +200,18 @@ public sealed class WeaponSelectionScriptTests
         Assert.False(s.loading.ActiveSelf);
     }
 
-    [Fact]
-    public void The_reward_adds_fifty_and_the_money_text_follows()
+    [Theory]
+    [InlineData(120, 170)]
+    [InlineData(int.MaxValue - 10, int.MaxValue)]
+    public void The_reward_adds_fifty_up_to_the_limit_and_the_money_text_follows(int before, int after)
     {
-        var f = new ShopFixture(store => store.SetInt("TotalEarning", 120));
+        var f = new ShopFixture(store => store.SetInt("TotalEarning", before));
         f.Open();
 
         f.Press(f.Shop.GiveReward);
 
-        Assert.Equal(170, f.Money);
-        Assert.Equal("170$", f.Shop.totalEarningTxt.Text);
+        Assert.Equal(after, f.Money);
+        Assert.Equal($"{after}$", f.Shop.totalEarningTxt.Text);
     }
 
     [Fact]

@@ -153,7 +153,7 @@ public class AimTests
     }
 
     [Fact]
-    public void The_marker_dot_shows_only_while_the_hunt_is_on()
+    public void The_marker_dot_and_the_crosshair_show_only_while_the_hunt_is_on()
     {
         var level = new RifleLevel(3, start: false);
         var dot = level.Engine.ActiveScene.Find("PointerObject")!.GetComponent<ParticleSystem>()!;
@@ -161,6 +161,8 @@ public class AimTests
         void Look(string when)
         {
             level.Step(2);
+            var crosshairs = level.Engine.Gui.Commands.Count(c => c.Text == "crosshair");
+            Assert.Equal(dot.ParticleCount, crosshairs);
             seen.Add((when, dot.ParticleCount));
         }
 

@@ -25,7 +25,7 @@ public class ArmingTests
         Assert.All(holder.Guns, g => Assert.Equal(g == chosen, g.Active && g.SceneObject.ActiveInHierarchy));
         Assert.Equal([.. RifleTable.Rifle(armed).ZoomFovs], chosen.ZoomFOVLists);
         Assert.Equal(RifleTable.Rifle(armed).NarrowestFov, level.ZoomBar.Minimum);
-        Assert.Equal(armed != stored, level.Engine.Log.Contains($"Weapon {stored} is not one of the 8 rifles; arming rifle 1"));
+        Assert.Equal(armed != stored, level.Engine.Log.Contains($"\"Weapon\" held {stored}, which no screen can use; it now holds 1"));
     }
 
     [Fact]

@@ -107,4 +107,65 @@ public class SceneLoadTests
         Assert.DoesNotContain("old:Ping", world.Journal);
         Assert.Equal(0, world.Engine.Schedule.Count);
     }
+
+    [Fact]
+    public void A_scene_that_freezes_time_while_the_next_one_loads_does_not_leave_the_next_one_frozen()
+    {
+        var world = new TestWorld((scene, w) => w.Probe(scene.CreateObject("level"), "level").WhenStarted = probe =>
+            probe.StartRoutine(FreezeAfterRealSeconds(probe, 0.1f)));
+        var waited = false;
+        world.Engine.Scenes.RegisterSteps("Menu", scene => SlowBuild(scene, () => waited = true));
+        world.Step();
+
+        world.Engine.LoadSceneInBackground("Menu");
+        world.Step(60);
+
+        Assert.Equal("Menu", world.Engine.ActiveSceneName);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
+        Assert.True(waited, "a game-time wait of the new scene never finished");
+    }
+
+    [Fact]
+    public void Routines_and_delayed_calls_of_a_scene_do_nothing_once_it_is_gone()
+    {
+        var acted = false;
+        var world = new TestWorld((scene, w) => w.Probe(scene.CreateObject("old"), "old").WhenStarted = probe =>
+            probe.StartRoutine(ActAfter(0.2f, () => acted = true)));
+        world.Engine.Scenes.Register("Next", scene => scene.CreateObject("new"));
+        world.Step();
+
+        world.Engine.LoadScene("Next");
+        world.Step(30);
+
+        Assert.False(acted);
+    }
+
+    private static System.Collections.IEnumerator FreezeAfterRealSeconds(Probe probe, float seconds)
+    {
+        yield return Wait.ForRealSeconds(seconds);
+        probe.Engine.Clock.TimeScale = 0f;
+    }
+
+    private static System.Collections.IEnumerator ActAfter(float seconds, Action act)
+    {
+        yield return Wait.ForRealSeconds(seconds);
+        act();
+    }
+
+    // Takes long enough to load that the old scene's routine fires first; the new scene then waits on game time.
+    private static IEnumerable<float> SlowBuild(Scene scene, Action whenWaited)
+    {
+        for (var i = 1; i <= 20; i++)
+        {
+            yield return i / 20f;
+        }
+
+        scene.CreateObject("timer").AddComponent<Probe>().WhenStarted = probe => probe.StartRoutine(GameTimeWait(whenWaited));
+    }
+
+    private static System.Collections.IEnumerator GameTimeWait(Action whenWaited)
+    {
+        yield return Wait.ForSeconds(0.3f);
+        whenWaited();
+    }
 }

@@ -224,6 +224,33 @@ public class ScriptRunnerTests
         Assert.Equal(2, lines[1].Number);
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Every_kind_of_line_end_splits_lines_and_numbers_them_alike(string end)
+    {
+        var run = new Run(string.Join(end, "set-int A 1", "", "set-int B 2", "expect-int A 2"));
+
+        Assert.Equal(ScriptOutcome.Failed, run.Outcome);
+        Assert.Contains("test.txt:4: failed: expect-int A 2", run.Said, StringComparison.Ordinal);
+        Assert.Equal(2, run.Host.Settings.GetInt("B"));
+    }
+
+    [Theory]
+    [InlineData("tap ")]
+    [InlineData("")]
+    public void A_runaway_line_is_quoted_by_its_start_in_the_error(string prefix)
+    {
+        var huge = prefix + new string('x', 10_000_000);
+
+        var run = new Run("scene Menu\n" + huge + "\n");
+
+        Assert.Equal(ScriptOutcome.Error, run.Outcome);
+        Assert.InRange(run.Said.Length, 20, 2_000);
+        Assert.Contains("(10000", run.Said, StringComparison.Ordinal);
+    }
+
     private static void Tagged(Scene scene, string name, string tag, Vector3 position)
     {
         var o = scene.CreateObject(name);

@@ -53,6 +53,23 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void Stay_stops_while_both_bodies_sleep_and_comes_back_when_one_wakes()
+    {
+        var s = DroppedBall(1f);
+        s.Seconds(4f);
+        var ball = Recorder(s, "Ball");
+        Assert.True(s["Ball"].GetComponent<RigidBody>()!.IsSleeping);
+        var asleep = ball.Count("CollisionStay Ground");
+
+        s.Seconds(5f);
+        Assert.Equal(asleep, ball.Count("CollisionStay Ground"));
+
+        s["Ball"].GetComponent<RigidBody>()!.AddForce(new Vector3(200f, 0f, 0f));
+        s.Frames(10);
+        Assert.True(ball.Count("CollisionStay Ground") >= asleep + 8);
+    }
+
+    [Fact]
     public void A_resting_ball_stays_in_contact_asleep_and_leaves_with_one_exit()
     {
         var s = DroppedBall(1f);

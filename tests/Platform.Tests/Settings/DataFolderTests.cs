@@ -12,7 +12,6 @@ public sealed class DataFolderTests : IDisposable
     [Theory]
     [InlineData("arg", "arg", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
     [InlineData(null, "env", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
-    [InlineData("  ", "env", "HUNT_AND_DRIVE_DATA=env", "XDG_DATA_HOME=xdg", "HOME=home")]
     [InlineData(null, "xdg/hunt-and-drive", "HUNT_AND_DRIVE_DATA=", "XDG_DATA_HOME=xdg", "HOME=home")]
     [InlineData(null, "home/.local/share/hunt-and-drive", "XDG_DATA_HOME=", "HOME=home")]
     [InlineData(null, "home/.local/share/hunt-and-drive", "XDG_DATA_HOME=~rel", "HOME=home")]
@@ -35,6 +34,16 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(Path.Combine(_root.Path, expected), folder);
         Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("\t")]
+    public void A_blank_data_folder_argument_is_refused_rather_than_falling_back_to_the_real_one(string argument)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(argument, Environment(["HUNT_AND_DRIVE_DATA=env", "HOME=home"]), isWindows: false));
+        Assert.Empty(Directory.GetFileSystemEntries(_root.Path));
     }
 
     [Fact]

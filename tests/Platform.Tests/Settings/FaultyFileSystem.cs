@@ -11,13 +11,14 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
     public Exception? WriteFault { get; set; }
     public Exception? ReplaceFault { get; set; }
     public Exception? MoveFault { get; set; }
+    public Exception? CopyFault { get; set; }
 
     public bool Exists(string path) => _disk.Exists(path);
 
-    public long Length(string path) => _disk.Length(path);
+    public bool IsRegularFile(string path) => _disk.IsRegularFile(path);
 
-    public byte[] ReadAll(string path) =>
-        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to '{path}' is denied.") : _disk.ReadAll(path);
+    public byte[] ReadAtMost(string path, long maxBytes) =>
+        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to '{path}' is denied.") : _disk.ReadAtMost(path, maxBytes);
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
@@ -47,5 +48,15 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
         }
 
         _disk.Move(source, destination, overwrite);
+    }
+
+    public void Copy(string source, string destination)
+    {
+        if (CopyFault is { } fault)
+        {
+            throw fault;
+        }
+
+        _disk.Copy(source, destination);
     }
 }

@@ -47,9 +47,10 @@ public sealed class SettingsRecoveryTests : IDisposable
         var setAside = Assert.Single(_folder.SetAsideFiles());
         Assert.Equal(damaged, File.ReadAllBytes(setAside));
 
-        // The restored values become the main file again at the next flush.
-        Assert.True(store.IsDirty);
-        store.Flush();
+        // The restored values are the main file again before the run goes on, so a run that dies at once
+        // still leaves them, and the backup is not the only copy any more.
+        Assert.False(store.IsDirty);
+        Assert.Equal(7, SettingsStore.Open(_folder.Path, new Log()).GetInt("Level"));
         Assert.Equal(7, SettingsStore.Open(_folder.Path, new Log()).GetInt("Level"));
     }
 

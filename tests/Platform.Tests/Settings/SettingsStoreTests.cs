@@ -68,7 +68,8 @@ public sealed class SettingsStoreTests : IDisposable
         var reopened = SettingsStore.Open(_folder.Path, new Log());
         Assert.True(reopened.HasKey(key));
         Assert.Equal(kind == Kind.Int ? 42 : 0, reopened.GetInt(key));
-        Assert.Equal(kind == Kind.Float ? 42.5f : 0f, reopened.GetFloat(key));
+        // An int reads as a float too; 42.5 is no int.
+        Assert.Equal(kind switch { Kind.Int => 42f, Kind.Float => 42.5f, _ => 0f }, reopened.GetFloat(key));
         Assert.Equal(kind == Kind.String ? "LevelComplete" : "", reopened.GetString(key));
     }
 
@@ -106,12 +107,12 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = SettingsStore.InMemory(_log);
         store.SetString("Level", "3");
-        store.SetInt("RemaningTime", 12);
+        store.SetFloat("Earning", 12.5f);
         store.SetFloat("GameOver", 1f);
 
         Assert.Equal(0, store.GetInt("Level"));
         Assert.Equal(7, store.GetInt("Level", 7));
-        Assert.Equal(0f, store.GetFloat("RemaningTime"));
+        Assert.Equal(0, store.GetInt("Earning"));
         Assert.Equal("", store.GetString("GameOver"));
         Assert.Equal("3", store.GetString("Level"));
 
@@ -205,7 +206,10 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(int.MinValue, reopened.GetInt("Min"));
         Assert.Equal(int.MaxValue, reopened.GetInt("Max"));
         Assert.Equal(3f, reopened.GetFloat("Whole"));
-        Assert.Equal(0, reopened.GetInt("Whole"));
+        Assert.Equal(3, reopened.GetInt("Whole"));
+        Assert.Equal(0, reopened.GetInt("Third"));
+        Assert.Equal(0, reopened.GetInt("Huge"));
+        Assert.Equal((float)int.MinValue, reopened.GetFloat("Min"));
         Assert.True(float.IsNegative(reopened.GetFloat("NegativeZero")));
         Assert.Equal(float.Epsilon, reopened.GetFloat("Tiny"));
         Assert.Equal(float.MaxValue, reopened.GetFloat("Huge"));

@@ -7,8 +7,7 @@ namespace HuntAndDrive.Game.Hunt.Rifle;
 /// Puts one short-lived particle where the aim marker is, every frame after the marker has moved, so the dot
 /// sits where the aim lands instead of trailing behind a moving view. The dot is the same size on the screen
 /// at 20 m and at 2 km and through any zoom: it grows with distance and shrinks with the field of view.
-/// It shows only while the hunt is on: over the objective, the pause panel or the ends of a level it would
-/// read as a stray full stop.
+/// It shows only while the hunter is aiming in play.
 /// </summary>
 public sealed class AimMarkerDot : Component
 {
@@ -22,8 +21,7 @@ public sealed class AimMarkerDot : Component
 
     private ParticleSystem? _particles;
 
-    private bool InPlay => Question is not { IsAsking: true } && (LevelManager.instance is not { } manager
-        || (manager.isStart && !manager.ispaused && !manager.isStop && !manager.levelcomplete));
+    private bool InPlay => AimingInPlay.Now(Question);
 
     protected override void OnStart() => _particles = GetComponent<ParticleSystem>();
 

@@ -4,8 +4,10 @@ using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.HuntPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -14,7 +16,7 @@ internal static class HuntResultLayout
 {
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 360f), active: false, drop: 40f);
+        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 400f), active: false, drop: 20f);
         var result = root.AddComponent<GameOverScript>();
         result.rateAddress = BuildSettings.Current.GameStorePage;
         var frame = Frame(root);
@@ -26,10 +28,15 @@ internal static class HuntResultLayout
         result.LevelFailed = Panel(frame, "LevelFailed", "Level Failed", new Rgba(240, 110, 90));
         Button(result.LevelFailed, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
         Button(result.LevelFailed, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+        Label(result.LevelFailed, "Tip", "Tip: in the scope, hold your breath for a steady aim,\nand take the far animals first while they stand.", Top, new Vector2(0f, 232f), new Vector2(480f, 60f), 18, HuntPalette.TextDim);
 
         (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "Earnings", "earningTxt", 0);
         (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "Head shots", "headshotsCountText", 1);
-        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 2);
+        // The HUD's score had no bonus in it; the bonus gets its own row, so the two scores agree at a glance.
+        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "Completion bonus", "bonusText", 2);
+        bonus.SetActive(true);
+        bonusValue.GetComponent<UiText>()!.Text = "+ " + LevelManager.CompletionBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 3);
         result.Stars = BuildStars(frame).Transform;
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
@@ -45,25 +52,25 @@ internal static class HuntResultLayout
 
     private static SceneObject Panel(SceneObject frame, string name, string title, Rgba titleColour)
     {
-        var panel = Group(frame, name, active: false);
+        var panel = Layer(frame, name, active: false);
         Label(panel, "Title", title, Top, new Vector2(0f, 34f), new Vector2(500f, 48f), 36).Colour = titleColour;
         return panel;
     }
 
     private static (SceneObject Row, SceneObject Value) Row(SceneObject frame, string name, string caption, string valueName, int index)
     {
-        var row = Box(frame, name, Top, new Vector2(0f, 150f + (index * 48f)), new Vector2(420f, 40f), RowColour, active: false);
-        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(180f, 36f), 22, TextAlignment.MiddleLeft);
-        var value = Label(row, valueName, "", Right, new Vector2(-100f, 0f), new Vector2(180f, 36f), 24, TextAlignment.MiddleRight);
+        var row = Box(frame, name, Top, new Vector2(0f, 150f + (index * 48f)), new Vector2(420f, 40f), HuntPalette.Row, active: false);
+        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(180f, 36f), 22, alignment: TextAlignment.MiddleLeft);
+        var value = Label(row, valueName, "", Right, new Vector2(-100f, 0f), new Vector2(180f, 36f), 24, alignment: TextAlignment.MiddleRight);
         return (row, value.SceneObject);
     }
 
     private static SceneObject BuildStars(SceneObject frame)
     {
-        var stars = Group(frame, "Stars", active: false);
+        var stars = Layer(frame, "Stars", active: false);
         for (var i = 0; i < 3; i++)
         {
-            var star = Box(stars, "Star " + (i + 1), Top, new Vector2((i - 1) * 56f, 98f), new Vector2(48f, 48f), Gold);
+            var star = Box(stars, "Star " + (i + 1), Top, new Vector2((i - 1) * 56f, 98f), new Vector2(48f, 48f), HuntPalette.Gold);
             star.GetComponent<UiImage>()!.Icon = UiIcons.Star;
         }
 

@@ -3,8 +3,10 @@ using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Hunt.Rifle;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Hunt.HuntWidgets;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.HuntPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -23,7 +25,7 @@ internal static class RifleControlsLayout
         Button(controls, holder, nameof(GunHanddle.Shoot), "FIRE", BottomRight, new Vector2(-80f, -90f), new Vector2(110f, 110f))
             .SceneObject.GetComponent<UiImage>()!.Colour = FireColour;
         Button(controls, holder, nameof(GunHanddle.Zoom), "SCOPE", Right, new Vector2(-60f, -40f), new Vector2(84f, 60f));
-        Button(controls, holder, nameof(GunHanddle.ZoomToggle), "STEP", Bottom, new Vector2(190f, -40f), new Vector2(64f, 40f));
+        Button(controls, holder, nameof(GunHanddle.ZoomToggle), "ZOOM", Bottom, new Vector2(200f, -40f), new Vector2(84f, 40f));
         var confirm = BuildReloadConfirm(canvas, holder);
 
         // Far from SCOPE and FIRE, so a hurried press meant for them never lands here.
@@ -50,7 +52,7 @@ internal static class RifleControlsLayout
         confirm.Holder = holder;
         var dialog = Dialog(canvas, "ReloadQuestion", new Vector2(460f, 230f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Reload?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = Gold;
+        Label(frame, "Title", "Reload?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = HuntPalette.Gold;
         Label(frame, "Why", "This level gives one magazine:\nreloading now ends the hunt.", Top, new Vector2(0f, 98f), new Vector2(420f, 60f), 20);
         Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "Keep hunting (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f));
         Button(frame, confirm, nameof(ReloadConfirm.Reload), "End level (Y)", Bottom, new Vector2(110f, -42f), new Vector2(190f, 50f));
@@ -65,25 +67,26 @@ internal static class RifleControlsLayout
         var o = panel.CreateChild(nameof(GunHanddle.HoldBreath));
         o.AddComponent<UiRect>().Stretch();
         var image = o.AddComponent<UiImage>();
-        image.Colour = ButtonColour;
+        image.Colour = HuntPalette.Button;
         var breath = o.AddComponent<BreathHoldButton>();
         breath.Holder = holder;
         breath.Image = image;
         breath.Caption = Label(o, "Caption", BreathHoldButton.HoldCaption, Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
-        breath.FreeColour = ButtonColour;
+        breath.FreeColour = HuntPalette.Button;
         o.AddComponent<UiButton>().OnPress.Add(UiAction.Call(breath, nameof(BreathHoldButton.HoldBreath)));
         return breath;
     }
 
     private static void PlaceHints(LevelManager manager)
     {
-        Place(manager.handGestureZoom, Right, new Vector2(-212f, -40f));
-        Place(manager.handGestureFire, BottomRight, new Vector2(-250f, -90f));
+        // Beside their controls, never over them.
+        Place(manager.handGestureZoom, Right, new Vector2(-280f, -40f));
+        Place(manager.handGestureFire, BottomRight, new Vector2(-310f, -90f));
     }
 
     private static (UiText Health, UiText Cartridges) BuildHudPlate(SceneObject controls)
     {
-        var plate = Box(controls, "Rifle plate", BottomLeft, new Vector2(100f, -40f), new Vector2(180f, 56f), PanelColour);
+        var plate = Box(controls, "Rifle plate", BottomLeft, new Vector2(100f, -40f), new Vector2(180f, 56f), HuntPalette.Panel);
         Label(plate, "Health caption", "Health", TopLeft, new Vector2(45f, 14f), new Vector2(80f, 20f), 15);
         var health = Label(plate, "HPtext", "", TopLeft, new Vector2(45f, 38f), new Vector2(80f, 26f), 24);
         Label(plate, "Cartridges caption", "Cartridges", TopLeft, new Vector2(130f, 14f), new Vector2(90f, 20f), 15);
@@ -95,7 +98,7 @@ internal static class RifleControlsLayout
     {
         var dialog = Dialog(canvas, "GameOver", new Vector2(420f, 220f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Game Over", Top, new Vector2(0f, 50f), new Vector2(380f, 50f), 34).Colour = Gold;
+        Label(frame, "Title", "Game Over", Top, new Vector2(0f, 50f), new Vector2(380f, 50f), 34).Colour = HuntPalette.Gold;
         Button(frame, hud, nameof(PlayerHUD.Tryagain), "Try again", Bottom, new Vector2(-90f, -50f), new Vector2(150f, 50f));
         Button(frame, hud, nameof(PlayerHUD.Quit), "Quit", Bottom, new Vector2(90f, -50f), new Vector2(150f, 50f));
         return dialog;

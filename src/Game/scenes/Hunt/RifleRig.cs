@@ -45,7 +45,12 @@ internal static class RifleRig
         selector.Player = player;
         selector.Guns = guns;
 
-        dot.Question = RifleControlsLayout.Build(canvas, manager, holder, player);
+        var question = RifleControlsLayout.Build(canvas, manager, holder, player);
+        dot.Question = question;
+        foreach (var gun in guns)
+        {
+            gun.ReloadQuestion = question;
+        }
     }
 
     private static Gun[] BuildRifles(SceneObject eye, Camera camera, SceneObject soundEffects)

@@ -4,7 +4,9 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
@@ -28,7 +30,7 @@ internal static class LevelSelectionPanel
         parts.Shop.levelSelectionPanel = panel;
 
         Header(panel, levels);
-        var board = Box(panel, "LevelBoard", Centre, new Vector2(0f, 10f), new Vector2(620f, 300f));
+        var board = Panel(panel, "LevelBoard", Centre, new Vector2(0f, 10f), new Vector2(620f, 300f));
         var pageCount = (LevelCount + PerPage - 1) / PerPage;
         levels.pagesList = [.. Enumerable.Range(0, pageCount).Select(p => Layer(board, $"Page {p + 1}", active: p == 0))];
         levels.pages = [.. Enumerable.Range(0, pageCount).Select(p => PageNumber(panel, p, pageCount))];
@@ -36,7 +38,7 @@ internal static class LevelSelectionPanel
         levels.leftButton = Arrow(panel, levels, "leftButton", nameof(LevelSelectionScript.LeftFun), UiIcons.ArrowLeft, -360f);
         levels.rightButton = Arrow(panel, levels, "rightButton", nameof(LevelSelectionScript.RightFun), UiIcons.ArrowRight, 360f);
         // Bottom left: the shop's NEXT sat bottom right, and a double click on it must not unlock a level for free.
-        Calls(panel, levels, nameof(LevelSelectionScript.Unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(124f, -42f), new Vector2(220f, 50f), MenuPalette.ButtonDark, 22);
+        Button(panel, levels, nameof(LevelSelectionScript.Unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(124f, -42f), new Vector2(220f, 50f), MenuPalette.ButtonDark, 22);
         levels.lockDialog = LockDialog(parts.Canvas, levels);
     }
 
@@ -47,7 +49,7 @@ internal static class LevelSelectionPanel
         rect.SizeDelta = new Vector2(0f, 72f);
         rect.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = MenuPalette.Shade;
-        Calls(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
+        Button(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
         Label(bar, "LevelTitle", "SELECT LEVEL", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, MenuPalette.AccentText);
     }
 
@@ -62,7 +64,7 @@ internal static class LevelSelectionPanel
         // A locked button still takes the tap: choosing it shows the lock dialog.
         var overlay = Layer(button.SceneObject, "Lock " + text, MenuPalette.LockShade);
         overlay.GetComponent<UiImage>()!.BlocksPointer = false;
-        Image(overlay, "LockIcon", BottomRight, new Vector2(-22f, -22f), new Vector2(30f, 30f), new Rgba(0, 0, 0, 70), UiIcons.Lock);
+        Box(overlay, "LockIcon", BottomRight, new Vector2(-22f, -22f), new Vector2(30f, 30f), new Rgba(0, 0, 0, 70), UiIcons.Lock);
         return button;
     }
 
@@ -77,7 +79,7 @@ internal static class LevelSelectionPanel
     private static SceneObject Arrow(SceneObject panel, LevelSelectionScript levels, string holder, string method, string icon, float x)
     {
         var box = Rect(panel, holder, Centre, new Vector2(x, 10f), ArrowSize);
-        var button = Calls(box, levels, method, "", Centre, Vector2.Zero, ArrowSize, MenuPalette.ButtonDark, icon: icon);
+        var button = Button(box, levels, method, "", Centre, Vector2.Zero, ArrowSize, MenuPalette.ButtonDark, icon: icon);
         button.SceneObject.GetComponent<UiRect>()!.Stretch();
         return box;
     }
@@ -85,10 +87,10 @@ internal static class LevelSelectionPanel
     private static SceneObject LockDialog(SceneObject canvas, LevelSelectionScript levels)
     {
         var dialog = Layer(canvas, "lockDialog", MenuPalette.Dim, active: false);
-        var box = Box(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(460f, 230f));
+        var box = Panel(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(460f, 230f));
         Label(box, "LockTitle", "LEVEL LOCKED", Centre, new Vector2(0f, -60f), new Vector2(420f, 44f), 32, MenuPalette.AccentText);
         Label(box, "LockHint", "Win the level before it to open this one.", Centre, new Vector2(0f, -12f), new Vector2(420f, 32f), 21);
-        Calls(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f));
+        Button(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f));
         return dialog;
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
@@ -24,11 +26,11 @@ internal static class MainMenuPanels
     private static SceneObject MainPanel(SceneObject canvas, MainMenuScript menu)
     {
         var panel = Layer(canvas, "mainMenuPanel");
-        Image(panel, "TitleBand", TopLeft, new Vector2(270f, 82f), new Vector2(500f, 128f), MenuPalette.Shade);
+        Box(panel, "TitleBand", TopLeft, new Vector2(270f, 82f), new Vector2(500f, 128f), MenuPalette.Shade);
         Label(panel, "Title", "HUNT & DRIVE", TopLeft, new Vector2(270f, 66f), new Vector2(460f, 70f), 60, alignment: TextAlignment.MiddleLeft);
         Label(panel, "Subtitle", "SNIPER HUNTING", TopLeft, new Vector2(270f, 114f), new Vector2(460f, 30f), 24, MenuPalette.AccentText, TextAlignment.MiddleLeft);
 
-        Calls(panel, menu, nameof(MainMenuScript.PlayButton), "PLAY", Left, new Vector2(170f, -40f), new Vector2(260f, 64f), MenuPalette.Accent, 36);
+        Button(panel, menu, nameof(MainMenuScript.PlayButton), "PLAY", Left, new Vector2(170f, -40f), new Vector2(260f, 64f), MenuPalette.Accent, 36);
         (string Method, string Caption)[] rows =
         [
             (nameof(MainMenuScript.SettingsButton), "SETTINGS"),
@@ -38,35 +40,36 @@ internal static class MainMenuPanels
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            Calls(panel, menu, rows[i].Method, rows[i].Caption, Left, new Vector2(170f, 26f + (i * 52f)), MenuButton);
+            Button(panel, menu, rows[i].Method, rows[i].Caption, Left, new Vector2(170f, 26f + (i * 52f)), MenuButton);
         }
 
+        Button(panel, menu, nameof(MainMenuScript.DriveButton), "DRIVING", BottomRight, new Vector2(-130f, -50f), new Vector2(220f, 60f), MenuPalette.Accent, 30);
         return panel;
     }
 
     private static SceneObject SettingsPanel(SceneObject canvas, MainMenuScript menu)
     {
         var panel = Layer(canvas, "settingsPanel", MenuPalette.Dim, active: false);
-        var box = Box(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 290f));
+        var box = Panel(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 290f));
         Label(box, "SettingsTitle", "SETTINGS", Top, new Vector2(0f, 38f), new Vector2(360f, 44f), 34, MenuPalette.AccentText);
         Label(box, "MusicLabel", "MUSIC", Centre, new Vector2(-70f, -30f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
         Label(box, "SoundLabel", "SOUND EFFECTS", Centre, new Vector2(-70f, 50f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
         menu.musicSprites = [UiIcons.MusicOn, UiIcons.MusicOff];
         menu.soundEffectsSprites = [UiIcons.SoundOn, UiIcons.SoundOff];
         var switchSize = new Vector2(70f, 70f);
-        menu.musicBtn = Calls(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -30f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
-        menu.soundEffectsBtn = Calls(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 50f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
-        Calls(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -36f), new Vector2(170f, 44f));
+        menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -30f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
+        menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 50f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
+        Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -36f), new Vector2(170f, 44f));
         return panel;
     }
 
     private static SceneObject ExitPanel(SceneObject canvas, MainMenuScript menu)
     {
         var panel = Layer(canvas, "exitPanel", MenuPalette.Dim, active: false);
-        var box = Box(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
+        var box = Panel(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
         Label(box, "ExitQuestion", "LEAVE THE HUNT?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
-        Calls(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
-        Calls(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
+        Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
+        Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
         return panel;
     }
 }

@@ -3,7 +3,9 @@ using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
@@ -16,7 +18,7 @@ internal static class SpecsPanel
     {
         var rifle = RifleShopTable.Rifles[index];
         var best = RifleShopTable.Best;
-        var box = Box(panel, $"Weapon_Specs {index + 1}", BottomLeft, new Vector2(166f, -110f), new Vector2(300f, 168f));
+        var box = Panel(panel, $"Weapon_Specs {index + 1}", BottomLeft, new Vector2(166f, -110f), new Vector2(300f, 168f));
         Label(box, "SpecsTitle", "SPECIFICATION", Top, new Vector2(0f, 20f), new Vector2(260f, 26f), 20, MenuPalette.AccentText);
         Row(box, 0, "DAMAGE", rifle.Damage, best.Damage, Number(rifle.Damage));
         Row(box, 1, "ZOOM", rifle.Zoom, best.Zoom, Number(rifle.Zoom) + "x");
@@ -30,7 +32,7 @@ internal static class SpecsPanel
     {
         var y = 50f + (row * RowHeight);
         Label(box, caption, caption, TopLeft, new Vector2(62f, y), new Vector2(100f, 24f), 17, alignment: TextAlignment.MiddleLeft);
-        var bar = Image(box, caption + " Bar", TopLeft, new Vector2(164f, y), new Vector2(96f, 10f), MenuPalette.BarBack);
+        var bar = Box(box, caption + " Bar", TopLeft, new Vector2(164f, y), new Vector2(96f, 10f), MenuPalette.BarBack);
         var fill = bar.CreateChild("Fill");
         fill.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2((float)value / best, 1f));
         fill.AddComponent<UiImage>().Colour = MenuPalette.Accent;

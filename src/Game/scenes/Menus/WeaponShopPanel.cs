@@ -3,7 +3,9 @@ using System.Numerics;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
-using static HuntAndDrive.Game.Scenes.Menus.MenuUi;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
@@ -32,9 +34,9 @@ internal static class WeaponShopPanel
         shop.Weapon_Specs = [.. Enumerable.Range(0, RifleShopTable.Count).Select(i => SpecsPanel.Build(panel, i).Transform)];
         shop.leftButton = Arrow(panel, shop, "leftButton", nameof(WeaponSelectionScript.LeftFun), UiIcons.ArrowLeft, -300f);
         shop.rightButton = Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, 300f);
-        shop.lockedImage = Image(panel, "lockedImage", Centre, new Vector2(0f, -20f), new Vector2(60f, 60f), MenuPalette.LockShade, UiIcons.Lock);
+        shop.lockedImage = Box(panel, "lockedImage", Centre, new Vector2(0f, -20f), new Vector2(60f, 60f), MenuPalette.LockShade, UiIcons.Lock);
         BuyButton(panel, shop);
-        Calls(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), MenuPalette.Accent, 32);
+        Button(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), MenuPalette.Accent, 32);
         Prices(shop);
         shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
         shop.insuficientCash = CashDialog(parts.Canvas, shop);
@@ -54,9 +56,9 @@ internal static class WeaponShopPanel
         bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = MenuPalette.Shade;
-        Calls(bar, shop, nameof(WeaponSelectionScript.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
+        Button(bar, shop, nameof(WeaponSelectionScript.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
         Label(bar, "ShopTitle", "WEAPON SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, MenuPalette.AccentText);
-        Image(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), MenuPalette.Money, UiIcons.Coin);
+        Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), MenuPalette.Money, UiIcons.Coin);
         shop.totalEarningTxt = Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, MenuPalette.Money, TextAlignment.MiddleLeft);
     }
 
@@ -74,7 +76,7 @@ internal static class WeaponShopPanel
     private static SceneObject Arrow(SceneObject panel, WeaponSelectionScript shop, string holder, string method, string icon, float x)
     {
         var box = Rect(panel, holder, Centre, new Vector2(x, -20f), ArrowSize);
-        var button = Calls(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, MenuPalette.ButtonDark, icon: icon);
+        var button = Button(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, MenuPalette.ButtonDark, icon: icon);
         button.SceneObject.GetComponent<UiRect>()!.Stretch();
         return box;
     }
@@ -84,7 +86,7 @@ internal static class WeaponShopPanel
     {
         var holder = Rect(panel, "buyBtn", Bottom, new Vector2(0f, -74f), new Vector2(240f, 110f));
         shop.Weaponpricetxt = Label(holder, "Weaponpricetxt", "0$", Top, new Vector2(0f, 20f), new Vector2(240f, 40f), 32, MenuPalette.Money);
-        Calls(holder, shop, nameof(WeaponSelectionScript.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), MenuPalette.Accent, 30);
+        Button(holder, shop, nameof(WeaponSelectionScript.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), MenuPalette.Accent, 30);
         holder.SetActive(false);
         shop.buyBtn = holder;
     }
@@ -105,10 +107,10 @@ internal static class WeaponShopPanel
     private static SceneObject UnlockDialog(SceneObject canvas, WeaponSelectionScript shop)
     {
         var dialog = Layer(canvas, "unlockDialog", MenuPalette.Dim, active: false);
-        var box = Box(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize);
+        var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize);
         Label(box, "UnlockQuestion", "BUY THIS RIFLE?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32);
-        Calls(box, shop, nameof(WeaponSelectionScript.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, MenuPalette.Accent);
-        Calls(box, shop, nameof(WeaponSelectionScript.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton);
+        Button(box, shop, nameof(WeaponSelectionScript.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, MenuPalette.Accent);
+        Button(box, shop, nameof(WeaponSelectionScript.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton);
         box.SetActive(false);
         return dialog;
     }
@@ -116,10 +118,10 @@ internal static class WeaponShopPanel
     private static SceneObject CashDialog(SceneObject canvas, WeaponSelectionScript shop)
     {
         var dialog = Layer(canvas, "insuficientCash", MenuPalette.Dim, active: false);
-        var box = Box(dialog, "CashBox", Centre, Vector2.Zero, DialogSize);
+        var box = Panel(dialog, "CashBox", Centre, Vector2.Zero, DialogSize);
         Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, MenuPalette.AccentText);
         Label(box, "CashHint", "Win more hunts to earn it.", Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22);
-        Calls(box, shop, nameof(WeaponSelectionScript.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton);
+        Button(box, shop, nameof(WeaponSelectionScript.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton);
         return dialog;
     }
 }

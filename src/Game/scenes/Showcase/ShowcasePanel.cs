@@ -1,7 +1,10 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.ToolPalette>;
+using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
@@ -27,41 +30,34 @@ public static class ShowcasePanel
     /// <summary>Builds the canvas; the panels' rectangles are added to <paramref name="panels"/> for the labels to keep off.</summary>
     public static void Build(Scene scene, ShowcaseSounds sounds, ShowcaseViews views, IEnumerable<string> clipNames, List<UiRect> panels)
     {
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = Canvas(scene, "Canvas");
         panels.Add(BuildSoundColumn(canvas, sounds, clipNames));
         panels.Add(BuildViewBar(canvas, views));
 
-        var caption = canvas.CreateChild("ViewCaption");
-        caption.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(210f, 22f), new Vector2(400f, 28f));
-        panels.Add(caption.GetComponent<UiRect>()!);
-        var text = caption.AddComponent<UiText>();
-        text.Text = ShowcaseViews.OrbitCaption;
-        text.FontSize = 18;
-        text.Alignment = TextAlignment.MiddleLeft;
-        views.Caption = text;
+        var caption = Label(canvas, "ViewCaption", ShowcaseViews.OrbitCaption, TopLeft, new Vector2(210f, 22f), new Vector2(400f, 28f), 18, alignment: TextAlignment.MiddleLeft);
+        panels.Add(caption.SceneObject.GetComponent<UiRect>()!);
+        views.Caption = caption;
     }
 
     private static UiRect BuildSoundColumn(SceneObject canvas, ShowcaseSounds sounds, IEnumerable<string> clipNames)
     {
         var names = clipNames.ToList();
         var size = new Vector2(SoundButton.X + 8f, ((names.Count + 1) * SoundPitch) + 8f);
-        var column = Panel(canvas, "SoundPanel", new Vector2(1f, 0.5f), new Vector2(-(size.X / 2f) - 4f, 0f), size);
+        var column = Box(canvas, "SoundPanel", Right, new Vector2(-(size.X / 2f) - 4f, 0f), size, PanelColour);
         for (var i = 0; i <= names.Count; i++)
         {
             var centre = new Vector2(size.X / 2f, 4f + (SoundPitch * (i + 0.5f)));
-            var button = i < names.Count
-                ? Button(column, PlayPrefix + names[i], names[i], centre, SoundButton, SoundColour, 10)
-                : Button(column, StopButton, "Stop", centre, SoundButton, StopColour, 10);
-            button.OnPress.Add(i < names.Count ? UiAction.Call(sounds, nameof(ShowcaseSounds.Play), names[i]) : UiAction.Call(sounds, nameof(ShowcaseSounds.StopSounds)));
+            if (i < names.Count)
+            {
+                Button(column, PlayPrefix + names[i], names[i], TopLeft, centre, SoundButton, UiAction.Call(sounds, nameof(ShowcaseSounds.Play), names[i]), SoundColour, 10);
+            }
+            else
+            {
+                Button(column, StopButton, "Stop", TopLeft, centre, SoundButton, UiAction.Call(sounds, nameof(ShowcaseSounds.StopSounds)), StopColour, 10);
+            }
         }
 
-        var status = canvas.CreateChild("NowPlaying");
-        status.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(130f, -56f), new Vector2(240f, 24f));
-        var text = status.AddComponent<UiText>();
-        text.FontSize = 14;
-        text.Alignment = TextAlignment.MiddleLeft;
-        sounds.NowPlaying = text;
+        sounds.NowPlaying = Label(canvas, "NowPlaying", "", BottomLeft, new Vector2(130f, -56f), new Vector2(240f, 24f), 14, alignment: TextAlignment.MiddleLeft);
         return column.GetComponent<UiRect>()!;
     }
 
@@ -69,44 +65,21 @@ public static class ShowcasePanel
     {
         var count = views.Views.Count + 1;
         var size = new Vector2((count * (ViewButton.X + 6f)) + 6f, ViewButton.Y + 10f);
-        var bar = Panel(canvas, "ViewPanel", new Vector2(0f, 1f), new Vector2((size.X / 2f) + 6f, -(size.Y / 2f) - 4f), size);
+        var bar = Box(canvas, "ViewPanel", BottomLeft, new Vector2((size.X / 2f) + 6f, -(size.Y / 2f) - 4f), size, PanelColour);
         for (var i = 0; i < count; i++)
         {
             var centre = new Vector2(6f + (i * (ViewButton.X + 6f)) + (ViewButton.X / 2f), size.Y / 2f);
             if (i < views.Views.Count)
             {
                 var name = views.Views[i].Name;
-                Button(bar, name, name, centre, ViewButton, ViewColour, 14).OnPress.Add(UiAction.Call(views, nameof(ShowcaseViews.Show), name));
+                Button(bar, name, name, TopLeft, centre, ViewButton, UiAction.Call(views, nameof(ShowcaseViews.Show), name), ViewColour, 14);
             }
             else
             {
-                Button(bar, OrbitButton, OrbitButton, centre, ViewButton, ViewColour, 14).OnPress.Add(UiAction.Call(views, nameof(ShowcaseViews.ResumeOrbit)));
+                Button(bar, OrbitButton, OrbitButton, TopLeft, centre, ViewButton, UiAction.Call(views, nameof(ShowcaseViews.ResumeOrbit)), ViewColour, 14);
             }
         }
 
         return bar.GetComponent<UiRect>()!;
-    }
-
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var panel = parent.CreateChild(name);
-        panel.AddComponent<UiRect>().Place(anchor, position, size);
-        panel.AddComponent<UiImage>().Colour = PanelColour;
-        return panel;
-    }
-
-    /// <summary>A button whose centre sits at a point measured from its parent's top-left corner.</summary>
-    private static UiButton Button(SceneObject parent, string name, string label, Vector2 centre, Vector2 size, Rgba colour, int fontSize)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(Vector2.Zero, centre, size);
-        o.AddComponent<UiImage>().Colour = colour;
-        var button = o.AddComponent<UiButton>();
-        var text = o.CreateChild(name + " Label");
-        text.AddComponent<UiRect>().Stretch();
-        var t = text.AddComponent<UiText>();
-        t.Text = label;
-        t.FontSize = fontSize;
-        return button;
     }
 }

@@ -1,0 +1,158 @@
+using System.Globalization;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Settings;
+
+namespace HuntAndDrive.Game.Core;
+
+/// <summary>
+/// Puts every saved value back in its range before a scene is built, so no scene of either game meets a
+/// value it cannot use: a hand-edited or damaged save, or one from an older build. Each repair writes the
+/// good value back, so it is logged once and the file heals at the next save.
+/// </summary>
+public static class SaveRepair
+{
+    public const int HuntLevels = 50;
+    public const int DriveLevels = 10;
+    public const int Rifles = SaveKeys.Rifles;
+    public const int Vehicles = SaveKeys.Vehicles;
+
+    private static readonly string[] Outcomes = ["", "LevelComplete", "LevelFailed", "TimeUp", "Crash", "LevelSkipped"];
+
+    private static readonly Rule[] Rules = BuildRules();
+
+    /// <summary>Repairs the store for the scene about to be built.</summary>
+    public static void Apply(Scene scene) => Apply(scene.Engine.Settings, scene.Engine.Log, scene.Name);
+
+    public static void Apply(SettingsStore settings, Log log, string sceneName)
+    {
+        foreach (var rule in Rules)
+        {
+            if (settings.HasKey(rule.Key))
+            {
+                rule.Repair(settings, log);
+            }
+        }
+
+        RepairLevel(settings, log, sceneName);
+    }
+
+    /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
+    public static int DriveLevelOf(string sceneName) =>
+        sceneName.StartsWith("Level", StringComparison.Ordinal)
+        && int.TryParse(sceneName.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+        && level is >= 1 and <= DriveLevels
+            ? level
+            : 0;
+
+    private static bool IsDriveResult(string sceneName) => sceneName is "Game Over" or "Game Play";
+
+    // "Level" is shared by the two games: fifty hunting levels, ten driving ones. A driving level's own
+    // scene knows its number, which is the best replacement there.
+    private static void RepairLevel(SettingsStore settings, Log log, string sceneName)
+    {
+        if (!SaveKeys.Level.IsSaved(settings))
+        {
+            return;
+        }
+
+        var sceneLevel = DriveLevelOf(sceneName);
+        var max = sceneLevel > 0 || IsDriveResult(sceneName) ? DriveLevels : HuntLevels;
+        new IntRule(SaveKeys.Level.Name, 1, max, Math.Max(1, sceneLevel), clampHigh: false).Repair(settings, log);
+    }
+
+    private static Rule[] BuildRules()
+    {
+        var rules = new List<Rule>
+        {
+            IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
+            IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
+            IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
+            IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
+            IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
+            IntRule.Choice(SaveKeys.Weapon.Name, 1, Rifles),
+            IntRule.Choice(SaveKeys.Vehicle.Name, 1, Vehicles),
+            IntRule.Flag(SaveKeys.Music.Name),
+            IntRule.Flag(SaveKeys.SoundEffects.Name),
+            IntRule.Flag(SaveKeys.AlreadyRated.Name),
+            IntRule.Flag(SaveKeys.RateUs.Name),
+            new FloatRule(SaveKeys.RemaningTime.Name, 0f, 1e6f),
+            new TextRule(SaveKeys.GameOver.Name, Outcomes),
+        };
+        for (var n = 1; n <= Rifles; n++)
+        {
+            rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        for (var n = 1; n <= Vehicles; n++)
+        {
+            rules.Add(IntRule.Flag(SaveKeys.Vehicle.Name + n.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        return [.. rules];
+    }
+
+    private abstract class Rule(string key)
+    {
+        public string Key { get; } = key;
+
+        public abstract void Repair(SettingsStore settings, Log log);
+
+        protected void Report(Log log, SettingsStore settings, string replacement) =>
+            log.Write($"settings: \"{Key}\" held {settings.Describe(Key)}, which no screen can use; it now holds {replacement}");
+    }
+
+    // Amounts and switches are held in their range; a choice out of range (rifle 9) is replaced by the one a
+    // fresh game makes, since the nearest choice may be one the player never had.
+    private sealed class IntRule(string key, int min, int max, int replacement, bool clampHigh) : Rule(key)
+    {
+        public static IntRule Amount(string key, int max) => new(key, 0, max, 0, clampHigh: true);
+
+        public static IntRule Flag(string key) => new(key, 0, 1, 0, clampHigh: true);
+
+        public static IntRule Choice(string key, int min, int max) => new(key, min, max, min, clampHigh: false);
+
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            var ok = settings.TryGetInt(Key, out var value);
+            if (ok && value >= min && value <= max)
+            {
+                return;
+            }
+
+            var repaired = ok && value > max && clampHigh ? max : replacement;
+            Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
+            settings.SetInt(Key, repaired);
+        }
+    }
+
+    private sealed class FloatRule(string key, float min, float max) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            var ok = settings.TryGetFloat(Key, out var value);
+            if (ok && value >= min && value <= max)
+            {
+                return;
+            }
+
+            var repaired = ok && value > max ? max : min;
+            Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
+            settings.SetFloat(Key, repaired);
+        }
+    }
+
+    private sealed class TextRule(string key, string[] allowed) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            if (settings.TryGetString(Key, out var text) && Array.IndexOf(allowed, text) >= 0)
+            {
+                return;
+            }
+
+            Report(log, settings, "\"\"");
+            settings.SetString(Key, "");
+        }
+    }
+}

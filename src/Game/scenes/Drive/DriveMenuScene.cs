@@ -1,0 +1,33 @@
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Scenes.Drive;
+
+/// <summary>
+/// "Main Menu": the driving main menu, the vehicle shop, the mode selection and the two level selections as
+/// panels of one scene, over a test-track lot with the five buggies on their pads.
+/// </summary>
+public static class DriveMenuScene
+{
+    public const string Name = "Main Menu";
+
+    /// <summary>Laid out in steps, so a background load spreads over frames.</summary>
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var parts = new DriveMenuParts();
+        DriveMenuComponents.Create(scene, parts);
+        yield return 0.1f;
+        DriveShowroom.Build(scene, parts);
+        yield return 0.5f;
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        parts.Canvas = canvas;
+        DriveMainMenuPanels.Build(parts);
+        VehicleShopPanel.Build(parts);
+        yield return 0.75f;
+        ModeSelectionPanel.Build(parts);
+        DriveLevelsPanels.Build(parts);
+        DriveLoadingPanel.Build(parts);
+        yield return 1f;
+    }
+}

@@ -1,0 +1,14 @@
+namespace HuntAndDrive.Platform.Input;
+
+/// <summary>Gamepad buttons by place: the four face buttons by compass point, shoulders, start and select.</summary>
+public enum GamepadButton
+{
+    South,
+    East,
+    West,
+    North,
+    LeftShoulder,
+    RightShoulder,
+    Start,
+    Select,
+}

@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Reflection;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Tests.DriveMenus;
+
+/// <summary>The game's own "Main Menu" and "Game Over" scenes, walked headless the way a player walks them.</summary>
+public sealed class DriveScenesTests
+{
+    // Buttons that only switch an object: they are named after what they close.
+    private static readonly HashSet<string> Switches = ["CloseRateUsDialog"];
+
+    private static HeadlessHost Open(string scene, Action<Platform.Settings.SettingsStore>? seed = null)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Engine.Audio = new Platform.Audio.RecordingAudioOutput();
+        for (var n = CourseNumber.First; n <= CourseNumber.Last; n++)
+        {
+            var name = CourseNumber.SceneName(n);
+            if (!host.Engine.Scenes.Contains(name))
+            {
+                host.Engine.Scenes.Register(name, s => s.CreateObject(name));
+            }
+        }
+
+        seed?.Invoke(host.Settings);
+        host.LoadScene(scene);
+        host.Step(2);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(DriveMenuScene.Name, 20)]
+    [InlineData(GameOverScene.Name, 0)]
+    public void Every_reference_is_set_and_every_button_is_named_after_what_it_calls(string sceneName, int levelButtons)
+    {
+        var host = Open(sceneName);
+        var scene = host.Engine.ActiveScene;
+        var faults = new List<string>();
+        Type[] screens = [typeof(MainMenu), typeof(VehicleSelection), typeof(ModeSelection), typeof(Levelselection), typeof(LevelselectionScore), typeof(FinalGameOver)];
+        foreach (var o in scene.Objects)
+        {
+            foreach (var component in o.Components.Where(c => screens.Contains(c.GetType())))
+            {
+                CheckFields(component, faults);
+            }
+
+            if (o.GetComponent<UiButton>() is { } button)
+            {
+                var first = button.OnPress.Actions.Count == 0 ? "nothing" : button.OnPress.Actions[0].Description.Split('.')[^1];
+                var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
+                if (first != expected && !Switches.Contains(o.Name))
+                {
+                    faults.Add($"button '{o.Name}' calls {first}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(levelButtons, scene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_fresh_store_buys_the_second_buggy_and_reaches_course_one_through_time_mode()
+    {
+        var host = Open(DriveMenuScene.Name, s => s.SetInt("TotalEarning", 450));
+        Assert.True(host.IsActive("MainMenupanel") && host.IsActive("maincam"));
+        Assert.False(host.IsActive("RateUsDialog"));
+
+        host.Tap("Play");
+        host.StepSeconds(4.1f);
+        Assert.True(host.IsActive("VehicleSelction") && host.IsActive("vehiclecam"));
+        Assert.Equal("450$", host.TextOf("totalEarningTxt"));
+
+        host.Tap("RightFun");
+        host.Step(1);
+        Assert.Equal("DUNE DART", host.TextOf("vehicleName"));
+        Assert.True(host.IsActive("buyBtn"));
+        Assert.Equal("450$", host.TextOf("vehiclepricetxt"));
+        host.Tap("showDialogs");
+        host.Tap("UnlockYesFun");
+        host.Step(1);
+        Assert.Equal((0, 1), (host.Settings.GetInt("TotalEarning"), host.Settings.GetInt("Vehicle2")));
+        Assert.False(host.IsActive("buyBtn"));
+
+        host.Tap("NextBtnFun");
+        host.StepSeconds(1.1f);
+        Assert.Equal(2, host.Settings.GetInt("Vehicle"));
+        Assert.True(host.IsActive("ModeSelectionPanel"));
+
+        host.Tap("modetime");
+        host.StepSeconds(1.6f);
+        Assert.Equal(1, host.Settings.GetInt("Mode"));
+        Assert.True(host.IsActive("TimeLevelsPanel"));
+        Assert.False(host.IsActive("Lock 1"));
+        Assert.True(host.IsActive("Lock 2"));
+
+        host.Tap("LoadLevel 1");
+        Assert.True(host.IsActive("Loading"));
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level1", 10f));
+        Assert.Equal(1, host.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_back_key_steps_back_one_screen_at_a_time_and_opens_the_exit_dialog_on_the_menu()
+    {
+        var host = Open(DriveMenuScene.Name);
+        host.Tap("Play");
+        host.StepSeconds(4.1f);
+        host.Tap("NextBtnFun");
+        host.StepSeconds(1.1f);
+        host.Tap("modeScore");
+        host.StepSeconds(1.6f);
+        Assert.True(host.IsActive("ScoreLevelsPanel"));
+
+        host.PressKey("Escape");
+        host.StepSeconds(1.1f);
+        Assert.True(host.IsActive("ModeSelectionPanel"));
+        host.PressKey("Escape");
+        host.StepSeconds(1.6f);
+        Assert.True(host.IsActive("VehicleSelction"));
+        host.PressKey("Escape");
+        Assert.True(host.StepUntil(() => host.IsActive("MainMenupanel"), 3f));
+
+        host.PressKey("Escape");
+        Assert.True(host.IsActive("exitdialoge"));
+        host.Tap("ExitDialogNoButton");
+        Assert.False(host.IsActive("exitdialoge"));
+    }
+
+    [Fact]
+    public void The_road_runs_from_the_hunting_menu_to_the_driving_menu_and_back()
+    {
+        var host = Open(MainMenuScene.Name);
+
+        host.Tap("DriveButton");
+        Assert.True(host.IsActive("loadingPanel"));
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == DriveMenuScene.Name, 10f));
+        host.Step(2);
+        host.Tap("HuntButton");
+        Assert.True(host.IsActive("Loading"));
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == MainMenuScene.Name, 10f));
+    }
+
+    [Fact]
+    public void The_result_scene_shows_a_completion_and_next_goes_on_to_the_following_course()
+    {
+        var host = Open(GameOverScene.Name, s =>
+        {
+            s.SetInt("Level", 2);
+            s.SetInt("UnlockedLevel", 2);
+            s.SetInt("Earning", 150);
+            s.SetInt("Time", 42);
+            s.SetString("GameOver", "LevelComplete");
+        });
+
+        Assert.True(host.IsActive("levelComplete"));
+        Assert.False(host.IsActive("crash") || host.IsActive("timeUp") || host.IsActive("dialog"));
+        Assert.Equal(" 42 Sec", host.TextOf("timeTxt"));
+        Assert.Equal(" $ 150", host.TextOf("earningTxt"));
+        Assert.Equal("150$", host.TextOf("totalEarningTxt"));
+        Assert.Equal(3, host.Settings.GetInt("UnlockedLevel"));
+
+        host.Tap("Next");
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level3", 10f));
+        Assert.Equal(3, host.Settings.GetInt("Level"));
+    }
+
+    private static void CheckFields(Component component, List<string> faults)
+    {
+        foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(component);
+            var where = $"{component.GetType().Name}.{field.Name}";
+            if (field.FieldType.IsValueType || field.FieldType == typeof(string))
+            {
+                continue;
+            }
+
+            if (value is null)
+            {
+                // The shop takes its camera when it is first shown.
+                if (field.Name != nameof(VehicleSelection.mainCamera))
+                {
+                    faults.Add($"{where} is not set");
+                }
+            }
+            else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e is null)))
+            {
+                faults.Add($"{where} is empty or has a gap");
+            }
+        }
+    }
+}
