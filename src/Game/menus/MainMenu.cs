@@ -45,7 +45,7 @@ public sealed class MainMenu : Component
             ShowRateDialog();
         }
 
-        SaveKeys.ShowRateDialog.Write(settings, unchecked(openings + 1));
+        SaveKeys.ShowRateDialog.Write(settings, openings < int.MaxValue ? openings + 1 : openings);
     }
 
     protected override void OnUpdate()
