@@ -15,6 +15,7 @@ public static class DriveLevelEnd
     public const string Complete = "LevelComplete";
     public const string Crash = "Crash";
     public const string TimeUp = "TimeUp";
+    public const string Skipped = "LevelSkipped";
 
     private static readonly ConditionalWeakTable<Scene, object> Claimed = [];
 

@@ -21,6 +21,9 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
 
 
+    /// <summary>Menus of both games: none of them may leave the clock stopped (the monkey watches for it).</summary>
+    public static bool IsMenuScene(string name) => name is SplashScene.Name or MainMenuScene.Name or "Main Menu";
+
     public static void Register(SceneRegistry scenes)
     {
         scenes.BeforeEachBuild = Core.SaveRepair.Apply;
