@@ -254,9 +254,14 @@ public sealed class SceneRenderer : IDisposable
         {
             foreach (ref readonly var p in system.Particles)
             {
-                var r = right * (p.Size * 0.5f);
-                var u = up * (p.Size * 0.5f);
-                _batch.Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, p.Color);
+                if (system.Puff)
+                {
+                    ParticleShapes.Puff(_batch, p, right, up, system.PuffGrowth);
+                }
+                else
+                {
+                    ParticleShapes.Dot(_batch, p, right, up);
+                }
             }
         }
 
