@@ -55,7 +55,9 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     protected override void OnUpdate()
     {
-        if (!_on || Time.DeltaTime <= 0f || FreeModeGameManager.instance?.Loader is not { ActiveInHierarchy: true } car)
+        // The armed vehicle of a course, or of the arena, whose levels are driven the same way.
+        var armed = FreeModeGameManager.instance?.Loader ?? HudCameraScript.instance?.Loader;
+        if (!_on || Time.DeltaTime <= 0f || armed is not { ActiveInHierarchy: true } car)
         {
             return;
         }

@@ -36,6 +36,7 @@ public static class GameScenes
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
         Drive.CourseScene.Register(scenes);
+        Drive.GamePlayScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)
