@@ -137,13 +137,14 @@ public static class GamePlayScene
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
         var frame = Kit.Frame(panel);
         var title = Kit.Label(frame, "LevelTitle", "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
-        var text = Kit.Label(frame, "objectiveText", "", Top, new Vector2(0f, 112f), new Vector2(440f, 90f), 22);
+        var text = Kit.Label(frame, "objectiveText", "", Top, new Vector2(0f, 112f), new Vector2(440f, 96f), 22);
+        text.Wrap = true;
         var objective = panel.AddComponent<ArenaObjective>();
         (objective.objectiveText, objective.levelTitle) = (text, title);
         foreach (var level in ArenaLevelTable.Levels)
         {
             objective.titles.Add($"LEVEL {level.Number}: {level.Title.ToUpperInvariant()}");
-            objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Traffic keeps to its own lane; mind the crossings.");
+            objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Mind the traffic at the crossings.");
         }
 
         var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);
