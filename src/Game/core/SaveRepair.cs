@@ -67,7 +67,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
-            IntRule.Amount(SaveKeys.ShowRateDialog.Name, 1_000_000_000),
+            IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, Rifles),

@@ -74,6 +74,10 @@ public static class CourseScene
         m.Loader = m.CarsList[0];
 
         Guide(guideObject, guide, m, kit, bay, beacon);
+        var driver = o.AddComponent<CourseAutoDriver>();
+        driver.route = [.. layout.Route.Points.Select(CourseLayout.Flat)];
+        driver.stopAlong = layout.Route.Length - (CourseLayout.BayLength * 0.5f);
+        driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
     }
 
@@ -90,7 +94,7 @@ public static class CourseScene
 
         // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
-        (guide.pointer, guide.parking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
+        (guide.pointer, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
     }
 
     private static void Cameras(Scene scene, FreeModeGameManager m, CourseLayout layout)
