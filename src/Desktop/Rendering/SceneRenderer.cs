@@ -117,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
 
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();
-        _static.Draw(_shader, frustum, eye, reach, Stats, Recorder);
+        _static.Draw(_shader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
         DrawEffects(camera, registry);
@@ -136,6 +136,10 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndMode3D();
         }
     }
+
+    /// <summary>How far things look through this camera for each metre they are away: 1 for a 60 degree view, less zoomed in.</summary>
+    internal static float SeenDistanceScale(Camera camera) =>
+        MathF.Tan(Math.Clamp(camera.FieldOfView, 0.1f, 170f) * MathF.PI / 360f) / MathF.Tan(MathF.PI / 6f);
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
