@@ -55,8 +55,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     protected override void OnUpdate()
     {
-        // The armed vehicle of a course, or of the arena, whose levels are driven the same way.
-        var armed = FreeModeGameManager.instance?.Loader ?? HudCameraScript.instance?.Loader;
+        var armed = ArmedVehicle();
         if (!_on || Time.DeltaTime <= 0f || armed is not { ActiveInHierarchy: true } car)
         {
             return;
@@ -71,6 +70,18 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
         var (steer, throttle) = Decide(car.Transform, vehicle);
         Engine.Input.HoldAxis(InputMap.Horizontal, steer, 1);
         Engine.Input.HoldAxis(InputMap.Vertical, throttle, 1);
+    }
+
+    /// <summary>The armed vehicle of this scene's course, or of its arena, whose levels are driven the same way.</summary>
+    private SceneObject? ArmedVehicle()
+    {
+        var scene = SceneObject.Scene;
+        if (FreeModeGameManager.instance is { } course && course.SceneObject.Scene == scene)
+        {
+            return course.Loader;
+        }
+
+        return HudCameraScript.instance is { } arena && arena.SceneObject.Scene == scene ? arena.Loader : null;
     }
 
     private (float Steer, float Throttle) Decide(Transform car, Vehicle vehicle)
