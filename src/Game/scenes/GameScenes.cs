@@ -32,6 +32,7 @@ public static class GameScenes
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
+        scenes.Register(Drive.DriveTestScene.Name, Drive.DriveTestScene.Build);
     }
 
     private static void BuildSandbox(Scene scene)
