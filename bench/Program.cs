@@ -2,6 +2,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using HuntAndDrive.Bench.Drive;
 using HuntAndDrive.Bench.Hunt;
 using HuntAndDrive.Bench.Physics;
 using HuntAndDrive.Bench.Render;
@@ -21,6 +22,7 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["views"] = HuntViews.Run,
+        ["drive"] = TrafficBenchmark.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);

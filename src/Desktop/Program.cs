@@ -35,6 +35,16 @@ public static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            foreach (var name in known.Names)
+            {
+                Console.WriteLine(name);
+            }
+
+            return 0;
+        }
+
         if (options.Version)
         {
             Console.WriteLine($"Hunt & Drive {Version()}");
@@ -71,6 +81,12 @@ public static class Program
         var host = new HeadlessHost(GameScenes.Register, settings, log);
         host.Engine.Screen.Width = options.Width ?? host.Engine.Screen.Width;
         host.Engine.Screen.Height = options.Height ?? host.Engine.Screen.Height;
+        if (options.Monkey is { } monkey)
+        {
+            host.LoadScene(options.Scene ?? GameScenes.FirstScene);
+            return RunMonkey(host, monkey.Seed, monkey.Frames, options.Scene ?? GameScenes.FirstScene);
+        }
+
         if (options.Scene is { } scene)
         {
             host.LoadScene(scene);
@@ -80,9 +96,27 @@ public static class Program
         return (int)runner.RunFile(options.Script!);
     }
 
+    /// <summary>Random play until a fault or the last frame; the first line says how to replay it.</summary>
+    internal static int RunMonkey(IScriptHost host, int seed, int frames, string startScene)
+    {
+        Console.WriteLine($"monkey: seed {seed}, {frames} frames from scene '{startScene}'");
+        var monkey = new Monkey(host, seed, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = startScene };
+        var fault = monkey.Run(frames);
+        var visited = string.Join(", ", monkey.Visited);
+        if (fault is not null)
+        {
+            Console.WriteLine(fault);
+            Console.WriteLine($"monkey: scenes met: {visited}");
+            return 1;
+        }
+
+        Console.WriteLine($"monkey: passed: seed {seed}, {frames} frames, scenes met: {visited}");
+        return 0;
+    }
+
     private static int RunWindow(CommandLineOptions options, SettingsStore settings, Log log)
     {
-        var engine = new Engine(settings, log) { UrlOpener = new SystemUrlOpener(log) };
+        var engine = new Engine(settings, log) { UrlOpener = options.Monkey is null ? new SystemUrlOpener(log) : new LoggingUrlOpener(log) };
         GameScenes.Register(engine.Scenes);
         var window = new WindowOptions
         {
@@ -90,7 +124,15 @@ public static class Program
             Height = options.Height ?? 768,
             Fullscreen = options.Fullscreen,
         };
-        return WindowHost.Run(engine, window, options.Scene ?? GameScenes.FirstScene, options.Script, Console.Out, Console.Error);
+        var start = options.Scene ?? GameScenes.FirstScene;
+        if (options.Monkey is { } monkey)
+        {
+            using var shown = new GameWindow(engine, window);
+            engine.LoadSceneNow(start);
+            return RunMonkey(new WindowHost(shown, engine), monkey.Seed, monkey.Frames, start);
+        }
+
+        return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
     }
 
     private static string Version()

@@ -29,7 +29,11 @@ public sealed class CommandLineParserTests
     [InlineData("--height needs a whole number of pixels from 1 to 16384, not '-5'", "--height", "-5")]
     [InlineData("there is no scene named 'Moon'", "--scene", "Moon")]
     [InlineData("--scene needs a value", "--scene")]
-    [InlineData("--headless needs --script FILE", "--headless")]
+    [InlineData("--headless needs --script FILE or --monkey SEED FRAMES", "--headless")]
+    [InlineData("--monkey needs a whole-number seed and a number of frames above 0", "--monkey", "7")]
+    [InlineData("--monkey needs a whole-number seed and a number of frames above 0", "--monkey", "seven", "100")]
+    [InlineData("--monkey needs a whole-number seed and a number of frames above 0", "--monkey", "7", "0")]
+    [InlineData("--script and --monkey cannot both be given", "--script", "a.script", "--monkey", "1", "10")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--script needs a value, not the option '--headless'", "--script", "--headless")]
     [InlineData("--data-dir needs a value, not the option '--script'", "--data-dir", "--script", "a.script")]
@@ -42,6 +46,15 @@ public sealed class CommandLineParserTests
 
         Assert.Null(result.Options);
         Assert.Equal(expected, result.Error);
+    }
+
+    [Fact]
+    public void A_monkey_run_reads_its_seed_and_frames_and_runs_headless_without_a_script()
+    {
+        var options = Parse("--headless", "--monkey", "-12", "3000", "--scene", "NewGamePlay").Options!;
+
+        Assert.Equal((-12, 3000), options.Monkey);
+        Assert.Equal("NewGamePlay", options.Scene);
     }
 
     [Fact]

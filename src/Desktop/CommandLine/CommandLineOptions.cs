@@ -13,4 +13,9 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+
+    /// <summary>Seed and frame count of a monkey run (random play that stops at the first fault).</summary>
+    public (int Seed, int Frames)? Monkey { get; init; }
+
+    public bool ListScenes { get; init; }
 }

@@ -17,11 +17,15 @@ public static class CommandLineParser
           --scene NAME          start in this scene
           --data-dir DIR        keep the saved progress in DIR instead of the user's data folder
           --script FILE         run a command script (with --headless, without a window)
-          --headless            no window, no sound: fixed 1/60 s frames; needs --script
+          --headless            no window, no sound: fixed 1/60 s frames; needs --script or --monkey
+          --monkey SEED FRAMES  play FRAMES frames of seeded random input (from --scene, or the first
+                                scene); stops at the first exception or hang and prints its seed and frame
+          --list-scenes         print the scene names, one a line
           --help                show this help
           --version             show the version
 
-        A script exits 0 when every expectation held, 1 when one failed and 2 when it could not run.
+        A script exits 0 when every expectation held, 1 when one failed and 2 when it could not run; a monkey run
+        exits 0 when it played every frame and 1 at a fault.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, bool> sceneExists)
@@ -40,6 +44,8 @@ public static class CommandLineParser
                 "--headless" => options with { Headless = true },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
+                "--list-scenes" => options with { ListScenes = true },
+                "--monkey" => Whole(Value()) is { } seed && Count(Value()) is { } frames ? options with { Monkey = (seed, frames) } : null,
                 "--width" => Size(Value()) is { } w ? options with { Width = w } : null,
                 "--height" => Size(Value()) is { } h ? options with { Height = h } : null,
                 "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
@@ -62,7 +68,7 @@ public static class CommandLineParser
 
     private static CommandLineResult Check(CommandLineOptions options, Func<string, bool> sceneExists)
     {
-        if (options.Help || options.Version)
+        if (options.Help || options.Version || options.ListScenes)
         {
             return CommandLineResult.Ok(options);
         }
@@ -72,9 +78,14 @@ public static class CommandLineParser
             return CommandLineResult.Refused("--windowed and --fullscreen cannot both be given");
         }
 
-        if (options.Headless && options.Script is null)
+        if (options.Headless && options.Script is null && options.Monkey is null)
         {
-            return CommandLineResult.Refused("--headless needs --script FILE");
+            return CommandLineResult.Refused("--headless needs --script FILE or --monkey SEED FRAMES");
+        }
+
+        if (options.Script is not null && options.Monkey is not null)
+        {
+            return CommandLineResult.Refused("--script and --monkey cannot both be given");
         }
 
         if (options.Scene is { } scene && !sceneExists(scene))
@@ -85,6 +96,11 @@ public static class CommandLineParser
         return CommandLineResult.Ok(options);
     }
 
+    private static int? Whole(string? text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    private static int? Count(string? text) => Whole(text) is { } n && n > 0 ? n : null;
+
     private static bool IsOption(string word) => word.StartsWith("--", StringComparison.Ordinal) || word == "-h";
 
     private static int? Size(string? text) =>
@@ -93,6 +109,7 @@ public static class CommandLineParser
     // value: the word taken as the option's value; following: the option that was refused as its value.
     private static string Problem(string arg, string? value, string? following) => arg switch
     {
+        "--monkey" => "--monkey needs a whole-number seed and a number of frames above 0",
         "--width" or "--height" or "--scene" or "--data-dir" or "--script" when following is not null =>
             $"{arg} needs a value, not the option '{following}'",
         "--width" or "--height" when value is null => $"{arg} needs a number of pixels",

@@ -8,7 +8,6 @@ namespace HuntAndDrive.Game.Core;
 /// </summary>
 public static class Money
 {
-    public const string TotalKey = "TotalEarning";
 
     /// <summary>total + amount, held between 0 and int.MaxValue.</summary>
     public static int Add(int total, int amount) => (int)Math.Clamp((long)total + amount, 0L, int.MaxValue);
@@ -16,8 +15,8 @@ public static class Money
     /// <summary>Adds the amount (negative for a purchase) to the saved total and returns the new total.</summary>
     public static int Credit(SettingsStore settings, int amount)
     {
-        var total = Add(settings.GetInt(TotalKey), amount);
-        settings.SetInt(TotalKey, total);
+        var total = Add(SaveKeys.TotalEarning.Read(settings), amount);
+        SaveKeys.TotalEarning.Write(settings, total);
         return total;
     }
 }

@@ -5,7 +5,6 @@ namespace HuntAndDrive.Game.Core;
 /// <summary>The highest open level ("UnlockedLevel"), shared by both games' level selections and result screens.</summary>
 public static class Progress
 {
-    public const string UnlockedKey = "UnlockedLevel";
 
     /// <summary>
     /// The saved value, with anything below 1 (a first run, or a damaged save) stored as 1 first, so no value
@@ -13,11 +12,11 @@ public static class Progress
     /// </summary>
     public static int UnlockedLevel(SettingsStore settings)
     {
-        var unlocked = settings.GetInt(UnlockedKey);
+        var unlocked = SaveKeys.UnlockedLevel.Read(settings);
         if (unlocked < 1)
         {
             unlocked = 1;
-            settings.SetInt(UnlockedKey, unlocked);
+            SaveKeys.UnlockedLevel.Write(settings, unlocked);
         }
 
         return unlocked;
@@ -30,7 +29,7 @@ public static class Progress
         if (unlocked < int.MaxValue)
         {
             unlocked++;
-            settings.SetInt(UnlockedKey, unlocked);
+            SaveKeys.UnlockedLevel.Write(settings, unlocked);
         }
 
         return unlocked;

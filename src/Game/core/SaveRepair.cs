@@ -13,8 +13,8 @@ public static class SaveRepair
 {
     public const int HuntLevels = 50;
     public const int DriveLevels = 10;
-    public const int Rifles = 8;
-    public const int Vehicles = 5;
+    public const int Rifles = SaveKeys.Rifles;
+    public const int Vehicles = SaveKeys.Vehicles;
 
     private static readonly string[] Outcomes = ["", "LevelComplete", "LevelFailed", "TimeUp", "Crash", "LevelSkipped"];
 
@@ -50,43 +50,45 @@ public static class SaveRepair
     // scene knows its number, which is the best replacement there.
     private static void RepairLevel(SettingsStore settings, Log log, string sceneName)
     {
-        if (!settings.HasKey("Level"))
+        if (!SaveKeys.Level.IsSaved(settings))
         {
             return;
         }
 
         var sceneLevel = DriveLevelOf(sceneName);
         var max = sceneLevel > 0 || IsDriveResult(sceneName) ? DriveLevels : HuntLevels;
-        new IntRule("Level", 1, max, Math.Max(1, sceneLevel), clampHigh: false).Repair(settings, log);
+        new IntRule(SaveKeys.Level.Name, 1, max, Math.Max(1, sceneLevel), clampHigh: false).Repair(settings, log);
     }
 
     private static Rule[] BuildRules()
     {
         var rules = new List<Rule>
         {
-            IntRule.Amount(Money.TotalKey, int.MaxValue),
-            IntRule.Amount("Earning", int.MaxValue),
-            IntRule.Amount("Time", int.MaxValue),
-            IntRule.Amount("ShowRateDialog", 1_000_000_000),
-            IntRule.Choice(Progress.UnlockedKey, 1, int.MaxValue),
-            IntRule.Choice("Mode", 0, 2),
-            IntRule.Choice("Weapon", 1, Rifles),
-            IntRule.Choice("Vehicle", 1, Vehicles),
-            IntRule.Flag("Music"),
-            IntRule.Flag("SoundEffects"),
-            IntRule.Flag("AlreadyRated"),
-            IntRule.Flag("RateUs"),
-            new FloatRule("RemaningTime", 0f, 1e6f),
-            new TextRule("GameOver", Outcomes),
+            IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
+            IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
+            IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
+            // A count the driving menu raises on every opening: one held at the top would be out of range again
+            // at the next opening, so a count past it starts again instead.
+            new IntRule(SaveKeys.ShowRateDialog.Name, 0, 1_000_000_000, 1, clampHigh: false),
+            IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
+            IntRule.Choice(SaveKeys.Weapon.Name, 1, Rifles),
+            IntRule.Choice(SaveKeys.Vehicle.Name, 1, Vehicles),
+            IntRule.Flag(SaveKeys.Music.Name),
+            IntRule.Flag(SaveKeys.SoundEffects.Name),
+            IntRule.Flag(SaveKeys.AlreadyRated.Name),
+            IntRule.Flag(SaveKeys.RateUs.Name),
+            new FloatRule(SaveKeys.RemaningTime.Name, 0f, 1e6f),
+            new TextRule(SaveKeys.GameOver.Name, Outcomes),
         };
         for (var n = 1; n <= Rifles; n++)
         {
-            rules.Add(IntRule.Flag("Weapon" + n.ToString(CultureInfo.InvariantCulture)));
+            rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
         }
 
         for (var n = 1; n <= Vehicles; n++)
         {
-            rules.Add(IntRule.Flag("Vehicle" + n.ToString(CultureInfo.InvariantCulture)));
+            rules.Add(IntRule.Flag(SaveKeys.Vehicle.Name + n.ToString(CultureInfo.InvariantCulture)));
         }
 
         return [.. rules];

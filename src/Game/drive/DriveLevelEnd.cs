@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Runtime.CompilerServices;
 using HuntAndDrive.Platform.Core;
 
@@ -14,6 +15,7 @@ public static class DriveLevelEnd
     public const string Complete = "LevelComplete";
     public const string Crash = "Crash";
     public const string TimeUp = "TimeUp";
+    public const string Skipped = "LevelSkipped";
 
     private static readonly ConditionalWeakTable<Scene, object> Claimed = [];
 
@@ -25,8 +27,8 @@ public static class DriveLevelEnd
     /// <summary>The outcome keys, in the order the result screen's contract gives.</summary>
     public static void Write(Engine engine, int earning, int time, string outcome)
     {
-        engine.Settings.SetInt("Earning", earning);
-        engine.Settings.SetInt("Time", time);
-        engine.Settings.SetString("GameOver", outcome);
+        SaveKeys.Earning.Write(engine.Settings, earning);
+        SaveKeys.Time.Write(engine.Settings, time);
+        SaveKeys.GameOver.Write(engine.Settings, outcome);
     }
 }

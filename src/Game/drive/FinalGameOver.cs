@@ -44,13 +44,13 @@ public sealed class FinalGameOver : Component
     protected override void OnStart()
     {
         var settings = Engine.Settings;
-        var outcome = settings.GetString("GameOver");
+        var outcome = SaveKeys.GameOver.Read(settings);
 
         // Only the three real endings write "Earning"; a skipped level leaves the previous level's there,
         // and paying it again would credit one course twice.
         var pays = outcome is LevelComplete or Crash or TimeUp;
-        var earning = pays ? settings.GetInt("Earning") : 0;
-        var time = pays ? settings.GetInt("Time") : 0;
+        var earning = pays ? SaveKeys.Earning.Read(settings) : 0;
+        var time = pays ? SaveKeys.Time.Read(settings) : 0;
         totalEarning = Money.Credit(settings, earning);
 
         Write(timeTxt, " " + Number(time) + " Sec");
@@ -75,7 +75,7 @@ public sealed class FinalGameOver : Component
                 Progress.UnlockNext(settings);
             }
 
-            if (level % RateEvery == 0 && settings.GetInt("RateUs") == 0)
+            if (level % RateEvery == 0 && SaveKeys.RateUs.Read(settings) == 0)
             {
                 dialog.SetActive(true);
             }
@@ -102,7 +102,7 @@ public sealed class FinalGameOver : Component
             return;
         }
 
-        Engine.Settings.SetInt("Level", level + 1);
+        SaveKeys.Level.Write(Engine.Settings, level + 1);
         StartRoutine(Wait2());
     }
 
@@ -119,14 +119,14 @@ public sealed class FinalGameOver : Component
     public void rateusnow()
     {
         Engine.OpenUrl(BuildSettings.Current.GameStorePage);
-        Engine.Settings.SetInt("RateUs", 1);
+        SaveKeys.RateUs.Write(Engine.Settings, 1);
         dialog.SetActive(false);
     }
 
     public void rateuslater() => dialog.SetActive(false);
 
     /// <summary>The course played, held to the ten that exist (a damaged store is logged once per use).</summary>
-    private int Level() => CourseNumber.Kept(Engine.Settings.GetInt("Level"), Log);
+    private int Level() => CourseNumber.Kept(SaveKeys.Level.Read(Engine.Settings), Log);
 
     // One load at a time: a second press while the first scene loads would start another and raise "Level" again.
     private bool Leave()
@@ -144,7 +144,7 @@ public sealed class FinalGameOver : Component
     private IEnumerator Wait()
     {
         var level = Level();
-        Engine.Settings.SetInt("Level", level);
+        SaveKeys.Level.Write(Engine.Settings, level);
         Log.Write(Number(level));
         return LoadAgain(BarLoad.Run(Engine, CourseNumber.SceneName(level), loadingbar, loading));
     }

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Platform.Audio;
@@ -152,7 +153,7 @@ public sealed class FreeModeGameManager : Component
     protected override void OnStart()
     {
         _source = GetComponent<AudioSource>();
-        levelpref = Engine.Settings.GetInt("Level");
+        levelpref = SaveKeys.Level.Read(Engine.Settings);
         KeepLevelInStep();
         timebar.SetActive(true);
         scorebar.SetActive(true);
@@ -212,14 +213,14 @@ public sealed class FreeModeGameManager : Component
     /// </summary>
     private int ReadVehicle()
     {
-        var saved = Engine.Settings.GetInt("Vehicle");
+        var saved = SaveKeys.Vehicle.Read(Engine.Settings);
         if (saved >= 1 && saved <= CarsList.Count)
         {
             return saved;
         }
 
         Log.Write($"\"Vehicle\" {saved.ToString(CultureInfo.InvariantCulture)} has no vehicle in this course (1 to {CarsList.Count.ToString(CultureInfo.InvariantCulture)}): driving vehicle 1");
-        Engine.Settings.SetInt("Vehicle", 1);
+        SaveKeys.Vehicle.Write(Engine.Settings, 1);
         return 1;
     }
 
@@ -235,7 +236,7 @@ public sealed class FreeModeGameManager : Component
         }
 
         Log.Write($"\"Level\" {levelpref.ToString(CultureInfo.InvariantCulture)} set to {course.ToString(CultureInfo.InvariantCulture)}, the course being played");
-        Engine.Settings.SetInt("Level", course);
+        SaveKeys.Level.Write(Engine.Settings, course);
     }
 
     private IEnumerator SkipBtnOff()

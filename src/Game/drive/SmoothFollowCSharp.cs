@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Drive;
@@ -40,7 +41,7 @@ public sealed class SmoothFollowCSharp : Component
 
     protected override void OnStart()
     {
-        var index = Engine.Settings.GetInt("Vehicle") - 1;
+        var index = SaveKeys.Vehicle.Read(Engine.Settings) - 1;
         if (index >= 0 && index < vehicles.Count)
         {
             target = vehicles[index];

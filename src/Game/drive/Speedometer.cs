@@ -1,40 +1,82 @@
 using System.Globalization;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Drive;
 
-/// <summary>The driving HUD's speed read-out in km/h, with a bar that fills towards the vehicle's top speed.</summary>
+/// <summary>
+/// The driving HUD's speed read-out in km/h, with an optional bar that fills towards the vehicle's top speed.
+/// Without a vehicle set it reads the free-mode manager's armed one.
+/// </summary>
 public sealed class Speedometer : Component
 {
+    public const int Fastest = 400;
+
     public Vehicle? vehicle;
     public UiText? speedText;
     public UiSlider? speedBar;
 
+    /// <summary>Put after the number ("" when the HUD labels the unit itself).</summary>
+    public string unit = " km/h";
+
+    private string[] _texts = [];
+    private RigidBody? _armed;
     private int _shown = -1;
 
     /// <summary>The speed shown, in whole km/h.</summary>
     public int ShownSpeed => _shown;
 
+    protected override void OnStart()
+    {
+        // Every text made once, so a steady drive allocates nothing.
+        _texts = new string[Fastest];
+        for (var k = 0; k < Fastest; k++)
+        {
+            _texts[k] = k.ToString(CultureInfo.InvariantCulture) + unit;
+        }
+    }
+
     protected override void OnUpdate()
     {
-        if (vehicle is null || !vehicle.SceneObject.Exists)
+        float speed;
+        float top;
+        if (vehicle is { SceneObject.Exists: true })
+        {
+            speed = MathF.Abs(vehicle.ForwardSpeed);
+            top = vehicle.Tuning.TopSpeed;
+        }
+        else if (ArmedBody() is { } body)
+        {
+            speed = body.Velocity.Length();
+            top = body.GetComponent<Vehicle>()?.Tuning.TopSpeed ?? 30f;
+        }
+        else
         {
             return;
         }
 
-        var kmh = (int)MathF.Round(MathF.Abs(vehicle.ForwardSpeed) * 3.6f);
+        var kmh = Math.Clamp((int)MathF.Round(speed * 3.6f), 0, Fastest - 1);
         if (kmh != _shown && speedText is not null)
         {
-            // Formatted only when the number changes, so a steady drive allocates nothing.
             _shown = kmh;
-            speedText.Text = kmh.ToString(CultureInfo.InvariantCulture);
+            speedText.Text = _texts[kmh];
         }
 
         if (speedBar is not null)
         {
-            speedBar.Value = Math.Clamp(MathF.Abs(vehicle.ForwardSpeed) / vehicle.Tuning.TopSpeed, 0f, 1f) * speedBar.Maximum;
+            speedBar.Value = Math.Clamp(speed / top, 0f, 1f) * speedBar.Maximum;
         }
+    }
+
+    private RigidBody? ArmedBody()
+    {
+        if (_armed is null || !_armed.SceneObject.ActiveInHierarchy)
+        {
+            _armed = FreeModeGameManager.instance?.Loader?.GetComponent<RigidBody>();
+        }
+
+        return _armed;
     }
 }

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Drive;
@@ -5,7 +6,6 @@ namespace HuntAndDrive.Game.Drive;
 /// <summary>A whole-second countdown kept in the settings store across scenes; it stops for good at 0.</summary>
 public sealed class Timer : Component
 {
-    public const string RemainingTimeKey = "RemaningTime";
 
     public float nextUsage;
     public float delay;
@@ -20,7 +20,7 @@ public sealed class Timer : Component
         trigerTimer = 600f;
         delay = 1f;
         triger = false;
-        remaningTime = Engine.Settings.GetFloat(RemainingTimeKey);
+        remaningTime = SaveKeys.RemaningTime.Read(Engine.Settings);
     }
 
     protected override void OnUpdate()
@@ -35,7 +35,7 @@ public sealed class Timer : Component
         {
             nextUsage = Time.Time + delay;
             remaningTime -= 1f;
-            Engine.Settings.SetFloat(RemainingTimeKey, remaningTime);
+            SaveKeys.RemaningTime.Write(Engine.Settings, remaningTime);
         }
     }
 }

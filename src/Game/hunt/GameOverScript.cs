@@ -56,7 +56,7 @@ public sealed class GameOverScript : Component
         }
 
         loading.SetActive(true);
-        settings.SetInt("Level", settings.GetInt("Level") + 1);
+        SaveKeys.Level.Write(settings, SaveKeys.Level.Read(settings) + 1);
         StartRoutine(Wait0());
     }
 
@@ -73,7 +73,7 @@ public sealed class GameOverScript : Component
     public void Rateusnow()
     {
         Engine.OpenUrl(rateAddress);
-        Engine.Settings.SetInt("RateUs", 1);
+        SaveKeys.RateUs.Write(Engine.Settings, 1);
         rateUsdialog.SetActive(false);
     }
 
@@ -83,13 +83,13 @@ public sealed class GameOverScript : Component
     {
         var settings = Engine.Settings;
         Time.TimeScale = 0f;
-        var earning = settings.GetInt("Earning");
+        var earning = SaveKeys.Earning.Read(settings);
         Money.Credit(settings, earning);
         Write(earningTxt, " $ " + Number(earning));
         Write(headshotsCountText, Number(LevelManager.instance?.headshotsCount ?? 0));
         Write(scoreText, Number(earning));
         ApplySoundSwitches();
-        ShowOutcome(settings.GetString("GameOver"));
+        ShowOutcome(SaveKeys.GameOver.Read(settings));
         ShowNextAvailability();
     }
 
@@ -136,7 +136,7 @@ public sealed class GameOverScript : Component
     private void UnlockNext()
     {
         var settings = Engine.Settings;
-        if (HuntResultRules.Unlocks(Progress.UnlockedLevel(settings), settings.GetInt("Level")))
+        if (HuntResultRules.Unlocks(Progress.UnlockedLevel(settings), SaveKeys.Level.Read(settings)))
         {
             Progress.UnlockNext(settings);
         }
@@ -145,7 +145,7 @@ public sealed class GameOverScript : Component
     private void OfferRate()
     {
         var settings = Engine.Settings;
-        if (HuntResultRules.OffersRate(settings.GetInt("Level"), settings.GetInt("RateUs")))
+        if (HuntResultRules.OffersRate(SaveKeys.Level.Read(settings), SaveKeys.RateUs.Read(settings)))
         {
             rateUsdialog.SetActive(true);
         }
@@ -176,7 +176,7 @@ public sealed class GameOverScript : Component
     {
         var settings = Engine.Settings;
         var levelCount = LevelManager.instance?.levels.Length ?? 0;
-        return HuntResultRules.CanAdvance(settings.GetInt("Mode"), settings.GetInt("Level"), levelCount);
+        return HuntResultRules.CanAdvance(SaveKeys.Mode.Read(settings), SaveKeys.Level.Read(settings), levelCount);
     }
 
     private static void Write(SceneObject target, string text) => target.GetComponent<UiText>()!.Text = text;

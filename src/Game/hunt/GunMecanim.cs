@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Numerics;
 using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Core;
@@ -204,8 +205,8 @@ public sealed class GunMecanim : Gun
     {
         manager.levelFailedDialogue.SetActive(true);
         manager.bulletsOut.SceneObject.SetActive(true);
-        Engine.Settings.SetInt("Earning", 0);
-        Engine.Settings.SetString("GameOver", "LevelFailed");
+        SaveKeys.Earning.Write(Engine.Settings, 0);
+        SaveKeys.GameOver.Write(Engine.Settings, "LevelFailed");
         manager.isStop = true;
         Time.TimeScale = 0f;
         manager.gameOverScript.SetActive(true);

@@ -11,12 +11,15 @@ public static class HuntLevelNumber
     /// </summary>
     public static int Resolve(int saved, int levelCount, Log log)
     {
-        if (saved >= 1 && saved <= levelCount)
+        var level = Playable(saved, levelCount);
+        if (level != saved)
         {
-            return saved;
+            log.Write($"Level {saved} is not one of the {levelCount} levels; playing level 1");
         }
 
-        log.Write($"Level {saved} is not one of the {levelCount} levels; playing level 1");
-        return 1;
+        return level;
     }
+
+    /// <summary>The level a saved number plays, without a word to the log (for builders that only look ahead).</summary>
+    public static int Playable(int saved, int levelCount) => saved >= 1 && saved <= levelCount ? saved : 1;
 }

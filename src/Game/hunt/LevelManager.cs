@@ -108,13 +108,13 @@ public sealed class LevelManager : Component
     public void LevelComplete()
     {
         StartRoutine(WaitLevelComplete());
-        Engine.Settings.SetString("GameOver", "LevelComplete");
+        SaveKeys.GameOver.Write(Engine.Settings, "LevelComplete");
     }
 
     public void LevelFailed()
     {
         StartRoutine(WaitLevelFailed());
-        Engine.Settings.SetString("GameOver", "LevelFailed");
+        SaveKeys.GameOver.Write(Engine.Settings, "LevelFailed");
     }
 
     public void TimeCalculation()
@@ -209,12 +209,12 @@ public sealed class LevelManager : Component
 
     private int ReadLevel()
     {
-        var saved = Engine.Settings.GetInt("Level");
+        var saved = SaveKeys.Level.Read(Engine.Settings);
         var level = HuntLevelNumber.Resolve(saved, levels.Length, Log);
         if (level != saved)
         {
             // Keeps the result screen's next level and unlock in step with the level actually played.
-            Engine.Settings.SetInt("Level", level);
+            SaveKeys.Level.Write(Engine.Settings, level);
         }
 
         return level;
@@ -222,8 +222,8 @@ public sealed class LevelManager : Component
 
     private void ApplySoundSwitches()
     {
-        musicPrefs = Engine.Settings.GetInt("Music");
-        soundEffectsPrefs = Engine.Settings.GetInt("SoundEffects");
+        musicPrefs = SaveKeys.Music.Read(Engine.Settings);
+        soundEffectsPrefs = SaveKeys.SoundEffects.Read(Engine.Settings);
         backgroundMusic.SetActive(musicPrefs == 0);
         soundEffects.SetActive(soundEffectsPrefs == 0);
     }
@@ -252,7 +252,7 @@ public sealed class LevelManager : Component
         gameOverScript.SetActive(true);
         levelcomplete = false;
         isStop = true;
-        Engine.Settings.SetInt("Earning", 0);
+        SaveKeys.Earning.Write(Engine.Settings, 0);
         LevelFailed();
     }
 
@@ -284,7 +284,7 @@ public sealed class LevelManager : Component
         yield return Wait.ForRealSeconds(CompletionDelay);
         backgroundMusic.SetActive(false);
         AudioScript.instance?.PlayLevelCompleteSound();
-        Engine.Settings.SetInt("Earning", scoreManager.Score + CompletionBonus);
+        SaveKeys.Earning.Write(Engine.Settings, scoreManager.Score + CompletionBonus);
         scoreManager.SceneObject.SetActive(false);
         gameOverScript.SetActive(true);
         isStop = true;

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Hunt;
@@ -10,7 +11,6 @@ namespace HuntAndDrive.Game.Hunt;
 [ExecutionOrder(20)]
 public sealed class WeaponSelector : Component
 {
-    public const string WeaponKey = "Weapon";
 
     public SceneObject Player = null!;
     public SceneObject? currentWeapon;
@@ -46,7 +46,7 @@ public sealed class WeaponSelector : Component
     // A fresh store opened straight into the level, or a damaged save, holds no rifle: arm the first.
     private int ChosenRifle()
     {
-        var saved = Engine.Settings.GetInt(WeaponKey);
+        var saved = SaveKeys.Weapon.Read(Engine.Settings);
         if (saved >= 1 && saved <= Guns.Length)
         {
             return saved;

@@ -15,8 +15,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public abstract class DriveLevelSelection : Component
 {
-    public const string UnlockedKey = "UnlockedLevel";
-    public const string LevelKey = "Level";
     public const float BackSeconds = 1f;
 
     /// <summary>Child index of the lock overlay inside each level button.</summary>
@@ -79,14 +77,14 @@ public abstract class DriveLevelSelection : Component
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));
         }
 
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         lockDialog.SetActive(IsLocked);
         nextButtonFunction();
     }
 
     public void selectlevel()
     {
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         if (IsLocked)
         {
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));

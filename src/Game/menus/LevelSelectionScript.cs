@@ -11,8 +11,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class LevelSelectionScript : Component
 {
-    public const string UnlockedKey = "UnlockedLevel";
-    public const string LevelKey = "Level";
     public const string HuntScene = "NewGamePlay";
     public const float BackSeconds = 0.5f;
 
@@ -78,14 +76,14 @@ public sealed class LevelSelectionScript : Component
         Click();
         levelNum = int.Parse(levelName, System.Globalization.CultureInfo.InvariantCulture);
         Log.Write(levelNum.ToString());
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         lockDialog.SetActive(IsLocked);
         NextButtonFunction();
     }
 
     public void Selectlevel()
     {
-        Engine.Settings.SetInt(LevelKey, levelNum);
+        SaveKeys.Level.Write(Engine.Settings, levelNum);
         if (IsLocked)
         {
             Log.Write(levelNum.ToString());

@@ -14,8 +14,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string ShowRateDialogKey = "ShowRateDialog";
-    public const string AlreadyRatedKey = "AlreadyRated";
     public const string HuntMenuScene = "MainMenu";
     public const float PlaySeconds = 4f;
     public const int RateEvery = 3;
@@ -36,8 +34,8 @@ public sealed class MainMenu : Component
     protected override void OnEnabled()
     {
         var settings = Engine.Settings;
-        var openings = settings.GetInt(ShowRateDialogKey, 1);
-        var rated = settings.GetInt(AlreadyRatedKey);
+        var openings = SaveKeys.ShowRateDialog.Read(settings);
+        var rated = SaveKeys.AlreadyRated.Read(settings);
         if (rated == 1)
         {
             RateUsDialog.SetActive(false);
@@ -47,7 +45,7 @@ public sealed class MainMenu : Component
             ShowRateDialog();
         }
 
-        settings.SetInt(ShowRateDialogKey, unchecked(openings + 1));
+        SaveKeys.ShowRateDialog.Write(settings, unchecked(openings + 1));
     }
 
     protected override void OnUpdate()
@@ -73,7 +71,7 @@ public sealed class MainMenu : Component
 
     public void RateUsButton()
     {
-        Engine.Settings.SetInt(AlreadyRatedKey, 1);
+        SaveKeys.AlreadyRated.Write(Engine.Settings, 1);
         playClickSound();
         Engine.OpenUrl(BuildSettings.Current.DriveStorePage);
         RateUsDialog.SetActive(false);
@@ -81,7 +79,7 @@ public sealed class MainMenu : Component
 
     public void RateUs()
     {
-        Engine.Settings.SetInt(AlreadyRatedKey, 1);
+        SaveKeys.AlreadyRated.Write(Engine.Settings, 1);
         playClickSound();
         Engine.OpenUrl(BuildSettings.Current.DriveStorePage);
     }

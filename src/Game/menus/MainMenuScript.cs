@@ -11,8 +11,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class MainMenuScript : Component
 {
-    public const string MusicKey = "Music";
-    public const string SoundEffectsKey = "SoundEffects";
     public const float PanelSwitchSeconds = 0.5f;
     public const string DriveMenuScene = "Main Menu";
 
@@ -46,8 +44,8 @@ public sealed class MainMenuScript : Component
     {
         wCam.SetActive(false);
         mCam.SetActive(true);
-        isMusicOn = Engine.Settings.GetInt(MusicKey);
-        isSoundEffectsOn = Engine.Settings.GetInt(SoundEffectsKey);
+        isMusicOn = SaveKeys.Music.Read(Engine.Settings);
+        isSoundEffectsOn = SaveKeys.SoundEffects.Read(Engine.Settings);
         ShowSwitch(musicBtn, musicSprites, backgroundMusic, isMusicOn);
         ShowSwitch(soundEffectsBtn, soundEffectsSprites, soundEffects, isSoundEffectsOn);
     }
@@ -105,14 +103,14 @@ public sealed class MainMenuScript : Component
     {
         isMusicOn = Flip(isMusicOn);
         ShowSwitch(musicBtn, musicSprites, backgroundMusic, isMusicOn);
-        Engine.Settings.SetInt(MusicKey, isMusicOn);
+        SaveKeys.Music.Write(Engine.Settings, isMusicOn);
     }
 
     public void SoundEffectsController()
     {
         isSoundEffectsOn = Flip(isSoundEffectsOn);
         ShowSwitch(soundEffectsBtn, soundEffectsSprites, soundEffects, isSoundEffectsOn);
-        Engine.Settings.SetInt(SoundEffectsKey, isSoundEffectsOn);
+        SaveKeys.SoundEffects.Write(Engine.Settings, isSoundEffectsOn);
     }
 
     private IEnumerator waitforplay()

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Collections;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -11,7 +12,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class ModeSelection : Component
 {
-    public const string ModeKey = "Mode";
     public const int TimeMode = 1;
     public const int ScoreMode = 2;
     public const float PanelSwitchSeconds = 1.5f;
@@ -45,14 +45,14 @@ public sealed class ModeSelection : Component
     public void modetime()
     {
         playClickSound();
-        Engine.Settings.SetInt(ModeKey, TimeMode);
+        SaveKeys.Mode.Write(Engine.Settings, TimeMode);
         Switch(waitfortime());
     }
 
     public void modeScore()
     {
         playClickSound();
-        Engine.Settings.SetInt(ModeKey, ScoreMode);
+        SaveKeys.Mode.Write(Engine.Settings, ScoreMode);
         Switch(waitforScore());
     }
 

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -15,8 +16,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class VehicleSelection : Component
 {
-    public const string MoneyKey = "TotalEarning";
-    public const string ChosenKey = "Vehicle";
     public const string MenuScene = "Main Menu";
     public const float PanelSwitchSeconds = 1f;
     public const int RewardAmount = 50;
@@ -25,7 +24,6 @@ public sealed class VehicleSelection : Component
     // The camera rests this far behind the display point, along its own forward.
     private const float BackOff = -0.4f;
 
-    private static readonly string[] OwnedKeys = ["Vehicle1", "Vehicle2", "Vehicle3", "Vehicle4", "Vehicle5"];
 
     public static VehicleSelection? instance;
 
@@ -66,7 +64,7 @@ public sealed class VehicleSelection : Component
 
     private int _shownMoney = int.MinValue;
 
-    private int Money => Engine.Settings.GetInt(MoneyKey);
+    private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
 
     protected override void OnCreated()
     {
@@ -78,7 +76,7 @@ public sealed class VehicleSelection : Component
     {
         vehicleList[activeObjectIdx].SetActive(true);
         isLocked = false;
-        Engine.Settings.SetInt(OwnedKeys[0], 1);
+        SaveKeys.VehicleOwned(1).Write(Engine.Settings, 1);
     }
 
     protected override void OnUpdate()
@@ -158,7 +156,7 @@ public sealed class VehicleSelection : Component
         }
 
         Core.Money.Credit(Engine.Settings, -PriceOf(number));
-        Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
+        SaveKeys.VehicleOwned(activeObjectIdx + 1).Write(Engine.Settings, 1);
     }
 
     public void UnlockNoBtn()
@@ -211,7 +209,7 @@ public sealed class VehicleSelection : Component
         _ => 0,
     };
 
-    private bool IsOwned(int vehicleNumber) => Engine.Settings.GetInt(OwnedKeys[vehicleNumber - 1]) != 0;
+    private bool IsOwned(int vehicleNumber) => SaveKeys.VehicleOwned(vehicleNumber).Read(Engine.Settings) != 0;
 
     // The back key closes an open dialog first, as its own button would; otherwise it is the back button.
     private void BackKey()
@@ -293,7 +291,7 @@ public sealed class VehicleSelection : Component
     private IEnumerator waitforNext11()
     {
         yield return Wait.ForSeconds(PanelSwitchSeconds);
-        Engine.Settings.SetInt(ChosenKey, activeObjectIdx + 1);
+        SaveKeys.Vehicle.Write(Engine.Settings, activeObjectIdx + 1);
         vehicleSelectionScript.SetActive(false);
         vehcicleselectionPanel.SetActive(false);
         loading.SetActive(false);

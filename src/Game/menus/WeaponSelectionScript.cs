@@ -13,15 +13,12 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class WeaponSelectionScript : Component
 {
-    public const string MoneyKey = "TotalEarning";
-    public const string ChosenKey = "Weapon";
     public const float PanelSwitchSeconds = 0.5f;
     public const int RewardAmount = 50;
 
     // The shop camera starts its glide already at the end: the factor is clamped to 1.
     private const float CameraGlideFactor = 20f;
 
-    private static readonly string[] OwnedKeys = ["Weapon1", "Weapon2", "Weapon3", "Weapon4", "Weapon5", "Weapon6", "Weapon7", "Weapon8"];
 
     public static WeaponSelectionScript? instance;
 
@@ -62,7 +59,7 @@ public sealed class WeaponSelectionScript : Component
 
     private int _shownMoney = int.MinValue;
 
-    private int Money => Engine.Settings.GetInt(MoneyKey);
+    private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
     private int RifleNumber => activeObjectIdx + 1;
 
     protected override void OnCreated() => instance = this;
@@ -73,7 +70,7 @@ public sealed class WeaponSelectionScript : Component
         var t = Math.Clamp(CameraGlideFactor, 0f, 1f);
         wCam.Transform.Position = Vector3.Lerp(camobjMain.Transform.Position, camObjW.Transform.Position, t);
         isLocked = false;
-        Engine.Settings.SetInt(OwnedKeys[0], 1);
+        SaveKeys.RifleOwned(1).Write(Engine.Settings, 1);
     }
 
     protected override void OnStart() => activeObjectIdx = 0;
@@ -177,7 +174,7 @@ public sealed class WeaponSelectionScript : Component
         _ => 0,
     };
 
-    private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => store.GetInt(OwnedKeys[rifleNumber - 1]) != 0;
+    private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => SaveKeys.RifleOwned(rifleNumber).Read(store) != 0;
 
     private void unlockFunction()
     {
@@ -189,7 +186,7 @@ public sealed class WeaponSelectionScript : Component
         }
 
         Core.Money.Credit(Engine.Settings, -price);
-        Engine.Settings.SetInt(OwnedKeys[activeObjectIdx], 1);
+        SaveKeys.RifleOwned(activeObjectIdx + 1).Write(Engine.Settings, 1);
     }
 
     private void Browse(int step)
@@ -241,7 +238,7 @@ public sealed class WeaponSelectionScript : Component
         wCam.SetActive(false);
         yield return Wait.ForSeconds(PanelSwitchSeconds);
         loading.SetActive(false);
-        Engine.Settings.SetInt(ChosenKey, RifleNumber);
+        SaveKeys.Weapon.Write(Engine.Settings, RifleNumber);
         mainMenuScript.SetActive(false);
         weaponSelectionsScript.SetActive(false);
         levelSelectionPanel.SetActive(true);

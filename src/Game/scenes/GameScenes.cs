@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Scenes.Showcase;
@@ -19,7 +20,9 @@ public static class GameScenes
     /// <summary>A small scene to try the engine and scripts on.</summary>
     public const string Sandbox = "Sandbox";
 
-    public const string SandboxPressesKey = "SandboxPresses";
+
+    /// <summary>Menus of both games: none of them may leave the clock stopped (the monkey watches for it).</summary>
+    public static bool IsMenuScene(string name) => name is SplashScene.Name or MainMenuScene.Name or "Main Menu";
 
     public static void Register(SceneRegistry scenes)
     {
@@ -33,6 +36,7 @@ public static class GameScenes
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
         scenes.Register(Drive.DriveTestScene.Name, Drive.DriveTestScene.Build);
+        Drive.CourseScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)
@@ -47,12 +51,12 @@ public static class GameScenes
 
         var canvas = Canvas(scene, "Canvas");
         Label(canvas, "Title", "Sandbox", Top, new Vector2(0f, 40f), new Vector2(400f, 50f), 24);
-        var countText = Label(canvas, "PressCount", PressesText(scene.Engine.Settings.GetInt(SandboxPressesKey)), Centre, new Vector2(0f, -60f), new Vector2(300f, 40f), 24);
+        var countText = Label(canvas, "PressCount", PressesText(SaveKeys.SandboxPresses.Read(scene.Engine.Settings)), Centre, new Vector2(0f, -60f), new Vector2(300f, 40f), 24);
         Button(canvas, "Press", "Press", Centre, new Vector2(0f, 20f), new Vector2(200f, 60f), UiAction.Run(() =>
         {
             var settings = scene.Engine.Settings;
-            var presses = settings.GetInt(SandboxPressesKey) + 1;
-            settings.SetInt(SandboxPressesKey, presses);
+            var presses = SaveKeys.SandboxPresses.Read(settings) + 1;
+            SaveKeys.SandboxPresses.Write(settings, presses);
             countText.Text = PressesText(presses);
         }), new Rgba(60, 120, 200), 24);
         scene.Engine.Ui.Bindings.Bind(scene, "Space", "Press");

@@ -20,7 +20,6 @@ namespace HuntAndDrive.Game.Scenes;
 public static class UiCheckScene
 {
     public const string Name = "UiCheck";
-    public const string PressesKey = "UiCheckPresses";
     public const string ButtonName = "SaveSetting";
 
     // The end-to-end click aims at the button's centre, (200, 165) on the 800 x 480 canvas; keep them together.
@@ -88,14 +87,14 @@ public static class UiCheckScene
         var panel = Box(canvas, "ControlsPanel", TopLeft, ControlsCentre, ControlsSize, ToolPalette.Panel);
         Label(panel, "ControlsTitle", "Controls", Top, new Vector2(0f, 26f), new Vector2(300f, 30f), 22);
 
-        var count = Label(panel, "PressCount", Presses(settings.GetInt(PressesKey)), Top, new Vector2(0f, 130f), new Vector2(300f, 26f), 18);
+        var count = Label(panel, "PressCount", Presses(SaveKeys.UiCheckPresses.Read(settings)), Top, new Vector2(0f, 130f), new Vector2(300f, 26f), 18);
         AudioSource? sound = null;
         var click = Click();
         var save = Button(panel, ButtonName, "Save setting", Top, new Vector2(0f, 80f), new Vector2(260f, 54f), UiAction.Run(() =>
         {
             sound!.PlayOneShot(click);
-            var presses = settings.GetInt(PressesKey) + 1;
-            settings.SetInt(PressesKey, presses);
+            var presses = SaveKeys.UiCheckPresses.Read(settings) + 1;
+            SaveKeys.UiCheckPresses.Write(settings, presses);
             count.Text = Presses(presses);
         }));
         sound = save.SceneObject.AddComponent<AudioSource>();

@@ -106,6 +106,9 @@ public sealed partial class Engine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Takes a quit request back; automation that plays on after the game asked to close uses it.</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     public SceneObject? Find(string name) => ActiveScene.Find(name);
     public SceneObject? FindWithTag(string tag) => ActiveScene.FindWithTag(tag);
     public List<SceneObject> FindAllWithTag(string tag) => ActiveScene.FindAllWithTag(tag);

@@ -110,7 +110,10 @@ public sealed class InputState
     }
 
     /// <summary>Holds the key down for the next frame; it comes up on the frame after.</summary>
-    public void PressKey(string key)
+    public void PressKey(string key) => HoldKey(key, 1);
+
+    /// <summary>Holds the key down for the next frames; it comes up on the frame after the last.</summary>
+    public void HoldKey(string key, int frames)
     {
         var index = KeyNames.IndexOf(key);
         if (index < 0)
@@ -118,7 +121,7 @@ public sealed class InputState
             throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
         }
 
-        _scriptedFrames[index] = 1;
+        _scriptedFrames[index] = Math.Max(1, frames);
     }
 
     /// <summary>Adds the value to the axis for each of the next frames.</summary>

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Settings;
 using CountdownTimer = HuntAndDrive.Game.Drive.Timer;
@@ -20,7 +21,7 @@ public class IntroAndCountdownTests
 
         Step(engine, 300);
         Assert.Equal(600f, timer.remaningTime);
-        Assert.False(engine.Settings.HasKey(CountdownTimer.RemainingTimeKey));
+        Assert.False(engine.Settings.HasKey(SaveKeys.RemaningTime.Name));
     }
 
     [Fact]
@@ -29,18 +30,18 @@ public class IntroAndCountdownTests
         var (engine, timer) = StartCountdown(3f);
 
         Step(engine, 1);
-        Assert.Equal(2f, engine.Settings.GetFloat(CountdownTimer.RemainingTimeKey));
+        Assert.Equal(2f, engine.Settings.GetFloat(SaveKeys.RemaningTime.Name));
         Step(engine, 59);
         Assert.Equal(2f, timer.remaningTime);
         Step(engine, 62);
-        Assert.Equal(0f, engine.Settings.GetFloat(CountdownTimer.RemainingTimeKey));
+        Assert.Equal(0f, engine.Settings.GetFloat(SaveKeys.RemaningTime.Name));
 
         Step(engine, 1);
         Assert.True(timer.triger);
         Assert.Equal(600f, timer.remaningTime);
         Step(engine, 180);
         Assert.Equal(600f, timer.remaningTime);
-        Assert.Equal(0f, engine.Settings.GetFloat(CountdownTimer.RemainingTimeKey));
+        Assert.Equal(0f, engine.Settings.GetFloat(SaveKeys.RemaningTime.Name));
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public class IntroAndCountdownTests
         var engine = new Engine(SettingsStore.InMemory(log), log) { RethrowComponentErrors = true };
         if (stored is { } value)
         {
-            engine.Settings.SetFloat(CountdownTimer.RemainingTimeKey, value);
+            engine.Settings.SetFloat(SaveKeys.RemaningTime.Name, value);
         }
 
         engine.Scenes.Register("Countdown", scene => scene.CreateObject("Timer").AddComponent<CountdownTimer>());

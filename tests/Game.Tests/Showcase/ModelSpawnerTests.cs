@@ -97,19 +97,19 @@ public class ModelSpawnerTests
     }
 
     [Fact]
-    public void Tint_and_static_reach_every_renderer_and_only_the_body_casts_a_shadow()
+    public void Tint_static_and_layer_reach_every_renderer_and_only_the_body_casts_a_shadow()
     {
         var tint = new Rgba(200, 40, 40);
         var parent = Scene().CreateObject("Parent");
 
         var plain = ModelSpawner.Spawn(ModelKit.Shared.Get(ModelNames.Doe), parent);
-        var dressed = ModelSpawner.Spawn(ModelKit.Shared.Get(ModelNames.Doe), parent, tint, isStatic: true, castsBlobShadow: true);
+        var dressed = ModelSpawner.Spawn(ModelKit.Shared.Get(ModelNames.Doe), parent, tint, isStatic: true, castsBlobShadow: true, layer: RenderLayer.FirstPerson);
 
         var plainRenderers = plain.GetComponentsInChildren<MeshRenderer>();
-        Assert.All(plainRenderers, r => Assert.Equal((Rgba.White, false, false), (r.Tint, r.Static, r.CastsBlobShadow)));
+        Assert.All(plainRenderers, r => Assert.Equal((Rgba.White, false, false, RenderLayer.World), (r.Tint, r.Static, r.CastsBlobShadow, r.Layer)));
         var renderers = dressed.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(plainRenderers.Count, renderers.Count);
-        Assert.All(renderers, r => Assert.Equal((tint, true), (r.Tint, r.Static)));
+        Assert.All(renderers, r => Assert.Equal((tint, true, RenderLayer.FirstPerson), (r.Tint, r.Static, r.Layer)));
         Assert.Equal(["Body"], renderers.Where(r => r.CastsBlobShadow).Select(r => r.SceneObject.Name));
     }
 

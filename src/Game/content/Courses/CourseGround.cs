@@ -10,7 +10,7 @@ namespace HuntAndDrive.Game.Content.Courses;
 public static class CourseGround
 {
     public const float HalfSize = 250f;
-    public const float CellSize = 4f;
+    public const float CellSize = 5f;
     public const float RoadLevel = 0f;
 
     /// <summary>Roads are level out to here from their centre line; the country rises to its own shape by <see cref="CountryFrom"/>.</summary>
@@ -104,19 +104,21 @@ public static class CourseGround
         var distances = new float[Samples * Samples];
         Array.Fill(distances, float.MaxValue);
         var layout = CourseLayout.Of(plan);
-        Stamp(distances, layout.Route);
+        Stamp(distances, layout.Route.Points);
         foreach (var loop in layout.Loops)
         {
-            Stamp(distances, loop);
+            Stamp(distances, loop.Points);
         }
 
+        // The ground is low along the straight line from each goal to the next, so the next ring is in sight.
+        Stamp(distances, SightPoints(layout));
         return distances;
     }
 
-    private static void Stamp(float[] distances, CoursePath path)
+    private static void Stamp(float[] distances, IReadOnlyList<Vector2> points)
     {
         var reach = (int)MathF.Ceiling(StampRadius / CellSize);
-        foreach (var p in path.Points)
+        foreach (var p in points)
         {
             var cx = (int)MathF.Round((p.X + HalfSize) / CellSize);
             var cz = (int)MathF.Round((p.Y + HalfSize) / CellSize);
@@ -131,4 +133,24 @@ public static class CourseGround
             }
         }
     }
+
+    private static List<Vector2> SightPoints(CourseLayout layout)
+    {
+        var goals = new List<Vector2> { Map(layout.Start.Position) };
+        goals.AddRange(Enumerable.Range(0, layout.Checkpoints.Count).Select(k => Map(layout.Checkpoint(k).Position)));
+        goals.Add(Map(layout.Bay.Position));
+        var points = new List<Vector2>();
+        for (var i = 0; i + 1 < goals.Count; i++)
+        {
+            var steps = (int)(Vector2.Distance(goals[i], goals[i + 1]) / 2f) + 1;
+            for (var k = 0; k <= steps; k++)
+            {
+                points.Add(Vector2.Lerp(goals[i], goals[i + 1], k / (float)steps));
+            }
+        }
+
+        return points;
+    }
+
+    private static Vector2 Map(Vector3 p) => new(p.X, p.Z);
 }

@@ -10,9 +10,9 @@ public static class CourseObjective
         var c = plan.Checkpoints.ToString(CultureInfo.InvariantCulture);
         var t = ((int)plan.Clock).ToString(CultureInfo.InvariantCulture);
         var p = plan.TargetPoints.ToString(CultureInfo.InvariantCulture);
-        var jumps = plan.Jumps.Count > 0 ? " Take the ramps flat out." : "";
-        return $"Drive through the {c} checkpoints in order and park in the P bay within {t} seconds.{jumps} "
-            + $"Stars are worth 20, balls 10: aim for {p} points. Keep out of the {Hazard(plan.Setting)}!";
+        var jumps = plan.Jumps.Count > 0 ? " Take the ramps fast!" : "";
+        return $"Drive through the {c} checkpoints in order\nand park in the P bay within {t} seconds.\n"
+            + $"Stars are worth 20, balls 10: aim for {p} points.\nKeep out of the {Hazard(plan.Setting)}!{jumps}";
     }
 
     private static string Hazard(CourseSetting setting) => setting switch

@@ -16,17 +16,19 @@ public static class ModelSpawner
     /// <param name="isStatic">Scenery that never moves: the renderer may merge it with its neighbours.</param>
     /// <param name="castsBlobShadow">The first part with a mesh (the body of animals and vehicles) casts a blob shadow.</param>
     /// <param name="partSpawned">Called for every part once its object has its mesh, parents before children.</param>
+    /// <param name="layer">The render layer of every part (the first-person rifle draws over the world).</param>
     public static SceneObject Spawn(
         ModelDefinition model,
         SceneObject parent,
         Rgba? tint = null,
         bool isStatic = false,
         bool castsBlobShadow = false,
-        Action<SceneObject, ModelPart>? partSpawned = null)
+        Action<SceneObject, ModelPart>? partSpawned = null,
+        RenderLayer layer = RenderLayer.World)
     {
         var root = parent.CreateChild(model.Root.Name);
         Pose(root, model.Root);
-        return SpawnOnto(model, root, tint, isStatic, castsBlobShadow, partSpawned);
+        return SpawnOnto(model, root, tint, isStatic, castsBlobShadow, partSpawned, layer);
     }
 
     /// <summary>
@@ -39,10 +41,11 @@ public static class ModelSpawner
         Rgba? tint = null,
         bool isStatic = false,
         bool castsBlobShadow = false,
-        Action<SceneObject, ModelPart>? partSpawned = null)
+        Action<SceneObject, ModelPart>? partSpawned = null,
+        RenderLayer layer = RenderLayer.World)
     {
         var shadowPart = castsBlobShadow ? model.Parts.FirstOrDefault(p => p.Mesh is not null) : null;
-        var look = new Look(tint ?? Rgba.White, isStatic, shadowPart, partSpawned);
+        var look = new Look(tint ?? Rgba.White, isStatic, shadowPart, partSpawned, layer);
         Fill(target, model.Root, look);
         return target;
     }
@@ -56,6 +59,7 @@ public static class ModelSpawner
             renderer.Tint = look.Tint;
             renderer.Static = look.IsStatic;
             renderer.CastsBlobShadow = ReferenceEquals(part, look.ShadowPart);
+            renderer.Layer = look.Layer;
         }
 
         look.PartSpawned?.Invoke(o, part);
@@ -74,5 +78,5 @@ public static class ModelSpawner
         o.Transform.LocalScale = part.Scale;
     }
 
-    private sealed record Look(Rgba Tint, bool IsStatic, ModelPart? ShadowPart, Action<SceneObject, ModelPart>? PartSpawned);
+    private sealed record Look(Rgba Tint, bool IsStatic, ModelPart? ShadowPart, Action<SceneObject, ModelPart>? PartSpawned, RenderLayer Layer);
 }

@@ -50,7 +50,7 @@ internal static class DriveLevelsPanels
         var column = (n - 1) % PerRow;
         var row = (n - 1) / PerRow;
         var position = new Vector2((column + 0.5f) * Spacing.X, (row + 0.5f) * Spacing.Y);
-        var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, LevelSize, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Accent);
+        var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, LevelSize, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Button);
         var overlay = Layer(button.SceneObject, $"Lock {number}");
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
         Box(overlay, "LockIcon", TopRight, new Vector2(-20f, 20f), new Vector2(26f, 26f), DrivePalette.Text, UiIcons.Lock);

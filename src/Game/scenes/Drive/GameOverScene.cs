@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -40,7 +41,7 @@ public static class GameOverScene
     /// <summary>The buggy chosen in the shop, on its pad, with the camera on it.</summary>
     private static void Buggy(Scene scene)
     {
-        var stored = scene.Engine.Settings.GetInt("Vehicle");
+        var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
         var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
@@ -87,7 +88,7 @@ public static class GameOverScene
     {
         Button(canvas, screen, nameof(FinalGameOver.Restart), "RESTART", Bottom, new Vector2(-190f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
         Button(canvas, screen, nameof(FinalGameOver.mainMenu), "MENU", Bottom, new Vector2(0f, -48f), ActionButton, DrivePalette.ButtonDark, 26);
-        screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Accent, 28).SceneObject;
+        screen.nextbtn = Button(canvas, screen, nameof(FinalGameOver.Next), "NEXT", Bottom, new Vector2(190f, -48f), ActionButton, DrivePalette.Button, 28).SceneObject;
     }
 
     private static SceneObject RateDialog(SceneObject canvas, FinalGameOver screen)

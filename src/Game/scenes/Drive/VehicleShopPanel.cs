@@ -36,7 +36,7 @@ internal static class VehicleShopPanel
         shop.lockedImage.SetActive(false);
         BuyButton(panel, shop);
         var reward = Button(panel, shop, nameof(VehicleSelection.givereward), "+50$ BONUS", BottomLeft, new Vector2(110f, -50f), new Vector2(180f, 52f), DrivePalette.Go, 22);
-        Button(panel, shop, nameof(VehicleSelection.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), DrivePalette.Accent, 32);
+        Button(panel, shop, nameof(VehicleSelection.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), DrivePalette.Button, 32);
         Prices(shop);
 
         shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
@@ -86,7 +86,7 @@ internal static class VehicleShopPanel
         var first = DriveVehicleShow.Prices[0].ToString(CultureInfo.InvariantCulture) + "$";
         var tag = Box(holder, "PriceTag", Top, new Vector2(0f, 20f), new Vector2(170f, 40f), DrivePalette.Shade);
         shop.vehiclepricetxt = Label(tag, "vehiclepricetxt", first, Centre, Vector2.Zero, new Vector2(170f, 40f), 30, DrivePalette.Money);
-        Button(holder, shop, nameof(VehicleSelection.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), DrivePalette.Accent, 30);
+        Button(holder, shop, nameof(VehicleSelection.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), DrivePalette.Button, 30);
         holder.SetActive(false);
         shop.buyBtn = holder;
     }
@@ -104,7 +104,7 @@ internal static class VehicleShopPanel
         var dialog = Layer(canvas, "unlockDialog", DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
         Label(box, "UnlockQuestion", "BUY THIS BUGGY?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32, DrivePalette.Text);
-        Button(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Accent);
+        Button(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Button);
         Button(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.ButtonDark);
         return dialog;
     }

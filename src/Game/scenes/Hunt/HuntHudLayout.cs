@@ -25,23 +25,25 @@ internal static class HuntHudLayout
 
     private static void BuildControls(SceneObject canvas, LevelManager manager, EnemySpawnScript counter)
     {
+        // The read-outs are not controls: they stay up after the last kill, until the result screen covers them.
+        var readouts = Layer(canvas, "HUD readouts");
         var controls = Layer(canvas, "playerControls");
         manager.playerControls = controls;
-        Box(controls, "Level plate", TopLeft, new Vector2(90f, 24f), new Vector2(170f, 40f), HuntPalette.Panel);
-        manager.levelno = Label(controls, "levelno", "", TopLeft, new Vector2(90f, 24f), new Vector2(160f, 36f), 24);
+        Box(readouts, "Level plate", TopLeft, new Vector2(90f, 24f), new Vector2(170f, 40f), HuntPalette.Panel);
+        manager.levelno = Label(readouts, "levelno", "", TopLeft, new Vector2(90f, 24f), new Vector2(160f, 36f), 24);
 
-        Box(controls, "Counter plate", TopLeft, new Vector2(90f, 72f), new Vector2(170f, 48f), HuntPalette.Panel);
-        Label(controls, "Targets caption", "Targets", TopLeft, new Vector2(60f, 62f), new Vector2(100f, 20f), 15);
-        counter.enemyCountText = Label(controls, "enemyCountText", "", TopLeft, new Vector2(60f, 82f), new Vector2(100f, 24f), 22);
-        Label(controls, "Killed caption", "Killed", TopLeft, new Vector2(130f, 62f), new Vector2(80f, 20f), 15);
-        counter.killedEnemiesText = Label(controls, "killedEnemiesText", "", TopLeft, new Vector2(130f, 82f), new Vector2(80f, 24f), 22);
+        Box(readouts, "Counter plate", TopLeft, new Vector2(90f, 72f), new Vector2(170f, 48f), HuntPalette.Panel);
+        Label(readouts, "Targets caption", "Targets", TopLeft, new Vector2(60f, 62f), new Vector2(100f, 20f), 15);
+        counter.enemyCountText = Label(readouts, "enemyCountText", "", TopLeft, new Vector2(60f, 82f), new Vector2(100f, 24f), 22);
+        Label(readouts, "Killed caption", "Killed", TopLeft, new Vector2(130f, 62f), new Vector2(80f, 20f), 15);
+        counter.killedEnemiesText = Label(readouts, "killedEnemiesText", "", TopLeft, new Vector2(130f, 82f), new Vector2(80f, 24f), 22);
 
-        Box(controls, "Clock plate", Top, new Vector2(0f, 26f), new Vector2(160f, 44f), HuntPalette.Panel);
-        manager.timeRemaning = Label(controls, "timeRemaning", "", Top, new Vector2(0f, 26f), new Vector2(150f, 40f), 30);
+        Box(readouts, "Clock plate", Top, new Vector2(0f, 26f), new Vector2(160f, 44f), HuntPalette.Panel);
+        manager.timeRemaning = Label(readouts, "timeRemaning", "", Top, new Vector2(0f, 26f), new Vector2(150f, 40f), 30);
 
-        Box(controls, "Score plate", TopRight, new Vector2(-150f, 24f), new Vector2(150f, 40f), HuntPalette.Panel);
-        Label(controls, "Score caption", "Score", TopRight, new Vector2(-195f, 24f), new Vector2(60f, 36f), 16);
-        manager.scoreText = Label(controls, "scoreText", "0", TopRight, new Vector2(-130f, 24f), new Vector2(100f, 36f), 24);
+        Box(readouts, "Score plate", TopRight, new Vector2(-150f, 24f), new Vector2(150f, 40f), HuntPalette.Panel);
+        Label(readouts, "Score caption", "Score", TopRight, new Vector2(-195f, 24f), new Vector2(60f, 36f), 16);
+        manager.scoreText = Label(readouts, "scoreText", "0", TopRight, new Vector2(-130f, 24f), new Vector2(100f, 36f), 24);
         Button(controls, manager, nameof(LevelManager.PauseButton), "", TopRight, new Vector2(-36f, 28f), new Vector2(48f, 48f), icon: UiIcons.Pause);
 
         manager.scopeZoomBar = Slider(controls, "scopeZoomBar", Bottom, new Vector2(0f, -40f), new Vector2(300f, 26f), 60f, active: false);
@@ -52,27 +54,31 @@ internal static class HuntHudLayout
     // First-level hints pointing at the zoom button, the zoom bar and the fire button.
     private static void BuildHints(SceneObject canvas, LevelManager manager)
     {
-        manager.handGestureZoom = Hint(canvas, "handGestureZoom", "Tap to look through the scope", Right, new Vector2(-150f, -60f));
-        manager.handGestureZoomSlider = Hint(canvas, "handGestureZoomSlider", "Slide to zoom", Bottom, new Vector2(0f, -80f));
-        manager.handGestureFire = Hint(canvas, "handGestureFire", "Tap to fire", Right, new Vector2(-150f, 20f));
+        manager.handGestureZoom = Hint(canvas, "handGestureZoom", "Right click or SCOPE to use the scope", Right, new Vector2(-150f, -60f));
+        manager.handGestureZoomSlider = Hint(canvas, "handGestureZoomSlider", "Mouse wheel or slide to zoom", Bottom, new Vector2(0f, -80f));
+        manager.handGestureFire = Hint(canvas, "handGestureFire", "Space or FIRE to shoot", Right, new Vector2(-150f, 20f));
+        canvas.AddComponent<Game.Hunt.Rifle.HintsAtLevelEnd>();
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text, Vector2 anchor, Vector2 offset)
     {
-        var hint = Box(canvas, name, anchor, offset, new Vector2(244f, 34f), new Rgba(255, 214, 64, 200), active: false);
-        Label(hint, "Hint", text, Centre, new Vector2(-12f, 0f), new Vector2(214f, 30f), 17).Colour = Rgba.Black;
+        var hint = Box(canvas, name, anchor, offset, new Vector2(330f, 34f), new Rgba(255, 214, 64, 200), active: false);
+        Label(hint, "Hint", text, Centre, new Vector2(-12f, 0f), new Vector2(300f, 30f), 17).Colour = Rgba.Black;
         // The arrow sits at the end that points to its control, clear of the words.
         Box(hint, "Arrow", Right, new Vector2(-14f, 0f), new Vector2(22f, 22f), Rgba.Clear, active: true).GetComponent<UiImage>()!.Icon = UiIcons.ArrowRight;
         return hint;
     }
 
-    /// <summary>The failure banner with its two notices; laid out after the result screen so it shows above it.</summary>
+    /// <summary>
+    /// Why the level was lost, laid out after the result screen so it shows on its failure panel, under the panel's
+    /// own "Level Failed" title, where the panel has room; it says only the reason, and nothing until there is one.
+    /// </summary>
     public static void BuildFailureBanner(SceneObject canvas, LevelManager manager)
     {
-        var banner = Box(canvas, "levelFailedDialogue", Top, new Vector2(0f, 40f), new Vector2(460f, 64f), new Rgba(120, 20, 16, 230), active: false);
-        Label(banner, "Title", "Level Failed", Left, new Vector2(110f, 0f), new Vector2(200f, 56f), 26);
-        manager.timesUp = Label(banner, "timesUp", "Time's up!", Right, new Vector2(-110f, 0f), new Vector2(220f, 56f), 24, active: false);
-        manager.bulletsOut = Label(banner, "bulletsOut", "Out of cartridges!", Right, new Vector2(-110f, 0f), new Vector2(220f, 56f), 22, active: false);
+        var banner = Box(canvas, "levelFailedDialogue", Top, new Vector2(0f, 136f), new Vector2(420f, 44f), Rgba.Clear, active: false);
+        var reason = HuntPalette.Reason;
+        manager.timesUp = Label(banner, "timesUp", "Time's up!", Centre, Vector2.Zero, new Vector2(400f, 40f), 26, reason, active: false);
+        manager.bulletsOut = Label(banner, "bulletsOut", "Out of cartridges!", Centre, Vector2.Zero, new Vector2(400f, 40f), 26, reason, active: false);
         manager.levelFailedDialogue = banner;
     }
 

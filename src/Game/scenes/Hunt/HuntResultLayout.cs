@@ -16,7 +16,7 @@ internal static class HuntResultLayout
 {
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 360f), active: false, drop: 40f);
+        var root = Dialog(canvas, "gameOverScript", new Vector2(540f, 400f), active: false, drop: 20f);
         var result = root.AddComponent<GameOverScript>();
         result.rateAddress = BuildSettings.Current.GameStorePage;
         var frame = Frame(root);
@@ -28,10 +28,15 @@ internal static class HuntResultLayout
         result.LevelFailed = Panel(frame, "LevelFailed", "Level Failed", new Rgba(240, 110, 90));
         Button(result.LevelFailed, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
         Button(result.LevelFailed, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+        Label(result.LevelFailed, "Tip", "Tip: in the scope, hold your breath for a steady aim,\nand take the far animals first while they stand.", Top, new Vector2(0f, 232f), new Vector2(480f, 60f), 18, HuntPalette.TextDim);
 
         (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "Earnings", "earningTxt", 0);
         (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "Head shots", "headshotsCountText", 1);
-        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 2);
+        // The HUD's score had no bonus in it; the bonus gets its own row, so the two scores agree at a glance.
+        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "Completion bonus", "bonusText", 2);
+        bonus.SetActive(true);
+        bonusValue.GetComponent<UiText>()!.Text = "+ " + LevelManager.CompletionBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 3);
         result.Stars = BuildStars(frame).Transform;
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);

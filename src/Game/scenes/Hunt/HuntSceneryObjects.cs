@@ -1,6 +1,8 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -39,19 +41,17 @@ internal static class HuntSceneryObjects
             var tower = scene.CreateObject("Hunting tower");
             tower.Transform.Position = HuntLevelLayout.TowerPosition(stand);
             tower.Transform.Rotation = HuntLevelLayout.StandRotation(stand);
-            AddParts(tower, model.Root, Rgba.White);
+            ModelSpawner.SpawnOnto(model, tower, isStatic: true);
             var floor = tower.AddComponent<BoxCollider>();
             floor.Center = new Vector3(0f, HuntLevelLayout.TowerFloor - 0.05f, 0f);
             floor.Size = new Vector3(1.84f, 0.1f, 1.84f);
         }
     }
 
-    // A saved number outside the levels plays level 1; the level manager reports it.
     private static HuntStand CurrentStand(Scene scene)
     {
         var levels = HuntLevelTable.Levels;
-        var saved = scene.Engine.Settings.GetInt("Level");
-        return levels[saved >= 1 && saved <= levels.Count ? saved - 1 : 0].Stand;
+        return levels[HuntLevelNumber.Playable(SaveKeys.Level.Read(scene.Engine.Settings), levels.Count) - 1].Stand;
     }
 
     private static void Add(SceneObject root, ModelKit kit, DistantDetail distant, SceneryPiece piece)
@@ -66,26 +66,6 @@ internal static class HuntSceneryObjects
         o.Transform.Position = piece.Position;
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f);
         o.Transform.LocalScale = scale;
-        AddParts(o, kit.Get(model).Root, piece.Tint);
-    }
-
-    private static void AddParts(SceneObject o, ModelPart part, Rgba tint)
-    {
-        if (part.Mesh is { } mesh)
-        {
-            o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            var renderer = o.AddComponent<MeshRenderer>();
-            renderer.Static = true;
-            renderer.Tint = tint;
-        }
-
-        foreach (var child in part.Children)
-        {
-            var c = o.CreateChild(child.Name);
-            c.Transform.LocalPosition = child.Position;
-            c.Transform.LocalRotation = child.Rotation;
-            c.Transform.LocalScale = child.Scale;
-            AddParts(c, child, tint);
-        }
+        ModelSpawner.SpawnOnto(kit.Get(model), o, piece.Tint, isStatic: true);
     }
 }

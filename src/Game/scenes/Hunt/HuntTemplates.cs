@@ -68,10 +68,13 @@ internal sealed class HuntTemplates(ModelKit kit, HeightField ground, Action<Vec
 
     private void Build(SceneObject root, SpeciesTraits traits, ModelDefinition model, Kind kind)
     {
-        foreach (var part in model.Root.Children)
+        ModelSpawner.SpawnOnto(model, root, castsBlobShadow: !traits.Flies, partSpawned: (o, part) =>
         {
-            AddPart(root, part, traits.Flies);
-        }
+            if (part.Mesh is { } mesh)
+            {
+                AddZone(o, mesh.Bounds);
+            }
+        });
 
         var bounds = model.ComputeBounds();
         root.AddComponent<EnemyNPC>();
@@ -117,25 +120,6 @@ internal sealed class HuntTemplates(ModelKit kit, HeightField ground, Action<Vec
         }
 
         return graph;
-    }
-
-    private void AddPart(SceneObject parent, ModelPart part, bool flies)
-    {
-        var o = parent.CreateChild(part.Name);
-        o.Transform.LocalPosition = part.Position;
-        o.Transform.LocalRotation = part.Rotation;
-        o.Transform.LocalScale = part.Scale;
-        if (part.Mesh is { } mesh)
-        {
-            o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            o.AddComponent<MeshRenderer>().CastsBlobShadow = part.Name == AnimalPartNames.Body && !flies;
-            AddZone(o, mesh.Bounds);
-        }
-
-        foreach (var child in part.Children)
-        {
-            AddPart(o, child, flies);
-        }
     }
 
     private void AddZone(SceneObject o, Bounds bounds)

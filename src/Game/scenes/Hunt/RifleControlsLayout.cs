@@ -25,7 +25,7 @@ internal static class RifleControlsLayout
         Button(controls, holder, nameof(GunHanddle.Shoot), "FIRE", BottomRight, new Vector2(-80f, -90f), new Vector2(110f, 110f))
             .SceneObject.GetComponent<UiImage>()!.Colour = FireColour;
         Button(controls, holder, nameof(GunHanddle.Zoom), "SCOPE", Right, new Vector2(-60f, -40f), new Vector2(84f, 60f));
-        Button(controls, holder, nameof(GunHanddle.ZoomToggle), "STEP", Bottom, new Vector2(190f, -40f), new Vector2(64f, 40f));
+        Button(controls, holder, nameof(GunHanddle.ZoomToggle), "ZOOM", Bottom, new Vector2(200f, -40f), new Vector2(84f, 40f));
         var confirm = BuildReloadConfirm(canvas, holder);
 
         // Far from SCOPE and FIRE, so a hurried press meant for them never lands here.
@@ -79,8 +79,9 @@ internal static class RifleControlsLayout
 
     private static void PlaceHints(LevelManager manager)
     {
-        Place(manager.handGestureZoom, Right, new Vector2(-212f, -40f));
-        Place(manager.handGestureFire, BottomRight, new Vector2(-250f, -90f));
+        // Beside their controls, never over them.
+        Place(manager.handGestureZoom, Right, new Vector2(-280f, -40f));
+        Place(manager.handGestureFire, BottomRight, new Vector2(-310f, -90f));
     }
 
     private static (UiText Health, UiText Cartridges) BuildHudPlate(SceneObject controls)

@@ -16,32 +16,7 @@ internal static class RifleModels
     {
         var rifle = parent.CreateChild(model.Name);
         var meshes = rifle.CreateChild(RifleAnimation.ModelPart);
-        foreach (var part in model.Root.Children)
-        {
-            AddPart(meshes, part, RenderLayer.FirstPerson);
-        }
-
+        ModelSpawner.SpawnOnto(model, meshes, layer: RenderLayer.FirstPerson);
         return rifle;
-    }
-
-    /// <summary>One object for a model part and its children, drawn on the given layer.</summary>
-    public static SceneObject AddPart(SceneObject parent, ModelPart part, RenderLayer layer)
-    {
-        var o = parent.CreateChild(part.Name);
-        o.Transform.LocalPosition = part.Position;
-        o.Transform.LocalRotation = part.Rotation;
-        o.Transform.LocalScale = part.Scale;
-        if (part.Mesh is { } mesh)
-        {
-            o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            o.AddComponent<MeshRenderer>().Layer = layer;
-        }
-
-        foreach (var child in part.Children)
-        {
-            AddPart(o, child, layer);
-        }
-
-        return o;
     }
 }

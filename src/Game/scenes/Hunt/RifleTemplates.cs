@@ -26,7 +26,7 @@ internal static class RifleTemplates
 
     public static Template Shell(ModelKit kit) => new("Shell", root =>
     {
-        RifleModels.AddPart(root, kit.Get(ModelNames.Shell).Root, RenderLayer.World);
+        ModelSpawner.Spawn(kit.Get(ModelNames.Shell), root);
         var body = root.AddComponent<RigidBody>();
         body.Mass = ShellMass;
         body.AngularDamping = 0.5f;
@@ -37,7 +37,7 @@ internal static class RifleTemplates
 
     public static Template MuzzleFlash(ModelKit kit) => new("MuzzleFlash", root =>
     {
-        RifleModels.AddPart(root, kit.Get(ModelNames.MuzzleFlash).Root, RenderLayer.FirstPerson);
+        ModelSpawner.Spawn(kit.Get(ModelNames.MuzzleFlash), root, layer: RenderLayer.FirstPerson);
         root.AddComponent<PooledShot>();
         root.AddComponent<MuzzleFlashFade>();
     });

@@ -19,4 +19,10 @@ internal sealed class HuntPalette : IUiPalette
     public static Rgba Row { get; } = new(255, 255, 255, 30);
 
     public static Rgba Gold { get; } = new(255, 214, 64);
+
+    /// <summary>Secondary words: tips, captions that explain.</summary>
+    public static Rgba TextDim { get; } = new(200, 204, 190);
+
+    /// <summary>Why a level was lost.</summary>
+    public static Rgba Reason { get; } = new(255, 196, 120);
 }

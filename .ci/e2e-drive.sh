@@ -1,0 +1,85 @@
+#!/usr/bin/env bash
+# The driving road end to end: tests/scripts/drive-road.script run headless and in a window under Xvfb at
+# 1280 x 768 and 800 x 480. Each run must pass, every windowed screenshot must be a real picture of the
+# window's size, and the saved settings file must then hold buggy 2 bought and chosen and time mode.
+# Prints PASS/FAIL lines; exits non-zero when any check failed. Needs .ci/install-desktop-deps.sh first.
+set -uo pipefail
+
+root=$(cd "$(dirname "$0")/.." && pwd)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+failures=0
+pass() { echo "PASS e2e-drive: $*"; }
+fail() { echo "FAIL e2e-drive: $*"; failures=$((failures + 1)); }
+
+if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
+  cat "$work/build.log"
+  fail "the program does not build"
+  exit 1
+fi
+program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+script="$root/tests/scripts/drive-road.script"
+
+saved() { grep -Eo "\"$2\": *-?[0-9]+" "$1" | grep -Eo -- '-?[0-9]+$'; }
+
+# The saved file: buggy 2 owned and chosen, time mode, and the money left after the purchase and the wins.
+check_saved() {
+  local file=$1/settings.json
+  if [ ! -f "$file" ]; then
+    fail "$2: no settings file was saved"
+    return
+  fi
+  local money owned vehicle mode
+  money=$(saved "$file" TotalEarning)
+  owned=$(saved "$file" Vehicle2)
+  vehicle=$(saved "$file" Vehicle)
+  mode=$(saved "$file" Mode)
+  if [ "${owned:-0}" = 1 ] && [ "${vehicle:-0}" = 2 ] && [ "${mode:-0}" = 1 ] && [ "${money:--1}" -ge 0 ]; then
+    pass "$2: saved Vehicle2 $owned, Vehicle $vehicle, Mode $mode, TotalEarning $money"
+  else
+    fail "$2: saved Vehicle2 '${owned:-}', Vehicle '${vehicle:-}', Mode '${mode:-}', TotalEarning '${money:-}'"
+  fi
+}
+
+run_dir="$work/headless"
+mkdir -p "$run_dir"
+if (cd "$run_dir" && timeout 300 "${program[@]}" --headless --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
+  pass "headless run"
+else
+  cat "$run_dir/log.txt"
+  fail "headless run"
+fi
+check_saved "$run_dir/data" "headless"
+
+for size in 1280x768 800x480; do
+  width=${size%x*}
+  height=${size#*x}
+  run_dir="$work/window-$size"
+  mkdir -p "$run_dir"
+  if (cd "$run_dir" && timeout 300 xvfb-run -a -s "-screen 0 ${width}x${height}x24" "${program[@]}" --width "$width" --height "$height" --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
+    pass "window run at $size"
+  else
+    cat "$run_dir/log.txt"
+    fail "window run at $size"
+  fi
+  check_saved "$run_dir/data" "window at $size"
+  shots=("$run_dir"/drive-road-*.png)
+  if [ ! -e "${shots[0]}" ]; then
+    fail "window at $size: no screenshots"
+    continue
+  fi
+  for shot in "${shots[@]}"; do
+    dotnet run "$root/tests/EndToEnd/PngCheck.cs" -- "$shot" "$width" "$height" > "$run_dir/png.txt" 2>&1 || { cat "$run_dir/png.txt"; fail "window at $size: $(basename "$shot")"; }
+  done
+  pass "window at $size: ${#shots[@]} screenshots checked"
+  if [ -n "${DRIVE_SHOTS:-}" ]; then
+    mkdir -p "$DRIVE_SHOTS/$size" && cp "${shots[@]}" "$DRIVE_SHOTS/$size/"
+  fi
+done
+
+if [ "$failures" -eq 0 ]; then
+  echo "PASS e2e-drive: all checks held"
+  exit 0
+fi
+echo "FAIL e2e-drive: $failures check(s) failed"
+exit 1

@@ -1,0 +1,341 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+using WaitFor = HuntAndDrive.Platform.Core.Wait;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>
+/// Runs one level of a scene that holds several: arms the chosen level and vehicle, counts the clock down,
+/// cycles three camera views, pauses, skips the intro, lifts a stuck vehicle, and ends the level completed,
+/// timed out or skipped by writing the outcome and loading the result screen.
+/// </summary>
+public sealed class HudCameraScript : Component
+{
+    public const string SceneName = "Game Play";
+    public const string ResultScene = DriveLevelEnd.ResultScene;
+    public const string MenuScene = "Main Menu";
+    public const string MainCameraTag = "MainCamera";
+    public const float SceneChangeDelay = 2f;
+    public const float LiftHeight = 3f;
+    public const int CompletionEarning = 150;
+    public const float ViewOneDistance = 3f;
+    public const float ViewOneHeight = 1.5f;
+    public const float ViewTwoDistance = 3.36f;
+    public const float ViewTwoHeight = 4.75f;
+
+    public static HudCameraScript? instance;
+
+    public SceneObject pauseMenu = null!;
+    public SceneObject OutSideCamera = null!;
+    public Transform target = null!;
+    public UiToggle? settingtoggle;
+    public SceneObject? CameraTarget;
+    public bool isPause;
+    public bool gameOver;
+    public int cameraPosition;
+    public float mytime;
+    public UiText timeRemaning = null!;
+    public AudioClip? click;
+    public SceneObject Loading = null!;
+    public List<SceneObject> Spawnpoints = [];
+    public SceneObject loaderspawnobj = null!;
+    public SceneObject Loader = null!;
+    public List<SceneObject> BicycleList = [];
+    public int levelpref;
+    public SmoothFollowCSharp? smoothFollowScript;
+    public bool istart;
+    public SceneObject skipintrobtn = null!;
+    public List<LevelInfo> levels = [];
+    public UiText scoreshow = null!;
+    public int scoress;
+    public UiText totalpoints = null!;
+    public SceneObject? car;
+
+    private AudioSource? _audio;
+    private int _shownPoints = int.MinValue;
+    private int _shownSeconds = int.MinValue;
+
+    /// <summary>True once the level has ended; later end requests are ignored until the next scene load.</summary>
+    public bool HasEnded => DriveLevelEnd.IsClaimed(SceneObject.Scene);
+
+    /// <summary>The level group being played: the parent of its end point.</summary>
+    public SceneObject CurrentLevelGroup => levels[levelpref - 1].EndPoint.SceneObject.Parent!;
+
+    public void switchCameraFunction()
+    {
+        playClickSound();
+        CameraTarget = Engine.FindWithTag(MainCameraTag);
+        switch (cameraPosition)
+        {
+            case 1:
+                OutSideCamera.SetActive(true);
+                OnBoardView()?.SetActive(false);
+                SetChase(ViewOneDistance, ViewOneHeight);
+                cameraPosition = 2;
+                break;
+            case 2:
+                SetChase(ViewTwoDistance, ViewTwoHeight);
+                cameraPosition = 3;
+                break;
+            case 3:
+                OutSideCamera.SetActive(false);
+                OnBoardView()?.SetActive(true);
+                cameraPosition = 1;
+                break;
+            default:
+                break;
+        }
+    }
+
+    public void ResetCar1()
+    {
+        // From the manager's own position, which follows the vehicle only in the frame update: two lifts in one
+        // frame lift once.
+        target.Position = Transform.Position + new Vector3(0f, LiftHeight, 0f);
+    }
+
+    public void skipintro()
+    {
+        istart = true;
+        skipintrobtn.SetActive(false);
+        OutSideCamera.SetActive(true);
+        var group = CurrentLevelGroup.Transform;
+        if (group.ChildCount > 1)
+        {
+            group.GetChild(1).SceneObject.SetActive(false);
+        }
+    }
+
+    public void objectiveokbutton() => Time.TimeScale = 1f;
+
+    public void PauseButton()
+    {
+        playClickSound();
+        pauseFunction();
+    }
+
+    public void pauseFunction()
+    {
+        isPause = true;
+        Time.TimeScale = 0f;
+        pauseMenu.SetActive(true);
+    }
+
+    public void resumeFunction()
+    {
+        isPause = false;
+        pauseMenu.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void skipLevelButtonClick()
+    {
+        playClickSound();
+        Time.TimeScale = 0f;
+    }
+
+    public void skipLevelNoButton()
+    {
+        Time.TimeScale = 1f;
+        resumeFunction();
+    }
+
+    public void skipLevelyesButton()
+    {
+        if (!BeginEnd())
+        {
+            return;
+        }
+
+        Time.TimeScale = 1f;
+
+        // A skip earns nothing: without writing so, the result screen would credit the previous level's earnings again.
+        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Skipped);
+        Engine.LoadScene(ResultScene);
+    }
+
+    public void restart()
+    {
+        playClickSound();
+        Time.TimeScale = 1f;
+        Loading.SetActive(true);
+        StartRoutine(Wait());
+    }
+
+    public void Menu()
+    {
+        playClickSound();
+        Time.TimeScale = 1f;
+        Loading.SetActive(true);
+        StartRoutine(menuWait());
+    }
+
+    public void LevelComplete()
+    {
+        if (!BeginEnd())
+        {
+            return;
+        }
+
+        DriveLevelEnd.Write(Engine, CompletionEarning, (int)mytime, DriveLevelEnd.Complete);
+        Engine.LoadScene(ResultScene);
+    }
+
+    public void TimeOver()
+    {
+        gameOver = true;
+        if (!BeginEnd())
+        {
+            return;
+        }
+
+        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.TimeUp);
+        Engine.LoadScene(ResultScene);
+    }
+
+    public void TimeCalcultion()
+    {
+        if (!(mytime >= 0f))
+        {
+            TimeOver();
+            return;
+        }
+
+        mytime -= Time.DeltaTime;
+        var seconds = (int)mytime;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timeRemaning.Text = HuntClockText.Running(mytime);
+        }
+    }
+
+    public void playClickSound()
+    {
+        if (click is not null)
+        {
+            _audio?.PlayOneShot(click);
+        }
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        _audio = GetComponent<AudioSource>();
+        var settings = Engine.Settings;
+        var vehicle = CheckedVehicle(settings.GetInt("Vehicle"));
+        target = BicycleList[vehicle - 1].Transform;
+        levelpref = CheckedLevel(settings.GetInt("Level"));
+        Engine.Screen.SleepTimeout = -1;
+        CurrentLevelGroup.SetActive(true);
+
+        Loader = BicycleList[vehicle - 1];
+        Loader.SetActive(true);
+        car = Loader;
+
+        Spawnpoints.Clear();
+        var spawns = loaderspawnobj.Transform;
+        for (var i = 0; i < spawns.ChildCount; i++)
+        {
+            Spawnpoints.Add(spawns.GetChild(i).SceneObject);
+        }
+
+        var start = Spawnpoints[levelpref - 1].Transform.GetChild(0);
+        target.Position = start.Position;
+        target.Rotation = start.Rotation;
+        var level = levels[levelpref - 1];
+        mytime = level.levelTime;
+        smoothFollowScript = OutSideCamera.GetComponent<SmoothFollowCSharp>();
+        if (smoothFollowScript is not null)
+        {
+            // The chase camera picks its vehicle from the same saved choice; where that choice was out of range it
+            // finds none, and follows the vehicle played instead.
+            smoothFollowScript.target ??= target;
+        }
+
+        scoress = level.levelscore;
+        totalpoints.Text = scoress.ToString(CultureInfo.InvariantCulture) + "/";
+        cameraPosition = 1;
+        switchCameraFunction();
+    }
+
+    protected override void OnUpdate()
+    {
+        var points = GetPoints.instance?.score ?? 0;
+        if (points != _shownPoints)
+        {
+            _shownPoints = points;
+            scoreshow.Text = points.ToString(CultureInfo.InvariantCulture);
+        }
+
+        Transform.Position = target.Position;
+        TimeCalcultion();
+    }
+
+    private SceneObject? OnBoardView() => target.ChildCount > 0 ? target.GetChild(0).SceneObject : null;
+
+    private void SetChase(float distance, float height)
+    {
+        if (smoothFollowScript is null)
+        {
+            return;
+        }
+
+        smoothFollowScript.distance = distance;
+        smoothFollowScript.height = height;
+    }
+
+    // The level ends once per scene load, whichever end comes first.
+    private bool BeginEnd() => DriveLevelEnd.TryClaim(SceneObject.Scene);
+
+    // A fresh store reads 0 for both choices; a value from another screen may name a vehicle or level this
+    // scene lacks. Either way the first one plays rather than the set-up failing.
+    private int CheckedVehicle(int vehicle)
+    {
+        if (vehicle >= 1 && vehicle <= BicycleList.Count)
+        {
+            return vehicle;
+        }
+
+        Log.Write($"Vehicle {vehicle} is not one of the {BicycleList.Count} vehicles here: playing vehicle 1");
+        return 1;
+    }
+
+    private int CheckedLevel(int level)
+    {
+        var count = Math.Min(levels.Count, loaderspawnobj.Transform.ChildCount);
+        if (level >= 1 && level <= count)
+        {
+            return level;
+        }
+
+        Log.Write($"Level {level} is not one of the {count} levels here: playing level 1");
+        return 1;
+    }
+
+    private IEnumerator Wait()
+    {
+        yield return WaitFor.ForSeconds(SceneChangeDelay);
+        Engine.LoadScene(SceneName);
+    }
+
+    private IEnumerator menuWait()
+    {
+        yield return WaitFor.ForSeconds(SceneChangeDelay);
+        Engine.LoadScene(MenuScene);
+    }
+}

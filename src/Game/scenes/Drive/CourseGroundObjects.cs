@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Platform.Rendering;
+
+namespace HuntAndDrive.Game.Scenes.Drive;
+
+/// <summary>
+/// A course's ground: the height field with its collider and coloured meshes, the roads drawn on it, and the
+/// water of its crash zones. Worked out once per course and shared by every load of it.
+/// </summary>
+internal static class CourseGroundObjects
+{
+    private const float RoadLift = 0.05f;
+
+    private static readonly ConditionalWeakTable<CoursePlan, Ground> Cache = [];
+
+    public static HeightField Field(CoursePlan plan) => Of(plan).Field;
+
+    public static void Build(Scene scene, CoursePlan plan)
+    {
+        var ground = Of(plan);
+        var terrain = scene.CreateObject("Terrain");
+        terrain.AddComponent<TerrainCollider>().HeightField = ground.Field;
+        foreach (var mesh in ground.Meshes)
+        {
+            Show(terrain.CreateChild(mesh.Name), mesh);
+        }
+
+        Show(scene.CreateObject("Roads"), ground.Roads);
+        if (ground.Water is { } water)
+        {
+            Show(scene.CreateObject("Water"), water);
+        }
+    }
+
+    private static void Show(SceneObject o, Mesh mesh)
+    {
+        o.AddComponent<MeshFilter>().SharedMesh = mesh;
+        o.AddComponent<MeshRenderer>().Static = true;
+    }
+
+    private static Ground Of(CoursePlan plan) => Cache.GetValue(plan, static p => new Ground(p));
+
+    private sealed class Ground
+    {
+        public Ground(CoursePlan plan)
+        {
+            var look = CourseLook.For(plan.Setting);
+            Field = CourseGround.BuildField(plan);
+            Meshes = new TerrainMeshBuilder { ChunkCells = 50 }.Build(Field, "Ground");
+            foreach (var mesh in Meshes)
+            {
+                Colour(mesh, look);
+            }
+
+            var layout = CourseLayout.Of(plan);
+            var roads = new MeshBuilder(plan.Number) { ColorVariation = 0.015f };
+            AddRoad(roads, layout.Route, look, dashed: true);
+            foreach (var loop in layout.Loops)
+            {
+                AddRoad(roads, loop, look, dashed: false);
+            }
+
+            Roads = roads.Build("Roads");
+            Water = CourseGround.HasWater(plan.Setting) ? BuildWater(plan, look) : null;
+        }
+
+        public HeightField Field { get; }
+        public IReadOnlyList<Mesh> Meshes { get; }
+        public Mesh Roads { get; }
+        public Mesh? Water { get; }
+
+        private static void Colour(Mesh mesh, CourseLook look)
+        {
+            var v = mesh.Vertices;
+            var colours = mesh.Colors;
+            for (var i = 0; i + 2 < v.Length; i += 3)
+            {
+                var centre = (v[i] + v[i + 1] + v[i + 2]) / 3f;
+                var up = mesh.Normals[i].Y;
+                Rgba colour;
+                if (centre.Y < CourseGround.WaterSurface + 0.4f)
+                {
+                    colour = look.Sunk;
+                }
+                else if (up < 0.8f)
+                {
+                    colour = look.Slope;
+                }
+                else
+                {
+                    colour = look.GroundLow.Lerp(look.GroundHigh, Math.Clamp(centre.Y / 8f, 0f, 1f));
+                }
+
+                colours[i] = colour;
+                colours[i + 1] = colour;
+                colours[i + 2] = colour;
+            }
+
+            mesh.MarkChanged();
+        }
+
+        // A ribbon of road along the path with painted edges, and a dashed centre line on the route.
+        private static void AddRoad(MeshBuilder b, CoursePath path, CourseLook look, bool dashed)
+        {
+            var half = CourseLayout.RoadHalfWidth;
+            var points = path.Points;
+            for (var i = 0; i + 1 < points.Count; i++)
+            {
+                var a = points[i];
+                var c = points[i + 1];
+                var along = Vector2.Normalize(c - a);
+                var right = new Vector2(-along.Y, along.X);
+                Strip(b, a, c, right, -half, half, RoadLift, look.Road);
+                Strip(b, a, c, right, -half + 0.25f, -half + 0.45f, RoadLift + 0.01f, look.RoadEdge);
+                Strip(b, a, c, right, half - 0.45f, half - 0.25f, RoadLift + 0.01f, look.RoadEdge);
+                if (dashed && i % 3 == 0)
+                {
+                    Strip(b, a, c, right, -0.12f, 0.12f, RoadLift + 0.01f, look.RoadCentre);
+                }
+            }
+        }
+
+        private static void Strip(MeshBuilder b, Vector2 a, Vector2 c, Vector2 right, float from, float to, float y, Rgba colour)
+        {
+            // Counter-clockwise seen from above, so the face points up.
+            Vector3 P(Vector2 p, float side) => new(p.X + (right.X * side), y, p.Y + (right.Y * side));
+            b.AddQuad(P(a, from), P(a, to), P(c, to), P(c, from), colour);
+        }
+
+        private static Mesh BuildWater(CoursePlan plan, CourseLook look)
+        {
+            var b = new MeshBuilder(plan.Number + 100) { ColorVariation = 0.02f };
+            var y = CourseGround.WaterSurface;
+            foreach (var zone in plan.CrashZones)
+            {
+                // The surface reaches a little past the zone so it meets the bank; the sea runs to the horizon.
+                var grow = plan.Setting == CourseSetting.Seaside ? 8f : 4f;
+                var x0 = zone.X - zone.HalfX - grow;
+                var x1 = plan.Setting == CourseSetting.Seaside ? 2000f : zone.X + zone.HalfX + grow;
+                var z0 = plan.Setting == CourseSetting.Seaside ? -2000f : zone.Z - zone.HalfZ - grow;
+                var z1 = plan.Setting == CourseSetting.Seaside ? 2000f : zone.Z + zone.HalfZ + grow;
+                b.AddQuad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), look.Water);
+            }
+
+            return b.Build("Water");
+        }
+    }
+}

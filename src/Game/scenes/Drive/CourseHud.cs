@@ -1,0 +1,83 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Scenes.Ui;
+using static HuntAndDrive.Platform.UI.UiAnchor;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+
+namespace HuntAndDrive.Game.Scenes.Drive;
+
+/// <summary>
+/// The course's screen: clock, points and target, the guide to the next goal, speedometer and pause button,
+/// the score pop-ups, the objective panel, the intro's skip button, and the pause and loading panels.
+/// </summary>
+internal static class CourseHud
+{
+    private static readonly Rgba Bar = new(16, 22, 30, 190);
+    private static readonly Rgba Gold = DrivePalette.Accent;
+
+    public static void Build(SceneObject canvas, FreeModeGameManager m, CoursePlan plan, CheckpointGuide guide, Speedometer speedometer)
+    {
+        m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(86f, 26f), new Vector2(162f, 40f), Bar, active: false);
+        Label(m.timebar, "Clock", "TIME", Left, new Vector2(24f, 0f), new Vector2(44f, 30f), 15);
+        m.timeRemaning = Label(m.timebar, "timeRemaning", "", Right, new Vector2(-58f, 0f), new Vector2(112f, 34f), 26);
+
+        m.scorebar = Box(canvas, "scorebar", TopLeft, new Vector2(262f, 26f), new Vector2(170f, 40f), Bar, active: false);
+        Box(m.scorebar, "Star", Left, new Vector2(20f, 0f), new Vector2(26f, 26f), DrivePalette.Star, UiIcons.Star);
+                m.scoreshow = Label(m.scorebar, "scoreshow", "0", Centre, new Vector2(-6f, 0f), new Vector2(70f, 34f), 26, alignment: TextAlignment.MiddleRight);
+        m.totalpoints = Label(m.scorebar, "totalpoints", "", Centre, new Vector2(58f, 0f), new Vector2(60f, 34f), 20, alignment: TextAlignment.MiddleLeft);
+
+        m.mapcontrol = Box(canvas, "mapcontrol", Top, new Vector2(110f, 26f), new Vector2(230f, 40f), Bar, active: false);
+        guide.guideText = Label(m.mapcontrol, "guideText", "", Left, new Vector2(80f, 0f), new Vector2(150f, 34f), 17, alignment: TextAlignment.MiddleLeft);
+        guide.distanceText = Label(m.mapcontrol, "distanceText", "", Right, new Vector2(-36f, 0f), new Vector2(64f, 34f), 18, alignment: TextAlignment.MiddleRight);
+
+        m.controls = Layer(canvas, "controls", active: false);
+        Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
+        var dial = Box(m.controls, "Speedometer", BottomRight, new Vector2(-80f, -34f), new Vector2(140f, 48f), Bar);
+        speedometer.speedText = Label(dial, "speedText", "0 km/h", Centre, Vector2.Zero, new Vector2(130f, 40f), 24);
+        Label(m.controls, "Keys", "Arrows or WASD: steer, gas, brake", BottomLeft, new Vector2(150f, -22f), new Vector2(290f, 24f), 14);
+
+        Popups(canvas);
+        m.objectivedialoge = Objective(canvas, m, plan);
+        m.SkipBtn = Button(canvas, m, nameof(FreeModeGameManager.SkipBtnFun), "Skip intro", Bottom, new Vector2(0f, -50f), new Vector2(170f, 52f)).SceneObject;
+        m.SkipBtn.SetActive(false);
+        m.pauseMenu = Pause(canvas, m);
+        m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
+        Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);
+        m.loadingbar = Slider(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 18f), 100f);
+    }
+
+    private static void Popups(SceneObject canvas)
+    {
+        var tri = Box(canvas, "tri", Centre, new Vector2(0f, -120f), new Vector2(150f, 44f), new Rgba(255, 214, 64, 220), active: false);
+        Label(tri, "Caption", "STAR  +20", Centre, Vector2.Zero, new Vector2(150f, 40f), 24).Colour = new Rgba(40, 30, 10);
+        var foot = Box(canvas, "foot", Centre, new Vector2(0f, -70f), new Vector2(150f, 40f), new Rgba(255, 255, 255, 220), active: false);
+        Label(foot, "Caption", "BALL  +10", Centre, Vector2.Zero, new Vector2(150f, 36f), 22).Colour = new Rgba(20, 20, 24);
+        var vlc = Label(canvas, "vlc", "GOAL!", Centre, new Vector2(0f, -160f), new Vector2(200f, 40f), 30, active: false);
+        vlc.Colour = Gold;
+    }
+
+    private static SceneObject Objective(SceneObject canvas, FreeModeGameManager m, CoursePlan plan)
+    {
+        var dialog = Dialog(canvas, "objectivedialoge", new Vector2(520f, 280f), active: true);
+        var frame = Frame(dialog);
+        Label(frame, "Title", "COURSE " + plan.Number, Top, new Vector2(0f, 34f), new Vector2(460f, 40f), 30).Colour = Gold;
+        Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -6f), new Vector2(470f, 130f), 19);
+        Button(frame, m, nameof(FreeModeGameManager.objectiveok), "GO!", Bottom, new Vector2(0f, -40f), new Vector2(170f, 52f));
+        return dialog;
+    }
+
+    private static SceneObject Pause(SceneObject canvas, FreeModeGameManager m)
+    {
+        var dialog = Dialog(canvas, "pauseMenu", new Vector2(340f, 300f));
+        var frame = Frame(dialog);
+        Label(frame, "Title", "PAUSED", Top, new Vector2(0f, 36f), new Vector2(300f, 40f), 30);
+        Button(frame, m, nameof(FreeModeGameManager.resumeFunction), "Resume", Centre, new Vector2(0f, -30f), new Vector2(220f, 48f));
+        Button(frame, m, nameof(FreeModeGameManager.restart), "Restart", Centre, new Vector2(0f, 30f), new Vector2(220f, 48f));
+        Button(frame, m, nameof(FreeModeGameManager.Menu), "Main menu", Centre, new Vector2(0f, 90f), new Vector2(220f, 48f));
+        return dialog;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+
+namespace HuntAndDrive.Game.Scenes.Drive;
+
+/// <summary>
+/// A free-mode course scene, "Level1" to "Level10", built from its plan: the ground and roads of its setting,
+/// the rings, pickups, ramps, crash zones and parking bay, the five buggies, the three cameras, the guide and
+/// the HUD with its panels. Built in steps so the loading bar moves.
+/// </summary>
+public static class CourseScene
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (var plan in CourseTable.Courses)
+        {
+            scenes.RegisterSteps(plan.SceneName, scene => Build(scene, plan));
+        }
+    }
+
+    public static IEnumerable<float> Build(Scene scene, CoursePlan plan)
+    {
+        var layout = CourseLayout.Of(plan);
+        var kit = ModelKit.Shared;
+        Environment(scene, plan);
+        CourseGroundObjects.Build(scene, plan);
+        yield return 0.4f;
+
+        var rings = CourseProps.Checkpoints(scene, layout, kit);
+        CourseProps.Stars(scene, layout, kit);
+        CourseProps.Balls(scene, layout, kit);
+        CourseProps.BrickWalls(scene, layout, kit);
+        CourseProps.Ramps(scene, layout, kit);
+        CourseProps.CrashZones(scene, plan, layout, kit);
+        var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
+        yield return 0.6f;
+
+        CourseScenery.Build(scene, plan, layout, CourseGroundObjects.Field(plan), kit);
+        yield return 0.8f;
+
+        BuildManager(scene, plan, layout, kit, rings, bay, beacon);
+        yield return 1f;
+    }
+
+    private static void BuildManager(Scene scene, CoursePlan plan, CourseLayout layout, ModelKit kit, List<SceneObject> rings, SceneObject bay, SceneObject beacon)
+    {
+        var o = scene.CreateObject("FreeModeGameManager");
+        o.AddComponent<AudioSource>();
+        var m = o.AddComponent<FreeModeGameManager>();
+        m.click = SoundKit.Shared.Get(SoundNames.MenuClick);
+        m.totalTime = plan.Clock;
+        m.mytime = plan.Clock;
+        m.scoress = plan.TargetPoints;
+        m.checkpoints = rings;
+
+        var canvas = Canvas(scene, "Canvas");
+        var guideObject = scene.CreateObject("GuideArrow");
+        var guide = guideObject.AddComponent<CheckpointGuide>();
+        var speedometer = o.AddComponent<Speedometer>();
+        CourseHud.Build(canvas, m, plan, guide, speedometer);
+
+        var tri = canvas.Transform.Find("tri")!.SceneObject;
+        var foot = canvas.Transform.Find("foot")!.SceneObject;
+        var vlc = canvas.Transform.Find("vlc")!.SceneObject;
+        m.CarsList = CourseVehicles.Build(scene, layout, kit, tri, foot, vlc);
+        m.Loader = m.CarsList[0];
+
+        Guide(guideObject, guide, m, kit, bay, beacon);
+        Cameras(scene, m, layout);
+    }
+
+    // The arrow floats behind and above the car and turns toward the next goal.
+    private static void Guide(SceneObject o, CheckpointGuide guide, FreeModeGameManager m, ModelKit kit, SceneObject bay, SceneObject beacon)
+    {
+        var follow = o.AddComponent<SmoothFollowArrow>();
+        (follow.distance, follow.height, follow.heightDamping) = (-1.2f, 2.1f, 6f);
+        follow.cameraTargets = m.CarsList;
+        o.AddComponent<FollowArmedVehicle>();
+        var pointer = o.CreateChild("pointer");
+        var arrow = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
+        arrow.Transform.LocalScale = new Vector3(1.1f);
+
+        // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
+        (guide.pointer, guide.parking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
+    }
+
+    private static void Cameras(Scene scene, FreeModeGameManager m, CourseLayout layout)
+    {
+        var (start, facing) = layout.Start;
+        var forward = Vector3.Transform(-Vector3.UnitZ, facing);
+
+        m.PlayerMainCam = scene.CreateObject("PlayerMainCam");
+        m.PlayerMainCam.Tag = "MainCamera";
+        m.PlayerMainCam.AddComponent<Camera>().FieldOfView = 62f;
+        m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
+        var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
+        (chase.distance, chase.height) = (7f, 3.2f);
+        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform)];
+        m.PlayerMainCam.SetActive(false);
+
+        m.GameEnvCam = scene.CreateObject("GameEnvCam");
+        m.GameEnvCam.AddComponent<Camera>().FieldOfView = 60f;
+        var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
+        glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
+        m.GameEnvCam.SetActive(false);
+
+        var overview = scene.CreateObject("CourseOverviewCam");
+        overview.AddComponent<Camera>().FieldOfView = 60f;
+        overview.Transform.Position = start - (forward * 30f) + new Vector3(0f, 22f, 0f);
+        overview.Transform.LookAt(start + (forward * 60f));
+        overview.AddComponent<StandInCamera>().replacedBy = [m.GameEnvCam, m.PlayerMainCam];
+    }
+
+    private static void Environment(Scene scene, CoursePlan plan)
+    {
+        var look = CourseLook.For(plan.Setting);
+        var environment = scene.Environment;
+        environment.SkyTop = look.SkyTop;
+        environment.SkyHorizon = look.SkyHorizon;
+        environment.FogEnabled = true;
+        environment.FogColor = look.SkyHorizon;
+        environment.FogStart = 250f;
+        environment.FogEnd = 900f;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(-48f, 30f + (plan.Number * 23f), 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = look.Sun;
+        light.Intensity = 1.05f;
+        light.AmbientColor = look.Ambient;
+        light.AmbientIntensity = 0.55f;
+    }
+}

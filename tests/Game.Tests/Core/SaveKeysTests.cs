@@ -1,0 +1,54 @@
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Settings;
+
+namespace HuntAndDrive.Game.Tests.Core;
+
+public class SaveKeysTests
+{
+    // Saved files carry these exact names; renaming one would silently lose the player's progress.
+    [Fact]
+    public void Every_key_keeps_the_name_saved_files_use_and_reads_its_default_from_a_fresh_store()
+    {
+        var fresh = SettingsStore.InMemory(new Log());
+        string[] integers =
+        [
+            "Level", "UnlockedLevel", "Mode", "TotalEarning", "Earning", "Time", "Weapon", "Vehicle", "Music",
+            "SoundEffects", "ShowRateDialog", "AlreadyRated", "RateUs", "UiCheckPresses", "SandboxPresses",
+            "Weapon1", "Weapon2", "Weapon3", "Weapon4", "Weapon5", "Weapon6", "Weapon7", "Weapon8",
+            "Vehicle1", "Vehicle2", "Vehicle3", "Vehicle4", "Vehicle5",
+        ];
+        Assert.Equal(integers, SaveKeys.Integers.Select(k => k.Name));
+        Assert.Equal(["RemaningTime"], SaveKeys.Floats.Select(k => k.Name));
+        Assert.Equal(["GameOver"], SaveKeys.Texts.Select(k => k.Name));
+
+        Assert.All(SaveKeys.Integers.Where(k => k != SaveKeys.ShowRateDialog), k => Assert.Equal(0, k.Read(fresh)));
+        Assert.Equal(1, SaveKeys.ShowRateDialog.Read(fresh));
+        Assert.Equal(0f, SaveKeys.RemaningTime.Read(fresh));
+        Assert.Equal("", SaveKeys.GameOver.Read(fresh));
+        Assert.False(fresh.IsDirty);
+    }
+
+    [Fact]
+    public void A_written_key_reads_back_under_its_name_and_ownership_keys_stop_at_the_last_rifle_and_vehicle()
+    {
+        var settings = SettingsStore.InMemory(new Log());
+        SaveKeys.ShowRateDialog.Write(settings, 7);
+        SaveKeys.RifleOwned(8).Write(settings, 1);
+        SaveKeys.VehicleOwned(1).Write(settings, 1);
+        SaveKeys.RemaningTime.Write(settings, 12.5f);
+        SaveKeys.GameOver.Write(settings, "TimeUp");
+
+        Assert.Equal(7, settings.GetInt("ShowRateDialog"));
+        Assert.Equal(1, settings.GetInt("Weapon8"));
+        Assert.Equal(1, settings.GetInt("Vehicle1"));
+        Assert.Equal(12.5f, settings.GetFloat("RemaningTime"));
+        Assert.Equal("TimeUp", settings.GetString("GameOver"));
+        Assert.True(SaveKeys.GameOver.IsSaved(settings));
+        Assert.False(SaveKeys.Level.IsSaved(settings));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(SaveKeys.Rifles + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.VehicleOwned(SaveKeys.Vehicles + 1));
+    }
+}

@@ -1,0 +1,196 @@
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Settings;
+
+namespace HuntAndDrive.Game.Tests.Hardening;
+
+/// <summary>
+/// Every registered scene started on a save full of values no screen can use: each scene starts, plays (the
+/// monkey) and ends without an exception, each bad value is repaired and logged once, and nothing the scene
+/// writes afterwards is out of range again.
+/// </summary>
+public sealed class BadSavedValuesTests
+{
+    private const int PlayFrames = 400;
+    private static readonly string Megabyte = new('x', 1024 * 1024);
+
+    /// <summary>Each set is written into the save before the scene starts; keys not listed stay absent.</summary>
+    private static readonly Dictionary<string, Action<SettingsStore>> Sets = new()
+    {
+        ["below range"] = s =>
+        {
+            s.SetInt("TotalEarning", -5);
+            s.SetInt("Level", -1);
+            s.SetInt("UnlockedLevel", -5);
+            s.SetInt("Weapon", -3);
+            s.SetInt("Vehicle", -2);
+            s.SetInt("Weapon3", -1);
+            s.SetInt("Vehicle2", -1);
+            s.SetInt("Time", -30);
+            s.SetInt("Earning", -500);
+            s.SetFloat("RemaningTime", -3f);
+            s.SetInt("Mode", -1);
+            s.SetInt("Music", -1);
+            s.SetInt("ShowRateDialog", -4);
+        },
+        ["zero"] = s =>
+        {
+            s.SetInt("TotalEarning", 0);
+            s.SetInt("Level", 0);
+            s.SetInt("UnlockedLevel", 0);
+            s.SetInt("Weapon", 0);
+            s.SetInt("Vehicle", 0);
+        },
+        ["just above range"] = s =>
+        {
+            s.SetInt("TotalEarning", int.MaxValue);
+            s.SetInt("Earning", int.MaxValue);
+            s.SetInt("Level", 51);
+            s.SetInt("UnlockedLevel", 999);
+            s.SetInt("Weapon", 9);
+            s.SetInt("Vehicle", 6);
+            s.SetInt("Weapon2", 2);
+            s.SetInt("Vehicle3", 2);
+            s.SetInt("Time", int.MaxValue);
+            s.SetFloat("RemaningTime", 1e30f);
+            s.SetInt("Mode", 3);
+            s.SetInt("ShowRateDialog", int.MaxValue);
+            s.SetString("GameOver", "LevelComplete");
+        },
+        ["far above range"] = s =>
+        {
+            s.SetInt("TotalEarning", int.MaxValue - 1);
+            s.SetInt("Earning", 2_000_000_000);
+            s.SetInt("Level", 9999);
+            s.SetInt("UnlockedLevel", int.MaxValue);
+            s.SetInt("Weapon", 42);
+            s.SetInt("Vehicle", 99);
+            s.SetString("GameOver", "LevelComplete");
+        },
+        ["wrong types"] = s =>
+        {
+            s.SetString("Level", "3");
+            s.SetFloat("TotalEarning", 12.5f);
+            s.SetString("UnlockedLevel", "all");
+            s.SetFloat("Weapon", 1.5f);
+            s.SetString("Vehicle", "buggy");
+            s.SetString("Music", "on");
+            s.SetInt("GameOver", 5);
+            s.SetString("RemaningTime", "soon");
+            s.SetString("Weapon1", "yes");
+            s.SetFloat("Earning", 0.5f);
+        },
+        ["a megabyte of text"] = s =>
+        {
+            s.SetString("GameOver", Megabyte);
+            s.SetString("Level", Megabyte);
+            s.SetString("TotalEarning", Megabyte);
+        },
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var scene in SceneNames())
+        {
+            foreach (var set in Sets.Keys)
+            {
+                data.Add(scene, set);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_scene_started_on_bad_saved_values_starts_plays_and_ends_and_leaves_them_repaired(string sceneName, string set)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        Sets[set](host.Settings);
+        var bad = BadKeys(host.Settings, sceneName);
+        Assert.NotEmpty(bad.Concat(set == "zero" ? ["zero"] : []));
+
+        host.LoadScene(sceneName);
+        var fault = new Monkey(host, seed: 11, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = sceneName }.Run(PlayFrames);
+        Assert.True(fault is null, fault?.ToString());
+        host.LoadScene(GameScenes.FirstScene);
+        host.Step(5);
+
+        foreach (var key in bad)
+        {
+            Assert.Single(host.Log.Lines, line => line.StartsWith($"settings: \"{key}\" held", StringComparison.Ordinal));
+        }
+
+        Assert.All(host.Log.Lines, line => Assert.True(line.Length < 2000, line[..Math.Min(200, line.Length)]));
+        Assert.Empty(BadKeys(host.Settings, host.Engine.ActiveSceneName));
+        Assert.InRange(host.Settings.GetInt("TotalEarning"), 0, int.MaxValue);
+    }
+
+    [Fact]
+    public void Non_finite_floats_in_the_file_never_reach_a_scene()
+    {
+        var folder = Directory.CreateTempSubdirectory("hunt-and-drive-bad-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "settings.json"), "{\"RemaningTime\": 1e39, \"Level\": 4, \"TotalEarning\": 300}");
+            var host = new HeadlessHost(GameScenes.Register, SettingsStore.Open(folder, new Log()));
+            host.Settings.SetFloat("RemaningTime", float.NaN);
+            host.Settings.SetFloat("RemaningTime", float.NegativeInfinity);
+
+            host.LoadScene("MainMenu");
+            host.Step(30);
+
+            Assert.False(host.Settings.HasKey("RemaningTime"));
+            Assert.Equal(4, host.Settings.GetInt("Level"));
+            host.Settings.SetInt("Mode", 1);
+            host.Settings.Flush();
+
+            File.WriteAllText(Path.Combine(folder, "settings.json"), "{\"RemaningTime\": NaN, \"Level\": 5}");
+            var damaged = new HeadlessHost(GameScenes.Register, SettingsStore.Open(folder, new Log()));
+            damaged.LoadScene("MainMenu");
+            damaged.Step(30);
+            Assert.Equal(300, damaged.Settings.GetInt("TotalEarning"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static IEnumerable<string> SceneNames()
+    {
+        var registry = new SceneRegistry();
+        GameScenes.Register(registry);
+        return registry.Names;
+    }
+
+    // The keys a repair pass would change: asked of a copy, so the store under test is not touched.
+    private static List<string> BadKeys(SettingsStore settings, string sceneName)
+    {
+        var copy = SettingsStore.InMemory(new Log());
+        var json = System.Text.Json.JsonDocument.Parse(settings.ToJson());
+        foreach (var entry in json.RootElement.EnumerateObject())
+        {
+            switch (entry.Value.ValueKind)
+            {
+                case System.Text.Json.JsonValueKind.String:
+                    copy.SetString(entry.Name, entry.Value.GetString()!);
+                    break;
+                case System.Text.Json.JsonValueKind.Number when entry.Value.GetRawText().IndexOfAny(['.', 'E', 'e']) < 0:
+                    copy.SetInt(entry.Name, entry.Value.GetInt32());
+                    break;
+                default:
+                    copy.SetFloat(entry.Name, entry.Value.GetSingle());
+                    break;
+            }
+        }
+
+        var log = new Log();
+        SaveRepair.Apply(copy, log, sceneName);
+        return [.. log.Lines.Select(line => line.Split('"')[1])];
+    }
+}
