@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The driving road end to end: tests/scripts/drive-road.script run headless and in a window under Xvfb at
 # 1280 x 768 and 800 x 480. Each run must pass, every windowed screenshot must be a real picture of the
-# window's size, and the saved settings file must then hold buggy 2 bought and chosen and time mode.
+# window's size, and the saved settings file must then hold buggy 2 bought and chosen, time mode, course 2
+# open and the money left after the purchase and one win.
 # Prints PASS/FAIL lines; exits non-zero when any check failed. Needs .ci/install-desktop-deps.sh first.
 set -uo pipefail
 
@@ -22,22 +23,25 @@ script="$root/tests/scripts/drive-road.script"
 
 saved() { grep -Eo "\"$2\": *-?[0-9]+" "$1" | grep -Eo -- '-?[0-9]+$'; }
 
-# The saved file: buggy 2 owned and chosen, time mode, and the money left after the purchase and the wins.
+# The saved file: 500 given, 450 paid for buggy 2, 150 won on course 1; buggy 2 owned and chosen, time mode,
+# course 2 open.
 check_saved() {
   local file=$1/settings.json
   if [ ! -f "$file" ]; then
     fail "$2: no settings file was saved"
     return
   fi
-  local money owned vehicle mode
+  local money owned vehicle mode unlocked
   money=$(saved "$file" TotalEarning)
   owned=$(saved "$file" Vehicle2)
   vehicle=$(saved "$file" Vehicle)
   mode=$(saved "$file" Mode)
-  if [ "${owned:-0}" = 1 ] && [ "${vehicle:-0}" = 2 ] && [ "${mode:-0}" = 1 ] && [ "${money:--1}" -ge 0 ]; then
-    pass "$2: saved Vehicle2 $owned, Vehicle $vehicle, Mode $mode, TotalEarning $money"
+  unlocked=$(saved "$file" UnlockedLevel)
+  local found="TotalEarning '${money:-}', Vehicle2 '${owned:-}', Vehicle '${vehicle:-}', Mode '${mode:-}', UnlockedLevel '${unlocked:-}'"
+  if [ "${money:-}" = 200 ] && [ "${owned:-0}" = 1 ] && [ "${vehicle:-0}" = 2 ] && [ "${mode:-0}" = 1 ] && [ "${unlocked:-0}" = 2 ]; then
+    pass "$2: saved $found"
   else
-    fail "$2: saved Vehicle2 '${owned:-}', Vehicle '${vehicle:-}', Mode '${mode:-}', TotalEarning '${money:-}'"
+    fail "$2: saved $found"
   fi
 }
 

@@ -22,7 +22,11 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["views"] = HuntViews.Run,
-        ["drive"] = TrafficBenchmark.Run,
+        ["drive"] = report =>
+        {
+            TrafficBenchmark.Run(report);
+            CourseBenchmark.Run(report);
+        },
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);

@@ -117,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
 
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();
-        _static.Draw(_shader, frustum, eye, reach, Stats, Recorder);
+        _static.Draw(_shader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
         DrawEffects(camera, registry);
@@ -136,6 +136,10 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndMode3D();
         }
     }
+
+    /// <summary>How far things look through this camera for each metre they are away: 1 for a 60 degree view, less zoomed in.</summary>
+    internal static float SeenDistanceScale(Camera camera) =>
+        MathF.Tan(Math.Clamp(camera.FieldOfView, 0.1f, 170f) * MathF.PI / 360f) / MathF.Tan(MathF.PI / 6f);
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
@@ -250,9 +254,14 @@ public sealed class SceneRenderer : IDisposable
         {
             foreach (ref readonly var p in system.Particles)
             {
-                var r = right * (p.Size * 0.5f);
-                var u = up * (p.Size * 0.5f);
-                _batch.Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, p.Color);
+                if (system.Puff)
+                {
+                    ParticleShapes.Puff(_batch, p, right, up, system.PuffGrowth);
+                }
+                else
+                {
+                    ParticleShapes.Dot(_batch, p, right, up);
+                }
             }
         }
 

@@ -203,7 +203,7 @@ internal sealed class WidgetPainter(FontCache fonts)
         var trackHeight = Math.Max(4f * scale, area.Height * 0.26f);
         var track = new Rectangle(area.X, area.Y + ((area.Height - trackHeight) / 2f), area.Width, trackHeight);
         Shapes.Rounded(track, trackHeight / 2f, image is null ? Track : Shapes.Color(image.Colour));
-        var t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        var t = Math.Clamp(slider.KnobFraction, 0f, 1f);
         var fill = new Rectangle(track.X, track.Y, Math.Max(trackHeight, track.Width * t), trackHeight);
         Shapes.Rounded(fill, trackHeight / 2f, Shapes.Color(slider.FillColour));
         var knobRadius = Math.Min(area.Height * 0.42f, 14f * scale) * (slider.Pressed ? 1.12f : 1f);

@@ -67,9 +67,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
-            // A count the driving menu raises on every opening: one held at the top would be out of range again
-            // at the next opening, so a count past it starts again instead.
-            new IntRule(SaveKeys.ShowRateDialog.Name, 0, 1_000_000_000, 1, clampHigh: false),
+            IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, Rifles),

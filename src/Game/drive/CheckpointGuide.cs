@@ -13,7 +13,7 @@ namespace HuntAndDrive.Game.Drive;
 public sealed class CheckpointGuide : Component
 {
     public Transform pointer = null!;
-    public SceneObject parking = null!;
+    public SceneObject LastParking = null!;
     public SceneObject parkingBeacon = null!;
     public UiText guideText = null!;
     public UiText distanceText = null!;
@@ -50,7 +50,7 @@ public sealed class CheckpointGuide : Component
 
         _chain ??= vehicle.GetComponent<CameraViewScript>();
         var count = Math.Min(_chain?.count ?? 0, manager.checkpoints.Count);
-        Goal = count < manager.checkpoints.Count ? manager.checkpoints[count].Transform : parking.Transform;
+        Goal = count < manager.checkpoints.Count ? manager.checkpoints[count].Transform : LastParking.Transform;
         if (count != _shownCount)
         {
             _shownCount = count;

@@ -1,13 +1,14 @@
 using System.Globalization;
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Drive;
 
-/// <summary>The driving courses are the scenes "Level1" to "Level10", chosen by the number in "Level".</summary>
+/// <summary>The driving courses are the scenes "Level1" to "Level10" of the course table, chosen by the number in "Level".</summary>
 public static class CourseNumber
 {
     public const int First = 1;
-    public const int Last = 10;
+    public static int Last => CourseTable.Courses.Count;
     public const string ScenePrefix = "Level";
 
     public static string SceneName(int level) => ScenePrefix + level.ToString(CultureInfo.InvariantCulture);
@@ -18,7 +19,7 @@ public static class CourseNumber
     /// </summary>
     public static int Kept(int stored, Log log)
     {
-        if (stored is >= First and <= Last)
+        if (stored >= First && stored <= Last)
         {
             return stored;
         }

@@ -72,9 +72,10 @@ public static class SplashScene
     private static void Title(Scene scene)
     {
         var canvas = Canvas(scene, "Canvas");
-        Box(canvas, "TitleShade", Top, new Vector2(0f, 64f), new Vector2(600f, 112f), MenuPalette.Shade);
-        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 52f), new Vector2(580f, 76f), 66);
-        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 100f), new Vector2(580f, 30f), 24, MenuPalette.AccentText);
+        // The band ends above the reticle's ring, whose size follows the window's height as the band's does.
+        Box(canvas, "TitleShade", Top, new Vector2(0f, 42f), new Vector2(600f, 84f), MenuPalette.Shade);
+        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 34f), new Vector2(580f, 62f), 54);
+        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 70f), new Vector2(580f, 24f), 20, MenuPalette.AccentText);
         Label(canvas, "SplashHint", "Loading the valley...", Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f), 20, MenuPalette.TextDim);
     }
 }

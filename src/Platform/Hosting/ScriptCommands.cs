@@ -34,6 +34,7 @@ public static class ScriptCommands
         new("expect-log", "expect-log TEXT", [K.Text], ExpectLog),
         new("dump-settings", "dump-settings", [], (c, _) => c.Output.WriteLine(c.Engine.Settings.ToJson())),
         new("aim", "aim TAG", [K.Text], Aim),
+        new("autodrive", "autodrive true|false", [K.TrueOrFalse], AutoDrive),
         new("screenshot", "screenshot FILE", [K.Text], Screenshot),
     ];
 
@@ -163,6 +164,18 @@ public static class ScriptCommands
     }
 
     private static void Aim(ScriptContext context, ScriptArguments args) => context.Note(SceneAimer.Aim(context.Engine, args.Text(0)));
+
+    private static void AutoDrive(ScriptContext context, ScriptArguments args)
+    {
+        var handler = context.Engine.FindFirst<IAutoDriveHandler>();
+        if (handler is null)
+        {
+            throw new ScriptFailure($"nothing in scene '{context.Engine.ActiveSceneName}' can drive by itself");
+        }
+
+        handler.SetAutoDrive(args.TrueOrFalse(0));
+        context.Note($"{handler.GetType().Name} {(handler.AutoDriving ? "drives" : "stopped driving")}");
+    }
 
     private static void Screenshot(ScriptContext context, ScriptArguments args)
     {

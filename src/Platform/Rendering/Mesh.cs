@@ -40,6 +40,12 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A cheaper mesh of the same outline that a renderer may draw instead where this one is seen small (far off,
+    /// or wide of a magnified view); it may have a far version of its own. An empty mesh draws nothing there.
+    /// </summary>
+    public Mesh? FarVersion { get; set; }
+
     public void MarkChanged() => Version++;
 
     public void RecalculateBounds()

@@ -40,6 +40,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Fades the alpha to 0 over each particle's life.</summary>
     public bool FadeOut { get; set; } = true;
 
+    /// <summary>Drawn as soft round puffs that swell as they age (dust, blood), not as hard dots.</summary>
+    public bool Puff { get; set; }
+
+    /// <summary>How many times its start size a puff has grown to when it dies.</summary>
+    public float PuffGrowth { get; set; } = 2.5f;
+
     public bool IsPlaying { get; private set; }
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);

@@ -4,7 +4,7 @@ namespace HuntAndDrive.Platform.UI;
 
 /// <summary>
 /// A horizontal bar with a value between its minimum and maximum. The value is always kept inside the range
-/// (and whole when asked); pressing or dragging on the bar sets it from the pointer, left to right.
+/// (and whole when asked); pressing or dragging on the bar sets it from the pointer, left to right (or right to left).
 /// </summary>
 public sealed class UiSlider : PointerWidget
 {
@@ -16,6 +16,9 @@ public sealed class UiSlider : PointerWidget
     public ActionList OnChange { get; } = new();
 
     public Rgba FillColour { get; set; } = new(90, 170, 255);
+
+    /// <summary>The minimum sits at the right end (a zoom bar whose value is a field of view grows the view to the right).</summary>
+    public bool RightToLeft { get; set; }
 
     public float Minimum
     {
@@ -67,6 +70,9 @@ public sealed class UiSlider : PointerWidget
     /// <summary>The value as a fraction of the range, 0 at the minimum; the bar's fill.</summary>
     public float NormalizedValue => _maximum == _minimum ? 0f : (_value - _minimum) / (_maximum - _minimum);
 
+    /// <summary>Where the knob stands from the bar's left end, 0 to 1, and how far the fill reaches.</summary>
+    public float KnobFraction => RightToLeft ? 1f - NormalizedValue : NormalizedValue;
+
     public void SetValueWithoutNotify(float value) => _value = Keep(value);
 
     internal override bool FollowsFromPress => true;
@@ -84,6 +90,11 @@ public sealed class UiSlider : PointerWidget
         }
 
         var t = Math.Clamp((pointer.Position.X - rect.X) / rect.Width, 0f, 1f);
+        if (RightToLeft)
+        {
+            t = 1f - t;
+        }
+
         Value = _minimum + (t * (_maximum - _minimum));
     }
 

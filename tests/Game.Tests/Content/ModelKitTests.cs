@@ -49,6 +49,41 @@ public class ModelKitTests
         Assert.All(Kit.Get(name).Parts, p => Assert.True(p.Scale is { X: > 0f, Y: > 0f, Z: > 0f }, $"{name}.{p.Name} scale {p.Scale}"));
     }
 
+    [Theory]
+    [InlineData(ModelNames.PineSmall)]
+    [InlineData(ModelNames.PineLarge)]
+    [InlineData(ModelNames.PineDistant)]
+    [InlineData(ModelNames.BroadleafMedium)]
+    [InlineData(ModelNames.BroadleafDistant)]
+    [InlineData(ModelNames.Bush)]
+    [InlineData(ModelNames.BushDistant)]
+    [InlineData(ModelNames.RockLarge)]
+    [InlineData(ModelNames.RockDistant)]
+    [InlineData(ModelNames.Reeds)]
+    [InlineData(ModelNames.ReedsDistant)]
+    public void Scenery_seen_from_far_off_keeps_its_outline_in_a_few_outward_faces(string name)
+    {
+        var mesh = Kit.Get(name).Root.Mesh!;
+        var far = mesh.FarVersion;
+        Assert.NotNull(far);
+        Assert.InRange(far.TriangleCount, 3, 8);
+        Assert.Empty(MeshChecks.NormalFaults(far));
+        Assert.All(MeshChecks.Pieces(far), piece => Assert.Equal(0, MeshChecks.InwardFaces(far, piece)));
+
+        // As tall, and about as wide, so the switch does not show at the distance it happens.
+        var (near, outline) = (mesh.Bounds, far.Bounds);
+        Assert.InRange(outline.Max.Y / near.Max.Y, 0.8f, 1.15f);
+        Assert.InRange(MathF.Max(outline.Size.X, outline.Size.Z) / MathF.Max(near.Size.X, near.Size.Z), 0.6f, 1.4f);
+    }
+
+    [Fact]
+    public void Grass_vanishes_from_far_off()
+    {
+        var far = Kit.Get(ModelNames.GrassTuft).Root.Mesh!.FarVersion;
+        Assert.NotNull(far);
+        Assert.Equal(0, far.TriangleCount);
+    }
+
     [Fact]
     public void Models_are_built_once_and_shared()
     {

@@ -32,6 +32,49 @@ public class TerrainMeshBuilderTests
     }
 
     [Fact]
+    public void Far_versions_have_coarser_cells_on_the_field_and_skirts_deep_enough_for_any_neighbour()
+    {
+        var field = Hills(33, 33, 4f);
+        var meshes = new TerrainMeshBuilder { ChunkCells = 8, FarLevels = 2 }.Build(field, "Ground");
+        Assert.Equal(16, meshes.Count);
+        foreach (var chunk in meshes)
+        {
+            var level = chunk;
+            for (var step = 1; step <= 4; step *= 2)
+            {
+                Assert.NotNull(level);
+                var (surface, skirts) = Split(level);
+                Assert.Equal(8 / step * (8 / step) * 2, surface.Count);
+                Assert.Equal(4 * (8 / step) * 2, skirts.Count);
+                foreach (var (a, b, c) in surface)
+                {
+                    // Coarse corners are samples of the field, so the far ground never floats off the near.
+                    foreach (var p in new[] { a, b, c })
+                    {
+                        Assert.Equal(field.HeightAt(p.X, p.Z), p.Y, 0.001f);
+                    }
+                }
+
+                var centre = level.Bounds.Center;
+                foreach (var (a, b, c) in skirts)
+                {
+                    var n = Vector3.Cross(b - a, c - a);
+                    var middle = (a + b + c) / 3f;
+                    Assert.True(Vector3.Dot(n with { Y = 0f }, (middle - centre) with { Y = 0f }) > 0f, "a skirt faces into its chunk");
+
+                    // Wherever a neighbour's edge runs, at whatever level it is drawn, the skirt reaches below it.
+                    var bottom = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+                    Assert.True(bottom < LowestNeighbourEdge(field, a, b, c), $"a skirt ends above a neighbour's edge near {middle}");
+                }
+
+                level = level.FarVersion;
+            }
+
+            Assert.Null(level);
+        }
+    }
+
+    [Fact]
     public void Every_face_points_up_with_a_unit_normal()
     {
         var meshes = new TerrainMeshBuilder().Build(Hills(12, 12, 1f), "Ground");
@@ -97,6 +140,45 @@ public class TerrainMeshBuilderTests
         // Without water the same low flat ground is grass.
         var dry = new TerrainMeshBuilder().Build(field, "Ground")[0];
         Assert.True(IsGreen(Dominant(dry, 0f, 4f)));
+    }
+
+    private static (List<(Vector3, Vector3, Vector3)> Surface, List<(Vector3, Vector3, Vector3)> Skirts) Split(Mesh mesh)
+    {
+        var surface = new List<(Vector3, Vector3, Vector3)>();
+        var skirts = new List<(Vector3, Vector3, Vector3)>();
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            var corners = (mesh.Vertices[mesh.Indices[t * 3]], mesh.Vertices[mesh.Indices[(t * 3) + 1]], mesh.Vertices[mesh.Indices[(t * 3) + 2]]);
+            var n = Vector3.Normalize(Vector3.Cross(corners.Item2 - corners.Item1, corners.Item3 - corners.Item1));
+            (MathF.Abs(n.Y) < 1e-4f ? skirts : surface).Add(corners);
+        }
+
+        return (surface, skirts);
+    }
+
+    /// <summary>The lowest height an edge drawn with cells 1, 2 or 4 samples wide has along the skirt's stretch.</summary>
+    private static float LowestNeighbourEdge(HeightField field, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var alongX = MathF.Abs(a.Z - b.Z) < 1e-3f && MathF.Abs(a.Z - c.Z) < 1e-3f;
+        float Index(float world, float origin) => (world - origin) / field.CellSize;
+        var (from, to) = alongX
+            ? (Index(MathF.Min(a.X, MathF.Min(b.X, c.X)), field.Origin.X), Index(MathF.Max(a.X, MathF.Max(b.X, c.X)), field.Origin.X))
+            : (Index(MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), field.Origin.Z), Index(MathF.Max(a.Z, MathF.Max(b.Z, c.Z)), field.Origin.Z));
+        var line = (int)MathF.Round(alongX ? Index(a.Z, field.Origin.Z) : Index(a.X, field.Origin.X));
+        float Sample(int i) => alongX ? field[i, line] : field[line, i];
+        var lowest = float.MaxValue;
+        for (var i = (int)MathF.Round(from); i <= (int)MathF.Round(to); i++)
+        {
+            foreach (var step in new[] { 1, 2, 4 })
+            {
+                var start = i / step * step;
+                var end = Math.Min(start + step, (alongX ? field.SamplesX : field.SamplesZ) - 1);
+                var t = end == start ? 0f : (i - start) / (float)(end - start);
+                lowest = MathF.Min(lowest, float.Lerp(Sample(start), Sample(end), t) + field.Origin.Y);
+            }
+        }
+
+        return lowest;
     }
 
     private static HeightField Hills(int samplesX, int samplesZ, float cell)

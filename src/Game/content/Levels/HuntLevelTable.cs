@@ -60,7 +60,7 @@ public static class HuntLevelTable
         L(42, ValleySouth, 120, T(Deer, 1600, 0), T(Bear, 1550, -5), T(Wolf, 1650, 5), T(Eagle, 1450, 8), T(Stag, 1520, -8)),
         L(43, CrestEast, 115, T(Deer, 1600, 0), T(Boar, 1650, 8), T(Wolf, 1550, -8), T(Eagle, 1500, 14), T(Goose, 1450, -14), T(Bear, 1520, 4)),
         L(44, RidgeSlope, 115, Roamers(1150, [Boar, Wolf], 18, 2), T(Deer, 1550, -6), T(Stag, 1600, 6), T(Wolf, 1500, 12)),
-        L(45, CrestWest, 115, T(Deer, 1650, 0), T(Stag, 1700, 6), T(Bear, 1600, -6), T(Wolf, 1550, 12), T(Eagle, 1500, -12), T(Boar, 1620, 3)),
+        L(45, CrestEast, 115, T(Deer, 1650, 0), T(Stag, 1700, 6), T(Bear, 1600, -6), T(Wolf, 1550, 12), T(Eagle, 1500, -12), T(Boar, 1620, 3)),
         L(46, ValleySouth, 115, T(Deer, 1700, 0), T(Stag, 1650, 6), T(Bear, 1600, -6), T(Wolf, 1680, 8), T(Eagle, 1550, -8), T(Boar, 1620, 3)),
         L(47, CrestEast, 110, T(Deer, 1700, 0), T(Stag, 1650, 8), T(Wolf, 1600, -8), T(Eagle, 1550, 14), T(Goose, 1500, -14), T(Boar, 1680, 3), T(Bear, 1620, -3)),
         L(48, CrestWest, 110, T(Stag, 1750, 0), T(Deer, 1700, 6), T(Bear, 1650, -6), T(Wolf, 1720, 12), T(Eagle, 1600, -12), T(Boar, 1680, 3), T(Fox, 1550, -3)),

@@ -42,8 +42,9 @@ internal static class CourseHud
 
         Popups(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);
-        m.SkipBtn = Button(canvas, m, nameof(FreeModeGameManager.SkipBtnFun), "Skip intro", Bottom, new Vector2(0f, -50f), new Vector2(170f, 52f)).SceneObject;
-        m.SkipBtn.SetActive(false);
+        // The skip button sits in a holder named after the manager's field; the button itself after its method.
+        m.SkipBtn = Layer(canvas, "SkipBtn", active: false);
+        Button(m.SkipBtn, m, nameof(FreeModeGameManager.SkipBtnFun), "Skip intro", Bottom, new Vector2(0f, -50f), new Vector2(170f, 52f));
         m.pauseMenu = Pause(canvas, m);
         m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
         Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);

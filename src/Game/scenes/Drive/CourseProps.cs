@@ -171,6 +171,7 @@ internal static class CourseProps
         marking.Transform.LocalScale = new Vector3(CourseLayout.BayWidth / 3f, 1.4f, CourseLayout.BayLength / 5.5f);
         Trigger(bay, new Vector3(0f, 1.5f, 0f), new Vector3(CourseLayout.BayWidth - 2f, 3f, CourseLayout.BayLength - 3f));
         beacon = Beacon(bay, BeaconGreen, 3f);
+        beacon.Name = "parkingBeacon";
 
         // Neighbouring bays with parked cars and cones at the corners make it read as a car park.
         foreach (var side in new[] { -1f, 1f })

@@ -74,6 +74,10 @@ public static class CourseScene
         m.Loader = m.CarsList[0];
 
         Guide(guideObject, guide, m, kit, bay, beacon);
+        var driver = o.AddComponent<CourseAutoDriver>();
+        driver.route = [.. layout.Route.Points.Select(CourseLayout.Flat)];
+        driver.stopAlong = layout.Route.Length - (CourseLayout.BayLength * 0.5f);
+        driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
     }
 
@@ -90,7 +94,7 @@ public static class CourseScene
 
         // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
-        (guide.pointer, guide.parking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
+        (guide.pointer, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
     }
 
     private static void Cameras(Scene scene, FreeModeGameManager m, CourseLayout layout)
@@ -100,7 +104,8 @@ public static class CourseScene
 
         m.PlayerMainCam = scene.CreateObject("PlayerMainCam");
         m.PlayerMainCam.Tag = "MainCamera";
-        m.PlayerMainCam.AddComponent<Camera>().FieldOfView = 62f;
+        var chaseView = m.PlayerMainCam.AddComponent<Camera>();
+        (chaseView.FieldOfView, chaseView.NearClip) = (62f, 1f);
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
         var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
         (chase.distance, chase.height) = (7f, 3.2f);
@@ -108,13 +113,15 @@ public static class CourseScene
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
-        m.GameEnvCam.AddComponent<Camera>().FieldOfView = 60f;
+        var glideView = m.GameEnvCam.AddComponent<Camera>();
+        (glideView.FieldOfView, glideView.NearClip) = (60f, 2f);
         var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
         glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
         m.GameEnvCam.SetActive(false);
 
         var overview = scene.CreateObject("CourseOverviewCam");
-        overview.AddComponent<Camera>().FieldOfView = 60f;
+        var overviewView = overview.AddComponent<Camera>();
+        (overviewView.FieldOfView, overviewView.NearClip) = (60f, 2f);
         overview.Transform.Position = start - (forward * 30f) + new Vector3(0f, 22f, 0f);
         overview.Transform.LookAt(start + (forward * 60f));
         overview.AddComponent<StandInCamera>().replacedBy = [m.GameEnvCam, m.PlayerMainCam];

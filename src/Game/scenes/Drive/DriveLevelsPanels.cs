@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
@@ -54,7 +55,9 @@ internal static class DriveLevelsPanels
         var overlay = Layer(button.SceneObject, $"Lock {number}");
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
         Box(overlay, "LockIcon", TopRight, new Vector2(-20f, 20f), new Vector2(26f, 26f), DrivePalette.Text, UiIcons.Lock);
-        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, 4f), new Vector2(80f, 60f), 40, DrivePalette.Text);
+        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -6f), new Vector2(80f, 56f), 40, DrivePalette.Text);
+        var setting = CourseTable.Course(n).Setting.ToString().ToUpperInvariant();
+        Label(button.SceneObject, $"Setting {number}", setting, Bottom, new Vector2(0f, -14f), new Vector2(96f, 20f), 14, DrivePalette.Text);
         return button;
     }
 

@@ -51,10 +51,15 @@ internal static class HuntGround
 
     private static IReadOnlyList<Mesh> BuildMeshes()
     {
-        var meshes = new TerrainMeshBuilder().Build(Field, "Terrain");
+        // Pieces the size of the renderer's chunks, each with a coarser version for the far ground (coarser still
+        // turned snowy crests on the skyline into a saw).
+        var meshes = new TerrainMeshBuilder { ChunkCells = 16, FarLevels = 1 }.Build(Field, "Terrain");
         foreach (var mesh in meshes)
         {
-            Colour(mesh);
+            for (var level = mesh; level is not null; level = level.FarVersion)
+            {
+                Colour(level);
+            }
         }
 
         return meshes;

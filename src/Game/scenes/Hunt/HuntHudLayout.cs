@@ -47,6 +47,9 @@ internal static class HuntHudLayout
         Button(controls, manager, nameof(LevelManager.PauseButton), "", TopRight, new Vector2(-36f, 28f), new Vector2(48f, 48f), icon: UiIcons.Pause);
 
         manager.scopeZoomBar = Slider(controls, "scopeZoomBar", Bottom, new Vector2(0f, -40f), new Vector2(300f, 26f), 60f, active: false);
+
+        // The bar's value is the field of view; to the right is more magnification, as its hint's arrow points.
+        manager.scopeZoomBar.RightToLeft = true;
         manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-70f, 80f), new Vector2(110f, 44f), HuntPalette.Button, active: false);
         Label(manager.holdBreathButton, "Caption", "Hold breath", Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
     }
@@ -57,7 +60,6 @@ internal static class HuntHudLayout
         manager.handGestureZoom = Hint(canvas, "handGestureZoom", "Right click or SCOPE to use the scope", Right, new Vector2(-150f, -60f));
         manager.handGestureZoomSlider = Hint(canvas, "handGestureZoomSlider", "Mouse wheel or slide to zoom", Bottom, new Vector2(0f, -80f));
         manager.handGestureFire = Hint(canvas, "handGestureFire", "Space or FIRE to shoot", Right, new Vector2(-150f, 20f));
-        canvas.AddComponent<Game.Hunt.Rifle.HintsAtLevelEnd>();
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text, Vector2 anchor, Vector2 offset)

@@ -50,7 +50,7 @@ internal static class MainMenuPanels
     private static SceneObject SettingsPanel(SceneObject canvas, MainMenuScript menu)
     {
         var panel = Layer(canvas, "settingsPanel", MenuPalette.Dim, active: false);
-        var box = Panel(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 290f));
+        var box = Panel(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 330f));
         Label(box, "SettingsTitle", "SETTINGS", Top, new Vector2(0f, 38f), new Vector2(360f, 44f), 34, MenuPalette.AccentText);
         Label(box, "MusicLabel", "MUSIC", Centre, new Vector2(-70f, -30f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
         Label(box, "SoundLabel", "SOUND EFFECTS", Centre, new Vector2(-70f, 50f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
@@ -59,7 +59,7 @@ internal static class MainMenuPanels
         var switchSize = new Vector2(70f, 70f);
         menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -30f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
         menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 50f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
-        Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -36f), new Vector2(170f, 44f));
+        Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f));
         return panel;
     }
 

@@ -34,9 +34,13 @@ internal static class WeaponShopPanel
         shop.Weapon_Specs = [.. Enumerable.Range(0, RifleShopTable.Count).Select(i => SpecsPanel.Build(panel, i).Transform)];
         shop.leftButton = Arrow(panel, shop, "leftButton", nameof(WeaponSelectionScript.LeftFun), UiIcons.ArrowLeft, -300f);
         shop.rightButton = Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, 300f);
-        shop.lockedImage = Box(panel, "lockedImage", Centre, new Vector2(0f, -20f), new Vector2(60f, 60f), MenuPalette.LockShade, UiIcons.Lock);
+        // Under the name, clear of the rifle it stands for.
+        shop.lockedImage = Box(panel, "lockedImage", Top, new Vector2(0f, 178f), new Vector2(40f, 40f), MenuPalette.LockShade, UiIcons.Lock);
+        OwnershipMark(panel, shop);
         BuyButton(panel, shop);
-        Button(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), MenuPalette.Accent, 32);
+
+        // Named for where it leads: it does not show the next rifle, it goes on to the levels.
+        Button(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "LEVELS", BottomRight, new Vector2(-100f, -50f), new Vector2(170f, 60f), MenuPalette.Accent, 30);
         Prices(shop);
         shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
         shop.insuficientCash = CashDialog(parts.Canvas, shop);
@@ -81,10 +85,18 @@ internal static class WeaponShopPanel
         return box;
     }
 
+    private static void OwnershipMark(SceneObject panel, WeaponSelectionScript shop)
+    {
+        var mark = panel.AddComponent<ShopRifleMark>();
+        mark.Shop = shop;
+        mark.Mark = Label(panel, "OwnershipMark", "", Top, new Vector2(0f, 178f), new Vector2(240f, 30f), 20, MenuPalette.Money);
+    }
+
     /// <summary>The price tag and buy button, shown together only for a rifle that is not owned.</summary>
     private static void BuyButton(SceneObject panel, WeaponSelectionScript shop)
     {
-        var holder = Rect(panel, "buyBtn", Bottom, new Vector2(0f, -74f), new Vector2(240f, 110f));
+        // Right of the middle, clear of the specification panel at the bottom left.
+        var holder = Rect(panel, "buyBtn", Bottom, new Vector2(75f, -74f), new Vector2(240f, 110f));
         shop.Weaponpricetxt = Label(holder, "Weaponpricetxt", "0$", Top, new Vector2(0f, 20f), new Vector2(240f, 40f), 32, MenuPalette.Money);
         Button(holder, shop, nameof(WeaponSelectionScript.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), MenuPalette.Accent, 30);
         holder.SetActive(false);

@@ -15,7 +15,7 @@ public static class DistantModels
         b.AddFrustum(new Vector3(0f, -0.6f, 0f), new Vector3(0f, height * 0.3f, 0f), height * 0.035f, height * 0.02f, 3, Palette.Bark);
         b.AddCone(new Vector3(0f, height * 0.18f, 0f), new Vector3(0f, height * 0.7f, 0f), height * 0.27f, 5, Palette.PineNeedles);
         b.AddCone(new Vector3(0f, height * 0.46f, 0f), new Vector3(0f, height, 0f), height * 0.19f, 5, Palette.PineNeedlesLight, 0.6f);
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Pine(name, height));
     }
 
     public static ModelDefinition Broadleaf(string name, float height)
@@ -24,7 +24,7 @@ public static class DistantModels
         b.AddFrustum(new Vector3(0f, -0.4f, 0f), new Vector3(0f, height * 0.55f, 0f), height * 0.045f, height * 0.03f, 3, Palette.Bark);
         var crown = new Vector3(height * 0.38f, height * 0.3f, height * 0.38f);
         b.AddSphere(new Vector3(0f, height * 0.69f, 0f), crown, 0, Palette.Leaves, 0.12f, n => n.Y > 0.35f ? Palette.LeavesLight : Palette.Leaves);
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Broadleaf(name, height));
     }
 
     public static ModelDefinition Bush(string name, float size)
@@ -32,14 +32,14 @@ public static class DistantModels
         var b = new MeshBuilder(93) { ColorVariation = 0.08f };
         var radii = new Vector3(size * 0.72f, size * 0.47f, size * 0.72f);
         b.AddSphere(new Vector3(0f, size * 0.4f, 0f), radii, 0, Palette.Leaves, 0.15f, n => n.Y > 0.5f ? Palette.LeavesLight : Palette.Leaves);
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Bush(name, size));
     }
 
     public static ModelDefinition Rock(string name, Vector3 size)
     {
         var b = new MeshBuilder(94) { ColorVariation = 0.1f };
         b.AddSphere(new Vector3(0f, size.Y * 0.35f, 0f), size * 0.5f, 0, Palette.Rock, 0.22f, n => n.Y > 0.6f ? Palette.Rock.Lerp(Palette.Grass, 0.25f) : Palette.Rock);
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Rock(name, size));
     }
 
     public static ModelDefinition Reeds(string name)
@@ -54,7 +54,7 @@ public static class DistantModels
             b.AddCone(root, top, 0.05f, 3, i % 2 == 0 ? Palette.Reed : Palette.ReedHead, i);
         }
 
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Reeds(name));
     }
 
     private static ModelDefinition Single(string name, MeshBuilder b) => new(name, new ModelPart(name, b.Build(name)));

@@ -18,14 +18,14 @@ public static class GroundCoverModel
             b.AddSphere(center, new Vector3(size * random.Range(0.32f, 0.42f)), 0, i == 1 ? Palette.LeavesLight : Palette.Leaves.Scale(0.9f), 0.2f);
         }
 
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Bush(name, size));
     }
 
     public static ModelDefinition Rock(string name, Vector3 size, int seed)
     {
         var b = new MeshBuilder(seed) { ColorVariation = 0.1f };
         b.AddSphere(new Vector3(0f, size.Y * 0.35f, 0f), size * 0.5f, 1, Palette.Rock, 0.22f, n => n.Y > 0.6f ? Palette.Rock.Lerp(Palette.Grass, 0.25f) : Palette.Rock);
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Rock(name, size));
     }
 
     public static ModelDefinition GrassTuft(string name, int seed)
@@ -42,7 +42,7 @@ public static class GroundCoverModel
             b.AddCone(root, tip, 0.032f, 3, i % 3 == 0 ? Palette.GrassDry : Palette.Grass, angle);
         }
 
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Nothing(name));
     }
 
     public static ModelDefinition Reeds(string name, int seed)
@@ -67,7 +67,7 @@ public static class GroundCoverModel
             }
         }
 
-        return Single(name, b);
+        return FarShapes.WithFar(Single(name, b), FarShapes.Reeds(name));
     }
 
     public static ModelDefinition FallenLog(string name, float length, float radius, int seed)

@@ -23,7 +23,7 @@ public static class TreeModel
             b.AddCone(new Vector3(0f, bottom, 0f), new Vector3(0f, MathF.Min(top, height), 0f) + lean, radius, 7, color.Scale(1f - (0.05f * t)), random.Range(0f, 1f));
         }
 
-        return new ModelDefinition(name, new ModelPart(name, b.Build(name)));
+        return FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), FarShapes.Pine(name, height));
     }
 
     public static ModelDefinition Broadleaf(string name, float height, int seed)
@@ -52,6 +52,6 @@ public static class TreeModel
             b.AddSphere(crownCenter + offset, new Vector3(clusterRadius * random.Range(0.72f, 0.9f)), 0, color, 0.18f);
         }
 
-        return new ModelDefinition(name, new ModelPart(name, b.Build(name)));
+        return FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), FarShapes.Broadleaf(name, height));
     }
 }

@@ -1,0 +1,203 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.Vehicles;
+
+namespace HuntAndDrive.Game.Drive;
+
+/// <summary>
+/// Drives the armed vehicle round the course by itself, holding "Horizontal" and "Vertical" as a player's keys
+/// would: it follows the road (which runs through every ring and keeps clear of the water and pits), slows for
+/// the bends ahead and for the ramps, and brakes to a stop in the parking bay. Stuck against something, it
+/// backs off and tries again.
+/// </summary>
+[ExecutionOrder(50)]
+public sealed class CourseAutoDriver : Component, IAutoDriveHandler
+{
+    public const float Grip = 7f;
+    public const float Braking = 6f;
+    public const float RampSpeed = 17f;
+
+    /// <summary>The road's centre line from start to bay, in driving order.</summary>
+    public List<Vector3> route = [];
+
+    /// <summary>Distance along <see cref="route"/> of the bay's middle, where the driver stops.</summary>
+    public float stopAlong;
+
+    /// <summary>Distances along the route of the ramps' feet.</summary>
+    public List<float> ramps = [];
+
+    public float topSpeed = 24f;
+
+    private float[] _along = [];
+    private float[] _safeSpeed = [];
+    private int _nearest;
+    private float _stuckFor;
+    private float _reverseFor;
+    private bool _on;
+
+    public bool AutoDriving => _on;
+
+    /// <summary>Distance along the route of the point nearest the vehicle, as last found.</summary>
+    public float Progress => _along.Length == 0 ? 0f : _along[_nearest];
+
+    public void SetAutoDrive(bool on)
+    {
+        _on = on;
+        _stuckFor = 0f;
+        _reverseFor = 0f;
+        if (on)
+        {
+            Prepare();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_on || Time.DeltaTime <= 0f || FreeModeGameManager.instance?.Loader is not { ActiveInHierarchy: true } car)
+        {
+            return;
+        }
+
+        var vehicle = car.GetComponent<Vehicle>();
+        if (vehicle is null || _along.Length < 2)
+        {
+            return;
+        }
+
+        var (steer, throttle) = Decide(car.Transform, vehicle);
+        Engine.Input.HoldAxis(InputMap.Horizontal, steer, 1);
+        Engine.Input.HoldAxis(InputMap.Vertical, throttle, 1);
+    }
+
+    private (float Steer, float Throttle) Decide(Transform car, Vehicle vehicle)
+    {
+        var position = car.Position;
+        FindNearest(position);
+        var speed = vehicle.ForwardSpeed;
+        var here = _along[_nearest];
+
+        var target = PointAt(here + Math.Clamp(speed * 0.8f, 7f, 22f));
+        var local = car.InverseTransformDirection(target - position);
+        var angle = MathF.Atan2(local.X, -local.Z) * (180f / MathF.PI);
+        var steer = Math.Clamp(angle / MathF.Max(4f, vehicle.Tuning.SteerLimit(MathF.Abs(speed))), -1f, 1f);
+
+        if (_reverseFor > 0f)
+        {
+            _reverseFor -= Time.DeltaTime;
+            return (-steer, -1f);
+        }
+
+        var wanted = WantedSpeed(here);
+        if (here >= stopAlong - 0.5f || wanted < 0.3f)
+        {
+            // In the bay: let it stand (a held brake would turn into reverse once stopped).
+            return (steer, speed > 0.6f ? -1f : 0f);
+        }
+
+        WatchForStuck(speed);
+        var throttle = speed < wanted - 0.5f ? 1f : speed > wanted + 1f ? -1f : Math.Clamp((wanted - speed) * 0.8f, -0.3f, 1f);
+        return (steer, throttle);
+    }
+
+    private void WatchForStuck(float speed)
+    {
+        _stuckFor = MathF.Abs(speed) < 1f ? _stuckFor + Time.DeltaTime : 0f;
+        if (_stuckFor > 2f)
+        {
+            _stuckFor = 0f;
+            _reverseFor = 1.5f;
+        }
+    }
+
+    /// <summary>The fastest speed from which every bend, ramp and the stop within reach can still be made.</summary>
+    private float WantedSpeed(float here)
+    {
+        var wanted = topSpeed;
+        var i = _nearest;
+        while (i < _along.Length && _along[i] - here < 90f)
+        {
+            var gap = MathF.Max(0f, _along[i] - here);
+            wanted = MathF.Min(wanted, MathF.Sqrt((_safeSpeed[i] * _safeSpeed[i]) + (2f * Braking * gap)));
+            i++;
+        }
+
+        var toStop = MathF.Max(0f, stopAlong - here);
+        return MathF.Min(wanted, MathF.Sqrt(2f * Braking * 0.6f * toStop));
+    }
+
+    private void Prepare()
+    {
+        _along = new float[route.Count];
+        for (var i = 1; i < route.Count; i++)
+        {
+            _along[i] = _along[i - 1] + Vector3.Distance(route[i - 1], route[i]);
+        }
+
+        // The speed a bend allows, from how sharply the road turns over the next few metres.
+        _safeSpeed = new float[route.Count];
+        for (var i = 0; i < route.Count; i++)
+        {
+            var a = Direction(i - 3, i);
+            var b = Direction(i, i + 3);
+            var turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
+            var span = MathF.Max(1f, Vector3.Distance(route[Math.Max(0, i - 3)], route[Math.Min(route.Count - 1, i + 3)]) * 0.5f);
+            var radius = turn > 1e-3f ? span / turn : 1e4f;
+            _safeSpeed[i] = MathF.Min(topSpeed, MathF.Sqrt(Grip * radius));
+            foreach (var ramp in ramps)
+            {
+                if (_along[i] > ramp - 4f && _along[i] < ramp + 14f)
+                {
+                    _safeSpeed[i] = MathF.Min(_safeSpeed[i], RampSpeed);
+                }
+            }
+        }
+
+        _nearest = 0;
+    }
+
+    private Vector3 Direction(int from, int to)
+    {
+        var a = route[Math.Clamp(from, 0, route.Count - 1)];
+        var b = route[Math.Clamp(to, 0, route.Count - 1)];
+        var d = b - a;
+        d.Y = 0f;
+        return d.LengthSquared() > 1e-6f ? Vector3.Normalize(d) : -Vector3.UnitZ;
+    }
+
+    // The nearest point is looked for a little behind and well ahead of the last one, so a road that passes
+    // near itself elsewhere cannot pull the driver off its place.
+    private void FindNearest(Vector3 position)
+    {
+        var best = float.MaxValue;
+        var from = Math.Max(0, _nearest - 10);
+        var to = Math.Min(route.Count - 1, _nearest + 40);
+        for (var i = from; i <= to; i++)
+        {
+            var d = Vector2.DistanceSquared(new Vector2(route[i].X, route[i].Z), new Vector2(position.X, position.Z));
+            if (d < best)
+            {
+                best = d;
+                _nearest = i;
+            }
+        }
+    }
+
+    private Vector3 PointAt(float distance)
+    {
+        var i = _nearest;
+        while (i + 1 < _along.Length && _along[i + 1] < distance)
+        {
+            i++;
+        }
+
+        if (i + 1 >= _along.Length)
+        {
+            return route[^1];
+        }
+
+        var t = (distance - _along[i]) / MathF.Max(1e-4f, _along[i + 1] - _along[i]);
+        return Vector3.Lerp(route[i], route[i + 1], Math.Clamp(t, 0f, 1f));
+    }
+}

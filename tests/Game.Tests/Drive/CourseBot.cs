@@ -1,0 +1,58 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Vehicles;
+
+namespace HuntAndDrive.Game.Tests.Drive;
+
+/// <summary>
+/// Plays a real course scene headless: opens it with a chosen buggy, dismisses the objective, skips the
+/// intro, and lets the course's own driver (the one the "autodrive" command switches on) take the wheel.
+/// </summary>
+internal sealed class CourseBot
+{
+    public CourseBot(int course, int vehicle = 1)
+    {
+        Plan = CourseTable.Course(course);
+        Host = new HeadlessHost(GameScenes.Register);
+        Host.Engine.RethrowComponentErrors = true;
+        Host.Settings.SetInt("Vehicle", vehicle);
+        Host.LoadScene(Plan.SceneName);
+        Host.Step();
+    }
+
+    public CoursePlan Plan { get; }
+    public HeadlessHost Host { get; }
+    public FreeModeGameManager Manager => FreeModeGameManager.instance!;
+    public Vehicle Vehicle => Manager.Loader.GetComponent<Vehicle>()!;
+    public bool Ended => Host.Engine.ActiveSceneName == DriveLevelEnd.ResultScene;
+    public string Outcome => Host.Settings.GetString("GameOver");
+
+    /// <summary>Dismisses the objective panel and skips the intro: the clock runs and the buggy is the player's.</summary>
+    public CourseBot Start()
+    {
+        Host.Tap(nameof(FreeModeGameManager.objectiveok));
+        Host.Step(30);
+        Host.Tap(nameof(FreeModeGameManager.SkipBtnFun));
+        return this;
+    }
+
+    public CourseBot AutoDrive()
+    {
+        Host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(true);
+        return this;
+    }
+
+    /// <summary>Steps until the result scene has replaced the course; false if it never does in time.</summary>
+    public bool RunToEnd(float seconds) => Host.StepUntil(() => Ended, seconds);
+
+    /// <summary>Stands the buggy still, facing a point on the map.</summary>
+    public void Face(Vector3 point)
+    {
+        var car = Manager.Loader.Transform;
+        var to = point - car.Position;
+        car.Rotation = CourseLayout.Facing(Vector2.Normalize(new Vector2(to.X, to.Z)));
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Reflection;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Tests.Drive;
+
+/// <summary>Each of the ten built course scenes, checked for what a player needs from it.</summary>
+public class CourseSceneContentTests
+{
+    public static TheoryData<int> Numbers() => [.. CourseTable.Courses.Select(c => c.Number)];
+
+    private static HeadlessHost Loaded(int number)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Vehicle", 2);
+        host.LoadScene(CourseTable.Course(number).SceneName);
+        host.Step(2);
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_chain_starts_with_its_first_ring_live_and_each_next_goal_is_in_sight_from_the_last(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var host = Loaded(number);
+        var manager = FreeModeGameManager.instance!;
+        Assert.Equal(plan.Checkpoints, manager.checkpoints.Count);
+        Assert.True(manager.checkpoints[0].ActiveSelf);
+        Assert.All(manager.checkpoints.Skip(1), c => Assert.False(c.ActiveSelf));
+        Assert.All(manager.checkpoints, c => Assert.Equal("CheckPoint", c.Tag));
+
+        var bay = host.Engine.Find("LastParking")!;
+        Assert.Equal("LastParking", bay.Tag);
+        var eyes = new List<Vector3> { manager.Loader.Transform.Position + new Vector3(0f, 1.5f, 0f) };
+        eyes.AddRange(manager.checkpoints.Select(c => c.Transform.Position + new Vector3(0f, 2f, 0f)));
+        eyes.Add(bay.Transform.Position + new Vector3(0f, 1f, 0f));
+        var faults = new List<string>();
+        for (var k = 0; k + 1 < eyes.Count; k++)
+        {
+            var (from, to) = (eyes[k], eyes[k + 1]);
+            var ray = to - from;
+            if (host.Engine.Physics.Raycast(from, Vector3.Normalize(ray), ray.Length() - 1f, out var hit, c => c.AttachedRigidBody is not { IsKinematic: false }))
+            {
+                faults.Add($"goal {k + 1} cannot see goal {k + 2}: '{hit.SceneObject.Name}' is in the way at {hit.Point}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_road_runs_through_every_ring_and_into_the_bay_and_never_into_a_crash_zone(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var host = Loaded(number);
+        var layout = CourseLayout.Of(plan);
+        var manager = FreeModeGameManager.instance!;
+        foreach (var ring in manager.checkpoints.Append(host.Engine.Find("LastParking")!))
+        {
+            var at = ring.Transform.Position;
+            Assert.True(layout.Route.Nearest(new Vector2(at.X, at.Z)).Distance < 0.5f, $"'{ring.Name}' is off the road");
+            var box = ring.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger && box.Size.X >= 5f, $"'{ring.Name}' is not a trigger a buggy can drive into");
+        }
+
+        var zones = host.Engine.FindAllWithTag("GameOver");
+        Assert.Equal(plan.CrashZones.Count, zones.Count);
+        foreach (var zone in zones)
+        {
+            var bounds = zone.GetComponent<BoxCollider>()!.Bounds;
+            Assert.True(bounds.Max.Y < 0f, $"'{zone.Name}' reaches up to the road");
+            foreach (var p in layout.Route.Points)
+            {
+                var outside = MathF.Max(MathF.Max(bounds.Min.X - p.X, p.X - bounds.Max.X), MathF.Max(bounds.Min.Z - p.Y, p.Y - bounds.Max.Z));
+                Assert.True(outside > CourseLayout.RoadHalfWidth, $"the road passes within {outside:0.0} m of '{zone.Name}' at {p}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_reference_is_set_and_named_after_its_field_and_every_button_after_its_method(int number)
+    {
+        var host = Loaded(number);
+        var manager = FreeModeGameManager.instance!;
+        Assert.Equal(5, manager.CarsList.Count);
+        Assert.Equal(["Buggy2"], manager.CarsList.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.All(manager.CarsList, c => Assert.Equal("Player", c.Tag));
+
+        var scene = host.Engine.ActiveScene;
+        var components = new List<Component> { manager, scene.FindFirst<CheckpointGuide>()!, scene.FindFirst<Speedometer>()! };
+        components.AddRange(manager.CarsList.SelectMany(c => new Component[] { c.GetComponent<CameraViewScript>()!, c.GetComponent<GetPoints>()! }));
+        var faults = new List<string>();
+        foreach (var component in components)
+        {
+            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                // The armed vehicle is chosen at set-up, not laid out.
+                if (field.Name == nameof(FreeModeGameManager.Loader))
+                {
+                    continue;
+                }
+
+                var value = field.GetValue(component);
+                var referenced = value switch
+                {
+                    SceneObject o => o,
+                    Component c => c.SceneObject,
+                    Transform t => t.SceneObject,
+                    _ => null,
+                };
+                var isReference = typeof(SceneObject).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(Transform);
+                if (isReference && referenced is null)
+                {
+                    faults.Add($"{component.GetType().Name}.{field.Name} is not set");
+                }
+                else if (referenced is not null && referenced.Name != field.Name && referenced != component.SceneObject)
+                {
+                    faults.Add($"{component.GetType().Name}.{field.Name} refers to '{referenced.Name}'");
+                }
+            }
+        }
+
+        var buttons = scene.Objects.SelectMany(o => o.GetComponents<UiButton>()).ToList();
+        foreach (var button in buttons)
+        {
+            var action = Assert.Single(button.OnPress.Actions);
+            if (!action.Description.EndsWith("." + button.SceneObject.Name, StringComparison.Ordinal))
+            {
+                faults.Add($"button '{button.SceneObject.Name}' calls {action.Description}");
+            }
+        }
+
+        Assert.Superset(
+            new HashSet<string> { "objectiveok", "SkipBtnFun", "pauseFunction", "resumeFunction", "restart", "Menu" },
+            buttons.Select(b => b.SceneObject.Name).ToHashSet());
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(CourseTable.Course(number).Objective, host.TextOf("objectiveText"));
+    }
+}
