@@ -94,7 +94,7 @@ public sealed class DriveTestGarage : Component
 
         if (speedometer is not null)
         {
-            speedometer.vehicle = next.GetComponent<Vehicle>();
+            speedometer.Vehicle = next.GetComponent<Vehicle>();
         }
     }
 

@@ -14,9 +14,7 @@ public sealed class Speedometer : Component
 {
     public const int Fastest = 400;
 
-    public Vehicle? vehicle;
     public UiText? speedText;
-    public UiSlider? speedBar;
 
     /// <summary>Put after the number ("" when the HUD labels the unit itself).</summary>
     public string unit = " km/h";
@@ -24,6 +22,12 @@ public sealed class Speedometer : Component
     private string[] _texts = [];
     private RigidBody? _armed;
     private int _shown = -1;
+
+    /// <summary>The vehicle read; without one, the free-mode manager's armed vehicle.</summary>
+    public Vehicle? Vehicle { get; set; }
+
+    /// <summary>A bar that fills towards top speed; optional.</summary>
+    public UiSlider? SpeedBar { get; set; }
 
     /// <summary>The speed shown, in whole km/h.</summary>
     public int ShownSpeed => _shown;
@@ -42,7 +46,7 @@ public sealed class Speedometer : Component
     {
         float speed;
         float top;
-        if (vehicle is { SceneObject.Exists: true })
+        if (Vehicle is { SceneObject.Exists: true } vehicle)
         {
             speed = MathF.Abs(vehicle.ForwardSpeed);
             top = vehicle.Tuning.TopSpeed;
@@ -64,9 +68,9 @@ public sealed class Speedometer : Component
             speedText.Text = _texts[kmh];
         }
 
-        if (speedBar is not null)
+        if (SpeedBar is { } bar)
         {
-            speedBar.Value = Math.Clamp(speed / top, 0f, 1f) * speedBar.Maximum;
+            bar.Value = Math.Clamp(speed / top, 0f, 1f) * bar.Maximum;
         }
     }
 

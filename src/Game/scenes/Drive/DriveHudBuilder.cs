@@ -30,16 +30,16 @@ public static class DriveHudBuilder
         return controls;
     }
 
-    /// <summary>A speed read-out bottom centre for the vehicle (set its <c>vehicle</c> again when the car changes).</summary>
+    /// <summary>A speed read-out bottom centre for the vehicle (set its <c>Vehicle</c> again when the car changes).</summary>
     public static Speedometer Speedometer(SceneObject canvas, Vehicle? vehicle)
     {
         var dial = Box(canvas, "Speedometer", Bottom, new Vector2(0f, -40f), new Vector2(176f, 64f), Ui.DrivePalette.Panel);
         var meter = dial.AddComponent<Speedometer>();
-        meter.vehicle = vehicle;
+        meter.Vehicle = vehicle;
         meter.unit = "";
         meter.speedText = Label(dial, "SpeedText", "0", Centre, new Vector2(-28f, -6f), new Vector2(90f, 40f), 34, Ui.DrivePalette.Text, TextAlignment.MiddleRight);
         Label(dial, "SpeedUnit", "km/h", Centre, new Vector2(52f, -2f), new Vector2(56f, 24f), 16, Ui.DrivePalette.TextDim, TextAlignment.MiddleLeft);
-        meter.speedBar = Bar(dial, "SpeedBar", Bottom, new Vector2(0f, -9f), new Vector2(150f, 8f), 1f, Ui.DrivePalette.Accent);
+        meter.SpeedBar = Bar(dial, "SpeedBar", Bottom, new Vector2(0f, -9f), new Vector2(150f, 8f), 1f, Ui.DrivePalette.Accent);
         return meter;
     }
 
