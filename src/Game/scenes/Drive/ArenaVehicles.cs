@@ -1,65 +1,45 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
-using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
 /// <summary>
-/// The arena's five buggies, inactive, in shop order, each with its on-board camera as its first child (the
-/// third camera view); and the controls object that the intro holds back.
+/// The arena's five buggies from the one buggy builder, inactive, in shop order, each with its on-board camera
+/// as its first child (the third camera view); and the controls that the intro holds back.
 /// </summary>
 internal static class ArenaVehicles
 {
-    public const string PlayerTag = "Player";
     public const int OnBoardDepth = 3;
 
     public static List<SceneObject> Build(Scene scene)
     {
-        var kit = ModelKit.Shared;
-        var list = new List<SceneObject>();
-        for (var n = 1; n <= BuggyCatalogue.Count; n++)
+        var buggies = BuggyBuilder.BuildAll(scene, Vector3.Zero, 0f);
+        foreach (var buggy in buggies)
         {
-            var car = scene.CreateObject(BuggyCatalogue.Look(n).Name);
-            car.Tag = PlayerTag;
-            var onBoard = car.CreateChild("OnBoardCamera");
+            var onBoard = buggy.CreateChild("OnBoardCamera");
             onBoard.Transform.LocalPosition = new Vector3(0f, 1.45f, -0.15f);
+            onBoard.Transform.SetSiblingIndex(0);
             var camera = onBoard.AddComponent<Camera>();
             camera.Depth = OnBoardDepth;
             camera.FieldOfView = 72f;
             onBoard.SetActive(false);
 
-            var model = ModelSpawner.Spawn(kit.Buggy(n), car, castsBlobShadow: true);
-            car.AddComponent<RigidBody>();
-            var shell = car.AddComponent<BoxCollider>();
-            (shell.Center, shell.Size) = (new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.9f, 3.6f));
-            var vehicle = car.AddComponent<Vehicle>();
-            ReadOnlySpan<string> wheels = [VehiclePartNames.WheelFL, VehiclePartNames.WheelFR, VehiclePartNames.WheelBL, VehiclePartNames.WheelBR];
-            for (var w = 0; w < wheels.Length; w++)
-            {
-                if (model.Transform.FindDeep(wheels[w]) is { } wheel)
-                {
-                    vehicle.SetWheelVisual(w, wheel);
-                }
-            }
-
             // Deaf until the intro hands the controls over.
-            car.AddComponent<VehicleInput>().Accepting = false;
-            car.AddComponent<GetPoints>();
-            car.SetActive(false);
-            list.Add(car);
+            buggy.GetComponent<VehicleInput>()!.Accepting = false;
+            buggy.AddComponent<GetPoints>();
         }
 
-        return list;
+        return buggies;
     }
 
-    public static SceneObject Controls(Scene scene, List<SceneObject> vehicles)
+    /// <summary>The on-screen pedals and wheel as the controls object: while it is off no buggy listens to the player.</summary>
+    public static SceneObject Controls(SceneObject canvas, List<SceneObject> vehicles)
     {
-        var controls = scene.CreateObject("Controller");
+        var controls = DriveHudBuilder.Controls(canvas);
+        controls.Name = "Controller";
         controls.AddComponent<DriveControls>().vehicles = vehicles;
         return controls;
     }

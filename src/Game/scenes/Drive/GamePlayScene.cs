@@ -63,7 +63,8 @@ public static class GamePlayScene
         hud.OutSideCamera = outside;
         Pointer(manager);
 
-        var controls = ArenaVehicles.Controls(scene, vehicles);
+        var canvas = Kit.Canvas(scene, "Canvas");
+        var controls = ArenaVehicles.Controls(canvas, vehicles);
         var gameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         gameManager.PlayerMainCam = outside;
         gameManager.GameEnvCam = intro;
@@ -76,7 +77,7 @@ public static class GamePlayScene
         music.Volume = 0.3f;
         music.PlayOnEnable = true;
 
-        Hud(scene, hud, intro, controls);
+        Hud(scene, canvas, hud, intro, controls);
     }
 
     /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
@@ -88,9 +89,8 @@ public static class GamePlayScene
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
     }
 
-    private static void Hud(Scene scene, HudCameraScript hud, SceneObject intro, SceneObject controls)
+    private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
     {
-        var canvas = Kit.Canvas(scene, "Canvas");
 
         var clock = Kit.Box(canvas, "ClockBox", TopLeft, new Vector2(86f, 34f), new Vector2(150f, 52f), Colours.Panel);
         hud.timeRemaning = Kit.Label(clock, "timeRemaning", "", Centre, Vector2.Zero, new Vector2(140f, 48f), 34);
