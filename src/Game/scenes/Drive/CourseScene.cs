@@ -104,7 +104,8 @@ public static class CourseScene
 
         m.PlayerMainCam = scene.CreateObject("PlayerMainCam");
         m.PlayerMainCam.Tag = "MainCamera";
-        m.PlayerMainCam.AddComponent<Camera>().FieldOfView = 62f;
+        var chaseView = m.PlayerMainCam.AddComponent<Camera>();
+        (chaseView.FieldOfView, chaseView.NearClip) = (62f, 1f);
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
         var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
         (chase.distance, chase.height) = (7f, 3.2f);
@@ -112,13 +113,15 @@ public static class CourseScene
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
-        m.GameEnvCam.AddComponent<Camera>().FieldOfView = 60f;
+        var glideView = m.GameEnvCam.AddComponent<Camera>();
+        (glideView.FieldOfView, glideView.NearClip) = (60f, 2f);
         var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
         glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
         m.GameEnvCam.SetActive(false);
 
         var overview = scene.CreateObject("CourseOverviewCam");
-        overview.AddComponent<Camera>().FieldOfView = 60f;
+        var overviewView = overview.AddComponent<Camera>();
+        (overviewView.FieldOfView, overviewView.NearClip) = (60f, 2f);
         overview.Transform.Position = start - (forward * 30f) + new Vector3(0f, 22f, 0f);
         overview.Transform.LookAt(start + (forward * 60f));
         overview.AddComponent<StandInCamera>().replacedBy = [m.GameEnvCam, m.PlayerMainCam];

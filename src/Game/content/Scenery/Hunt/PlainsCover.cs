@@ -1,10 +1,11 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Structures;
 using HuntAndDrive.Platform.Rendering;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// The open plains: lone trees and small clumps along the old field lines, bushes, patches of long grass, rail
@@ -70,7 +71,7 @@ internal static class PlainsCover
         {
             var angle = random.Range(0f, MathF.Tau);
             var u = random.Next01();
-            var distance = 15f + ((DistantDetail.Reach - 15f) * u * u);
+            var distance = 15f + ((HuntScenery.FullDetailReach - 15f) * u * u);
             var cx = stand.X + (MathF.Cos(angle) * distance);
             var cz = stand.Z + (MathF.Sin(angle) * distance);
             for (var t = 0; t < 7; t++)
