@@ -167,6 +167,8 @@ public sealed class DriveScenesTests
         Assert.Equal(" $ 150", host.TextOf("earningTxt"));
         Assert.Equal("150$", host.TextOf("totalEarningTxt"));
         Assert.Equal(3, host.Settings.GetInt("UnlockedLevel"));
+        var heard = (Platform.Audio.RecordingAudioOutput)host.Engine.Audio;
+        Assert.Equal((1, 0), (heard.CountOf(Game.Content.Sounds.SoundNames.LevelComplete), heard.CountOf(Game.Content.Sounds.SoundNames.LevelFailed)));
 
         host.Tap("Next");
         Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level3", 10f));
