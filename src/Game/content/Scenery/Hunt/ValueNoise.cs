@@ -1,4 +1,4 @@
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// Smooth hashed value noise on the ground plane, the same on every run: patches of colour and the shape of

@@ -1,7 +1,8 @@
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// The woods of the valley: close stands of pine on the slopes, broadleaf trees mixed in lower down and at the

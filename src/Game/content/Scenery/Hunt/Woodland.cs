@@ -1,6 +1,6 @@
 using HuntAndDrive.Game.Content.Levels;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// How thickly the forest valley is wooded at a point (0 open to 1 dense): woods in clumps with clearings

@@ -1,17 +1,30 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Platform.Rendering;
 
-namespace HuntAndDrive.Game.Content.Levels;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
-/// Where the trees, bushes, reeds and rocks of the hunting ground stand: a wooded valley with meadows on its
-/// floor, groves on the plains, a ring of reeds round the lake and boulders on the ridge. Nothing stands in
-/// a sight line from a stand to its targets or on a target's path. Worked out once and shared.
+/// Where the trees, bushes, reeds and rocks of the hunting ground stand: first a base scatter (a wooded valley
+/// with meadows on its floor, groves on the plains, a ring of reeds round the lake and boulders on the ridge),
+/// then the detail each region adds over it (the valley's woods, the plains' cover, the lake's shore, the
+/// ridge's rocks and the ground round every stand). Nothing stands in a sight lane. Worked out once and shared.
 /// </summary>
 public static class HuntScenery
 {
-    private const float Edge = 1700f;
-    private static readonly Lazy<IReadOnlyList<SceneryPlacement>> Shared = new(() => Place(HuntLevelTable.Levels));
+    /// <summary>The hunting map's half size: nothing is planted at or beyond it.</summary>
+    public const float Edge = 1700f;
+
+    /// <summary>Nearer a stand than this a piece keeps its full model; beyond it the scene shows a plain stand-in.</summary>
+    public const float FullDetailReach = 300f;
+
+    // The base scatter keeps this much farther from a stand than from a lane.
+    private const float BaseStandGap = 8f;
+
+    private static readonly Lazy<IReadOnlyList<SceneryPiece>> Shared = new(() => Place(HuntLevelTable.Levels));
+
+    public static SceneryGround Ground { get; } = new(HuntTerrain.Height, HuntTerrain.IsWater, Edge);
 
     private static readonly string[] ForestTrees =
         [ModelNames.PineLarge, ModelNames.PineLarge, ModelNames.PineMedium, ModelNames.PineMedium, ModelNames.PineSmall, ModelNames.BroadleafLarge, ModelNames.BroadleafMedium];
@@ -19,26 +32,33 @@ public static class HuntScenery
     private static readonly string[] GroveTrees =
         [ModelNames.BroadleafLarge, ModelNames.BroadleafMedium, ModelNames.BroadleafSmall, ModelNames.Bush, ModelNames.BushLarge];
 
-    public static IReadOnlyList<SceneryPlacement> All => Shared.Value;
+    public static IReadOnlyList<SceneryPiece> All => Shared.Value;
 
-    public static IReadOnlyList<SceneryPlacement> Place(IEnumerable<HuntLevelPlan> levels)
+    public static IReadOnlyList<SceneryPiece> Place(IReadOnlyList<HuntLevelPlan> levels)
     {
-        var corridors = new SightCorridors(levels);
-        var random = new ContentRandom(2024);
-        var placed = new List<SceneryPlacement>();
+        var lanes = HuntSightLanes.For(levels);
+        var scatter = new SceneryPlanter(lanes, Ground, 2024);
         void Put(string model, float x, float z, float clearance, float scale)
         {
-            if (MathF.Abs(x) < Edge && MathF.Abs(z) < Edge && !HuntTerrain.IsWater(x, z) && corridors.IsClear(new Vector2(x, z), clearance))
+            if (scatter.IsOpen(x, z, clearance, clearance + BaseStandGap))
             {
-                placed.Add(new SceneryPlacement(model, HuntLevelLayout.OnGround(x, z), random.Range(0f, 360f), scale));
+                scatter.Put(model, x, z, new Vector3(scale), 0f, Rgba.White);
             }
         }
 
-        Forest(random, Put);
-        Groves(random, Put);
-        Ridge(random, Put);
-        Reeds(random, placed, corridors);
-        return placed;
+        Forest(scatter.Random, Put);
+        Groves(scatter.Random, Put);
+        Ridge(scatter.Random, Put);
+        Reeds(scatter);
+
+        var detail = new SceneryPlanter(lanes, Ground, 7331);
+        var stands = levels.Select(static l => l.Stand).ToList();
+        StandForeground.Plant(detail, stands);
+        ForestStands.Plant(detail);
+        PlainsCover.Plant(detail, stands);
+        LakeShore.Plant(detail);
+        RidgeRocks.Plant(detail);
+        return [.. scatter.Pieces, .. detail.Pieces];
     }
 
     private static void Forest(ContentRandom random, Action<string, float, float, float, float> put)
@@ -98,8 +118,9 @@ public static class HuntScenery
     }
 
     // Reeds stand in the shallows and on the wet shore, in clumps.
-    private static void Reeds(ContentRandom random, List<SceneryPlacement> placed, SightCorridors corridors)
+    private static void Reeds(SceneryPlanter planter)
     {
+        var random = planter.Random;
         for (var clump = 0; clump < 150; clump++)
         {
             var angle = random.Range(0f, MathF.Tau);
@@ -108,13 +129,15 @@ public static class HuntScenery
             for (var r = 0; r < 6; r++)
             {
                 var p = centre + new Vector2(random.Range(-6f, 6f), random.Range(-6f, 6f));
-                if (!corridors.IsClear(p, 1.5f))
+                if (!planter.IsOpen(p.X, p.Y, 1.5f, 1.5f + BaseStandGap, wet: true))
                 {
                     continue;
                 }
 
                 var ground = MathF.Max(HuntTerrain.Height(p.X, p.Y), HuntTerrain.WaterLevel - 0.6f);
-                placed.Add(new SceneryPlacement(ModelNames.Reeds, new Vector3(p.X, ground, p.Y), random.Range(0f, 360f), random.Range(0.9f, 1.4f)));
+                var yaw = random.Range(0f, 360f);
+                var scale = random.Range(0.9f, 1.4f);
+                planter.PutAt(ModelNames.Reeds, new Vector3(p.X, ground, p.Y), new Vector3(scale), Rgba.White, yaw);
             }
         }
     }

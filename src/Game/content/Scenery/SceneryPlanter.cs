@@ -1,18 +1,15 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content;
-using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Platform.Rendering;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery;
 
 /// <summary>
-/// Sets pieces of scenery on dry ground inside the map and off every sight lane, each turned at random and
-/// tinted a little differently so repeated models do not look stamped.
+/// Sets pieces of scenery on dry ground inside the map and off every lane, each turned at random and, through
+/// <see cref="TryPut"/>, tinted a little differently so repeated models do not look stamped. The one planter of
+/// both games: the hunting ground and the driving courses.
 /// </summary>
-internal sealed class SceneryPlanter(SightLanes lanes, int seed)
+public sealed class SceneryPlanter(SightLanes lanes, SceneryGround ground, int seed)
 {
-    private const float Edge = 1700f;
-
     /// <summary>How close scenery may come to a stand unless asked otherwise (the player's own patch).</summary>
     public const float StandGap = 10f;
 
@@ -39,14 +36,15 @@ internal sealed class SceneryPlanter(SightLanes lanes, int seed)
     /// unless the piece may stand in the shallows, on dry ground.
     /// </summary>
     public bool IsOpen(float x, float z, float clearance, float standGap = StandGap, bool wet = false, float height = float.PositiveInfinity) =>
-        MathF.Abs(x) < Edge && MathF.Abs(z) < Edge && (wet || !HuntTerrain.IsWater(x, z)) && lanes.IsClear(new Vector2(x, z), clearance, standGap, height);
+        ground.Inside(x, z) && (wet || !ground.IsWater(x, z)) && lanes.IsClear(new Vector2(x, z), clearance, standGap, height);
 
-    /// <summary>Sets a model without checking the spot; the caller has.</summary>
-    public void Put(string model, float x, float z, Vector3 scale, float sink, Rgba tint, float? yaw = null)
-    {
-        var ground = HuntLevelLayout.OnGround(x, z) - new Vector3(0f, sink, 0f);
-        _pieces.Add(new SceneryPiece(model, ground, yaw ?? Random.Range(0f, 360f), scale, tint));
-    }
+    /// <summary>Sets a model on the ground without checking the spot; the caller has.</summary>
+    public void Put(string model, float x, float z, Vector3 scale, float sink, Rgba tint, float? yaw = null) =>
+        PutAt(model, new Vector3(x, ground.Height(x, z) - sink, z), scale, tint, yaw);
+
+    /// <summary>Sets a model at a height of the caller's choosing (reeds stand in the water, not under it).</summary>
+    public void PutAt(string model, Vector3 position, Vector3 scale, Rgba tint, float? yaw = null) =>
+        _pieces.Add(new SceneryPiece(model, position, yaw ?? Random.Range(0f, 360f), scale, tint));
 
     /// <summary>A tint from <paramref name="darkest"/> to full brightness, leaning a little warm or cool.</summary>
     public Rgba Shade(float darkest)

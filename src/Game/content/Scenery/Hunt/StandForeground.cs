@@ -1,9 +1,10 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Platform.Rendering;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// Close-up detail round every stand, so the ground in front of the player is not a bare plane: tufts of grass

@@ -1,8 +1,9 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 
-namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
+namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
 /// <summary>
 /// The lake's edge: stones along the waterline, some half in the water, and clumps of willow-like broadleaf
