@@ -41,6 +41,7 @@ public static class CourseScene
         CourseProps.Ramps(scene, layout, kit);
         CourseProps.CrashZones(scene, plan, layout, kit);
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
+        TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;
 
         CourseScenery.Build(scene, plan, layout, CourseGroundObjects.Field(plan), kit);
