@@ -55,7 +55,9 @@ public sealed class DriveScenesTests
             if (o.GetComponent<UiButton>() is { } button)
             {
                 var first = button.OnPress.Actions.Count == 0 ? "nothing" : button.OnPress.Actions[0].Description.Split('.')[^1];
-                var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
+                // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ArenaLevel 2").
+                var space = o.Name.LastIndexOf(' ');
+                var expected = space > 0 && int.TryParse(o.Name[(space + 1)..], out _) ? o.Name[..space] : o.Name;
                 if (first != expected && !Switches.Contains(o.Name))
                 {
                     faults.Add($"button '{o.Name}' calls {first}");
@@ -81,7 +83,7 @@ public sealed class DriveScenesTests
 
         host.Tap("RightFun");
         host.Step(1);
-        Assert.Equal("DUNE DART", host.TextOf("vehicleName"));
+        Assert.Equal(Game.Content.Vehicles.VehicleTable.Get(2).Name.ToUpperInvariant(), host.TextOf("vehicleName"));
         Assert.True(host.IsActive("buyBtn"));
         Assert.Equal("450$", host.TextOf("vehiclepricetxt"));
         host.Tap("showDialogs");
@@ -173,6 +175,24 @@ public sealed class DriveScenesTests
         host.Tap("Next");
         Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level3", 10f));
         Assert.Equal(3, host.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_shop_shows_and_charges_the_table_s_prices_which_rise_from_a_free_first_buggy()
+    {
+        const int win = 150;
+        var host = Open(DriveMenuScene.Name);
+        var shop = host.Engine.ActiveScene.FindIncludingInactive("vehicleselectionscript")!.GetComponent<VehicleSelection>()!;
+        var table = Game.Content.Vehicles.VehicleTable.All.Select(v => v.Price).ToArray();
+
+        Assert.Equal(table, shop.vehicleprice);
+        Assert.Equal(table[1..], Enumerable.Range(2, 4).Select(shop.PriceOf));
+        Assert.Equal(0, table[0]);
+        Assert.True(table.Zip(table[1..]).All(p => p.First < p.Second), "each buggy dearer than the one before");
+
+        // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
+        Assert.InRange(table[1], (2 * win) + 1, 3 * win);
+        Assert.True(table[4] > CourseNumber.Last * win);
     }
 
     private static void CheckFields(Component component, List<string> faults)

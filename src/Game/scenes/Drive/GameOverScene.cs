@@ -1,5 +1,5 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
@@ -44,7 +44,7 @@ public static class GameOverScene
     private static void Buggy(Scene scene)
     {
         var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
-        var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
+        var number = Math.Clamp(stored, 1, VehicleTable.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
         var camera = scene.CreateObject("ResultCamera");
