@@ -35,6 +35,7 @@ public static class GameScenes
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
+        scenes.Register(Drive.DriveTestScene.Name, Drive.DriveTestScene.Build);
         Drive.CourseScene.Register(scenes);
     }
 

@@ -55,7 +55,7 @@ public sealed class DriveScenesTests
 
         host.Tap("RightFun");
         host.Step(1);
-        Assert.Equal("DUNE DART", host.TextOf("vehicleName"));
+        Assert.Equal(Game.Content.Vehicles.VehicleTable.Get(2).Name.ToUpperInvariant(), host.TextOf("vehicleName"));
         Assert.True(host.IsActive("buyBtn"));
         Assert.Equal("450$", host.TextOf("vehiclepricetxt"));
         host.Tap("showDialogs");
@@ -141,9 +141,29 @@ public sealed class DriveScenesTests
         Assert.Equal(" $ 150", host.TextOf("earningTxt"));
         Assert.Equal("150$", host.TextOf("totalEarningTxt"));
         Assert.Equal(3, host.Settings.GetInt("UnlockedLevel"));
+        var heard = (Platform.Audio.RecordingAudioOutput)host.Engine.Audio;
+        Assert.Equal((1, 0), (heard.CountOf(Game.Content.Sounds.SoundNames.LevelComplete), heard.CountOf(Game.Content.Sounds.SoundNames.LevelFailed)));
 
         host.Tap("Next");
         Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level3", 10f));
         Assert.Equal(3, host.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_shop_shows_and_charges_the_table_s_prices_which_rise_from_a_free_first_buggy()
+    {
+        const int win = 150;
+        var host = Open(DriveMenuScene.Name);
+        var shop = host.Engine.ActiveScene.FindIncludingInactive("vehicleselectionscript")!.GetComponent<VehicleSelection>()!;
+        var table = Game.Content.Vehicles.VehicleTable.All.Select(v => v.Price).ToArray();
+
+        Assert.Equal(table, shop.vehicleprice);
+        Assert.Equal(table[1..], Enumerable.Range(2, 4).Select(shop.PriceOf));
+        Assert.Equal(0, table[0]);
+        Assert.True(table.Zip(table[1..]).All(p => p.First < p.Second), "each buggy dearer than the one before");
+
+        // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
+        Assert.InRange(table[1], (2 * win) + 1, 3 * win);
+        Assert.True(table[4] > CourseNumber.Last * win);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -29,9 +31,9 @@ public static class GameOverScene
         var screen = scene.CreateObject("FinalGameOver").AddComponent<FinalGameOver>();
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true);
-        screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false);
-        screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false);
+        screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
+        screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
+        screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
         Results(canvas, screen);
         Actions(canvas, screen);
         screen.dialog = RateDialog(canvas, screen);
@@ -42,7 +44,7 @@ public static class GameOverScene
     private static void Buggy(Scene scene)
     {
         var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
-        var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
+        var number = Math.Clamp(stored, 1, VehicleTable.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
         var camera = scene.CreateObject("ResultCamera");
@@ -52,9 +54,13 @@ public static class GameOverScene
         camera.AddComponent<Camera>().FieldOfView = 50f;
     }
 
-    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars)
+    /// <summary>An outcome's title band; its jingle plays when the screen shows the panel.</summary>
+    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars, string jingle)
     {
         var panel = Layer(canvas, name, active: false);
+        var sound = panel.AddComponent<AudioSource>();
+        sound.Clip = SoundKit.Shared.Get(jingle);
+        sound.PlayOnEnable = true;
         var band = Box(panel, name + "Band", Top, new Vector2(0f, 62f), new Vector2(520f, 84f), DrivePalette.Shade);
         Box(band, name + "Stripe", Bottom, new Vector2(0f, -3f), new Vector2(520f, 6f), colour);
         Label(band, name + "Title", title, Centre, new Vector2(0f, -2f), new Vector2(500f, 60f), 46, DrivePalette.Text);
