@@ -37,6 +37,7 @@ public static class GameScenes
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
         scenes.Register(Drive.DriveTestScene.Name, Drive.DriveTestScene.Build);
         Drive.CourseScene.Register(scenes);
+        Drive.GamePlayScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)

@@ -33,12 +33,13 @@ internal static class CourseHud
         m.mapcontrol = Box(canvas, "mapcontrol", Top, new Vector2(110f, 26f), new Vector2(230f, 40f), Bar, active: false);
         guide.guideText = Label(m.mapcontrol, "guideText", "", Left, new Vector2(80f, 0f), new Vector2(150f, 34f), 17, alignment: TextAlignment.MiddleLeft);
         guide.distanceText = Label(m.mapcontrol, "distanceText", "", Right, new Vector2(-36f, 0f), new Vector2(64f, 34f), 18, alignment: TextAlignment.MiddleRight);
+        guide.turnText = Label(m.mapcontrol, "turnText", "", Bottom, new Vector2(0f, 24f), new Vector2(230f, 30f), 22, DrivePalette.Accent);
 
         m.controls = Layer(canvas, "controls", active: false);
         Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
         var dial = Box(m.controls, "Speedometer", BottomRight, new Vector2(-80f, -34f), new Vector2(140f, 48f), Bar);
         speedometer.speedText = Label(dial, "speedText", "0 km/h", Centre, Vector2.Zero, new Vector2(130f, 40f), 24);
-        Label(m.controls, "Keys", "Arrows or WASD: steer, gas, brake", BottomLeft, new Vector2(150f, -22f), new Vector2(290f, 24f), 14);
+        Label(m.controls, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", BottomLeft, new Vector2(200f, -22f), new Vector2(380f, 24f), 14);
 
         Popups(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);

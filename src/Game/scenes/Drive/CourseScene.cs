@@ -41,6 +41,7 @@ public static class CourseScene
         CourseProps.Ramps(scene, layout, kit);
         CourseProps.CrashZones(scene, plan, layout, kit);
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
+        TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;
 
         CourseScenery.Build(scene, plan, layout, CourseGroundObjects.Field(plan), kit);
@@ -62,7 +63,7 @@ public static class CourseScene
         m.checkpoints = rings;
 
         var canvas = Canvas(scene, "Canvas");
-        var guideObject = scene.CreateObject("GuideArrow");
+        var guideObject = scene.CreateObject("CheckpointGuide");
         var guide = guideObject.AddComponent<CheckpointGuide>();
         var speedometer = o.AddComponent<Speedometer>();
         CourseHud.Build(canvas, m, plan, guide, speedometer);
@@ -79,22 +80,39 @@ public static class CourseScene
         driver.stopAlong = layout.Route.Length - (CourseLayout.BayLength * 0.5f);
         driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
+        foreach (var (key, control) in Keys)
+        {
+            scene.Engine.Ui.Bindings.Bind(scene, key, control);
+        }
     }
 
-    // The arrow floats behind and above the car and turns toward the next goal.
+    /// <summary>The desktop keys for the course's buttons; driving itself goes through the vehicle's axes.</summary>
+    public static readonly (string Key, string Control)[] Keys =
+    [
+        ("Enter", nameof(FreeModeGameManager.objectiveok)),
+        ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
+        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
+        ("Escape", nameof(FreeModeGameManager.pauseFunction)),
+        ("P", nameof(FreeModeGameManager.pauseFunction)),
+    ];
+
+    // The big arrow hovers before the next goal pointing into it; a small one at the car's nose points the way.
     private static void Guide(SceneObject o, CheckpointGuide guide, FreeModeGameManager m, ModelKit kit, SceneObject bay, SceneObject beacon)
     {
-        var follow = o.AddComponent<SmoothFollowArrow>();
-        (follow.distance, follow.height, follow.heightDamping) = (-1.2f, 2.1f, 6f);
-        follow.cameraTargets = m.CarsList;
-        o.AddComponent<FollowArmedVehicle>();
+        var arrowObject = o.Scene.CreateObject("GuideArrow");
+        var follow = arrowObject.AddComponent<SmoothFollowArrow>();
+        (follow.distance, follow.height) = (9f, 7f);
+        follow.cameraTargets = [.. m.checkpoints, bay];
+        var big = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), arrowObject);
+        big.Transform.LocalScale = new Vector3(4f);
+
         var pointer = o.CreateChild("pointer");
-        var arrow = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
-        arrow.Transform.LocalScale = new Vector3(1.1f);
+        var small = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
+        small.Transform.LocalScale = new Vector3(1.5f);
 
         // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
-        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
-        (guide.pointer, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
+        small.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        (guide.pointer, guide.GuideArrow, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, follow, bay, beacon);
     }
 
     private static void Cameras(Scene scene, FreeModeGameManager m, CourseLayout layout)

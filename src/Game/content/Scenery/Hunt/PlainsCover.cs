@@ -26,6 +26,7 @@ internal static class PlainsCover
         foreach (var stand in stands.Where(static s => s.Region == HuntRegion.OpenPlains).Distinct())
         {
             LongGrass(planter, stand);
+            Scrub(planter, stand);
             Fences(planter, stand);
         }
 
@@ -61,26 +62,48 @@ internal static class PlainsCover
         }
     }
 
-    // Grass is only worth its faces where a stand is near enough to see it.
+    // Grass is only worth its faces where a stand is near enough to see it; the near field gets most of it,
+    // so the plains in front of a stand read as meadow rather than a bare field.
     private static void LongGrass(SceneryPlanter planter, HuntStand stand)
     {
         var random = planter.Random;
-        for (var patch = 0; patch < 80; patch++)
+        for (var patch = 0; patch < 200; patch++)
         {
             var angle = random.Range(0f, MathF.Tau);
-            var distance = random.Range(15f, HuntScenery.FullDetailReach);
+            var u = random.Next01();
+            var distance = 15f + ((HuntScenery.FullDetailReach - 15f) * u * u);
             var cx = stand.X + (MathF.Cos(angle) * distance);
             var cz = stand.Z + (MathF.Sin(angle) * distance);
             for (var t = 0; t < 7; t++)
             {
                 var x = cx + random.Range(-5f, 5f);
                 var z = cz + random.Range(-5f, 5f);
-                var scale = random.Range(1.4f, 2.4f);
+                var scale = random.Range(1.6f, 2.8f);
                 if (IsPlains(x, z) && planter.IsOpen(x, z, 1.5f, height: StandForeground.TuftHeight * scale))
                 {
                     planter.Put(ModelNames.GrassTuft, x, z, new Vector3(scale), 0.02f, DryGrass.Lerp(Rgba.White, random.Next01()));
                 }
             }
+        }
+    }
+
+    // Low bushes and stones out to a couple of hundred metres: things the eye can measure the field by.
+    private static void Scrub(SceneryPlanter planter, HuntStand stand)
+    {
+        var random = planter.Random;
+        for (var i = 0; i < 60; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var distance = random.Range(20f, 220f);
+            var x = stand.X + (MathF.Cos(angle) * distance);
+            var z = stand.Z + (MathF.Sin(angle) * distance);
+            if (!IsPlains(x, z))
+            {
+                continue;
+            }
+
+            var model = random.Next01() < 0.6f ? ModelNames.Bush : ModelNames.RockSmall;
+            planter.TryPut(model, x, z, 3f, random.Range(0.8f, 1.6f));
         }
     }
 
