@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
@@ -43,11 +44,6 @@ public sealed class SceneContentTests
         ["HudCameraScript.CameraTarget"] = "found by tag when the course starts",
         ["HudCameraScript.settingtoggle"] = "optional",
         ["GameManager.CutScene1"] = "optional",
-        ["*/Accelerate"] = "a held control: read while pressed, it calls nothing",
-        ["*/Brake"] = "a held control: read while pressed, it calls nothing",
-        ["*/SteerLeft"] = "a held control: read while pressed, it calls nothing",
-        ["*/SteerRight"] = "a held control: read while pressed, it calls nothing",
-        ["*/HandBrakeButton"] = "a held control: read while pressed, it calls nothing",
         ["*/skipintrobtn"] = "closes the objective first, then skips the intro",
         ["DriveTest/*"] = "the vehicle test ground: its buttons run the test",
 
@@ -162,7 +158,9 @@ public sealed class SceneContentTests
     private static void CheckButton(string sceneName, UiButton button, List<string> faults)
     {
         var name = button.SceneObject.Name;
-        if (NamedOtherwise.ContainsKey($"{sceneName}/{name}") || NamedOtherwise.ContainsKey($"*/{name}") || NamedOtherwise.ContainsKey($"{sceneName}/*"))
+
+        // A pedal or steering button held down drives an axis; it calls no method.
+        if (button.GetComponent<HoldButton>() is not null || NamedOtherwise.ContainsKey($"{sceneName}/{name}") || NamedOtherwise.ContainsKey($"*/{name}") || NamedOtherwise.ContainsKey($"{sceneName}/*"))
         {
             return;
         }

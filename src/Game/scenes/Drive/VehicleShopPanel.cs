@@ -68,8 +68,16 @@ internal static class VehicleShopPanel
         var names = card.AddComponent<VehicleNameCard>();
         names.shop = shop;
         names.names = [.. VehicleTable.All.Select(v => v.Name.ToUpperInvariant())];
+        names.details = [.. VehicleTable.All.Select(Details)];
         names.vehicleName = Label(card, "vehicleName", names.names[0], Top, new Vector2(0f, 25f), new Vector2(280f, 38f), 30, DrivePalette.Text);
-        names.vehicleCount = Label(card, "vehicleCount", $"1 / {names.names.Length}", Top, new Vector2(0f, 53f), new Vector2(280f, 22f), 18, DrivePalette.TextDim);
+        names.vehicleDetails = Label(card, "vehicleDetails", names.details[0], Top, new Vector2(0f, 53f), new Vector2(280f, 22f), 16, DrivePalette.TextDim);
+    }
+
+    /// <summary>"2 / 5   TOP 97 KM/H": the place in the row and the top speed.</summary>
+    private static string Details(VehicleRecord vehicle)
+    {
+        var top = (int)MathF.Round(vehicle.Tuning.TopSpeed * 3.6f);
+        return string.Create(CultureInfo.InvariantCulture, $"{vehicle.Number} / {VehicleTable.Count}    TOP {top} KM/H");
     }
 
     private static SceneObject Arrow(SceneObject panel, VehicleSelection shop, string holder, string method, string icon, float x)
