@@ -43,15 +43,21 @@ public sealed class MeshDamage : Component
         }
 
         Log.Write("Collision Entered");
-        var v = collision.RelativeVelocity;
-        v.Y *= YforceDamp;
-        var speed = v.Length();
         var contact = collision.GetContact(0);
-        var away = Transform.Position - contact.Point;
-        away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
-        var facing = Vector3.Dot(contact.Normal, away);
-        var strength = Math.Clamp(speed * facing / maxCollisionStrength, 0f, 1f);
-        OnMeshForce(contact.Point, strength);
+        OnMeshForce(contact.Point, Strength(collision.RelativeVelocity, contact.Point, contact.Normal));
+    }
+
+    /// <summary>
+    /// How hard a hit is, 0 to 1: the relative speed with its vertical part damped, times how squarely the
+    /// contact faces this object's centre, over the speed that counts as the hardest.
+    /// </summary>
+    public float Strength(Vector3 relativeVelocity, Vector3 contactPoint, Vector3 contactNormal)
+    {
+        var v = relativeVelocity;
+        v.Y *= YforceDamp;
+        var away = Unit(Transform.Position - contactPoint);
+        var facing = Vector3.Dot(contactNormal, away);
+        return Math.Clamp(v.Length() * facing / maxCollisionStrength, 0f, 1f);
     }
 
     public void OnMeshForce(Vector4 originAndStrength) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
@@ -16,12 +17,14 @@ internal sealed class TestGround
     {
         Host = new HeadlessHost(GameScenes.Register);
         Host.Engine.RethrowComponentErrors = true;
+        Host.Engine.Audio = Audio;
         Host.Settings.SetInt("Vehicle", buggy);
         Host.LoadScene(DriveTestScene.Name);
         Host.Step(1);
     }
 
     public HeadlessHost Host { get; }
+    public RecordingAudioOutput Audio { get; } = new();
     public Engine Engine => Host.Engine;
     public DriveTestGarage Garage => Engine.FindFirst<DriveTestGarage>()!;
     public Vehicle Vehicle => Garage.Driven!;
