@@ -70,7 +70,8 @@ public sealed class Speedometer : Component
 
         if (SpeedBar is { } bar)
         {
-            bar.Value = Math.Clamp(speed / top, 0f, 1f) * bar.Maximum;
+            // A read-out: nothing listens to it, and notifying would box the value every frame.
+            bar.SetValueWithoutNotify(Math.Clamp(speed / top, 0f, 1f) * bar.Maximum);
         }
     }
 
