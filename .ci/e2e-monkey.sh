@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The seeded monkey on every registered scene, headless: each seed of .ci/monkey-seeds plays
-# MONKEY_FRAMES frames (3000 by default) from each scene, several runs at once. A run fails on an exception,
+# MONKEY_FRAMES frames (5000 by default) from each scene, several runs at once. A run fails on an exception,
 # a menu left at time scale 0 or a loading panel that never comes down; its output names the seed and frame,
 # and `--headless --monkey SEED FRAMES --scene NAME` replays it. Prints PASS/FAIL lines.
 set -uo pipefail
@@ -8,7 +8,7 @@ set -uo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-frames=${MONKEY_FRAMES:-3000}
+frames=${MONKEY_FRAMES:-5000}
 jobs=${MONKEY_JOBS:-4}
 
 if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then

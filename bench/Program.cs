@@ -6,6 +6,7 @@ using HuntAndDrive.Bench.Drive;
 using HuntAndDrive.Bench.Hunt;
 using HuntAndDrive.Bench.Physics;
 using HuntAndDrive.Bench.Render;
+using HuntAndDrive.Bench.Soak;
 
 namespace HuntAndDrive.Bench;
 
@@ -27,6 +28,7 @@ public static class Program
             TrafficBenchmark.Run(report);
             CourseBenchmark.Run(report);
         },
+        ["soak"] = SoakBenchmark.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);
@@ -53,7 +55,8 @@ public static class Program
         }
 
         var report = new BenchReport(Console.Out);
-        var names = args.Contains("all") ? Groups.Keys.ToList() : args.Distinct().ToList();
+        // The soak runs for minutes, so "all" leaves it out; name it to run it.
+        var names = args.Contains("all") ? Groups.Keys.Where(k => k != "soak").Union(args.Where(a => a == "soak")).ToList() : args.Distinct().ToList();
         foreach (var name in names)
         {
             Groups[name](report);

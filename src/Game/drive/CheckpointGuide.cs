@@ -6,21 +6,27 @@ using HuntAndDrive.Platform.UI;
 namespace HuntAndDrive.Game.Drive;
 
 /// <summary>
-/// Where to go next: turns the arrow over the vehicle toward the active checkpoint, or the parking bay once
-/// the chain is done, lights the bay's beacon then, and writes what is next and how far on the HUD.
+/// Where to go next: moves the big guide arrow on to the active checkpoint (or the parking bay once the chain
+/// is done, lighting the bay's beacon then), keeps a small pointer at the vehicle's nose turned toward it, and
+/// writes on the HUD what is next, how far, and which way to turn.
 /// </summary>
 [ExecutionOrder(100)]
 public sealed class CheckpointGuide : Component
 {
     public Transform pointer = null!;
+    public SmoothFollowArrow GuideArrow = null!;
+    public float pointerAhead = 4.5f;
+    public float pointerHeight = 1.4f;
     public SceneObject LastParking = null!;
     public SceneObject parkingBeacon = null!;
     public UiText guideText = null!;
     public UiText distanceText = null!;
+    public UiText turnText = null!;
 
     private CameraViewScript? _chain;
     private int _shownCount = -1;
     private int _shownMetres = -1;
+    private int _shownTurn = int.MinValue;
     private string[] _names = [];
 
     /// <summary>Where the guide points now: the checkpoint to pass next, or the bay.</summary>
@@ -56,8 +62,12 @@ public sealed class CheckpointGuide : Component
             _shownCount = count;
             parkingBeacon.SetActive(count >= manager.checkpoints.Count);
             guideText.Text = _names[count];
+            GuideArrow.SwitchTarget(count + 1);
         }
 
+        var nose = vehicle.Transform.Forward;
+        nose.Y = 0f;
+        pointer.Position = vehicle.Transform.Position + (Vector3.Normalize(nose + new Vector3(0f, 1e-4f, 0f)) * pointerAhead) + new Vector3(0f, pointerHeight, 0f);
         var to = Goal.Position - pointer.Position;
         to.Y = 0f;
         if (to.LengthSquared() > 0.01f)
@@ -65,11 +75,33 @@ public sealed class CheckpointGuide : Component
             pointer.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-to.X, -to.Z));
         }
 
+        ShowTurn(vehicle.Transform, Goal.Position);
         var metres = (int)Vector3.Distance(vehicle.Transform.Position, Goal.Position);
         if (metres / 5 != _shownMetres / 5 || _shownMetres < 0)
         {
             _shownMetres = metres;
             distanceText.Text = GuideDistance.Text(metres);
         }
+    }
+
+    // Says which way to turn when the goal is well off the nose, so nobody has to read the arrow from behind.
+    private void ShowTurn(Transform vehicle, Vector3 goal)
+    {
+        var local = vehicle.InverseTransformDirection(goal - vehicle.Position);
+        var angle = MathF.Atan2(local.X, -local.Z) * (180f / MathF.PI);
+        var turn = MathF.Abs(angle) > 120f ? 2 : angle > 35f ? 1 : angle < -35f ? -1 : 0;
+        if (turn == _shownTurn)
+        {
+            return;
+        }
+
+        _shownTurn = turn;
+        turnText.Text = turn switch
+        {
+            2 => "TURN AROUND",
+            1 => "TURN RIGHT  >>",
+            -1 => "<<  TURN LEFT",
+            _ => "",
+        };
     }
 }

@@ -55,7 +55,8 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     protected override void OnUpdate()
     {
-        if (!_on || Time.DeltaTime <= 0f || FreeModeGameManager.instance?.Loader is not { ActiveInHierarchy: true } car)
+        var armed = ArmedVehicle();
+        if (!_on || Time.DeltaTime <= 0f || armed is not { ActiveInHierarchy: true } car)
         {
             return;
         }
@@ -69,6 +70,18 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
         var (steer, throttle) = Decide(car.Transform, vehicle);
         Engine.Input.HoldAxis(InputMap.Horizontal, steer, 1);
         Engine.Input.HoldAxis(InputMap.Vertical, throttle, 1);
+    }
+
+    /// <summary>The armed vehicle of this scene's course, or of its arena, whose levels are driven the same way.</summary>
+    private SceneObject? ArmedVehicle()
+    {
+        var scene = SceneObject.Scene;
+        if (FreeModeGameManager.instance is { } course && course.SceneObject.Scene == scene)
+        {
+            return course.Loader;
+        }
+
+        return HudCameraScript.instance is { } arena && arena.SceneObject.Scene == scene ? arena.Loader : null;
     }
 
     private (float Steer, float Throttle) Decide(Transform car, Vehicle vehicle)

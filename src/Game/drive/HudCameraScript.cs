@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -237,9 +238,9 @@ public sealed class HudCameraScript : Component
     {
         _audio = GetComponent<AudioSource>();
         var settings = Engine.Settings;
-        var vehicle = CheckedVehicle(settings.GetInt("Vehicle"));
+        var vehicle = CheckedVehicle(SaveKeys.Vehicle.Read(settings));
         target = BicycleList[vehicle - 1].Transform;
-        levelpref = CheckedLevel(settings.GetInt("Level"));
+        levelpref = CheckedLevel(SaveKeys.Level.Read(settings));
         Engine.Screen.SleepTimeout = -1;
         CurrentLevelGroup.SetActive(true);
 

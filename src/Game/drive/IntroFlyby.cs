@@ -3,7 +3,7 @@ using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Drive;
 
-/// <summary>The intro camera: circles the vehicle on its start line, high and slow, looking at it.</summary>
+/// <summary>The intro camera: circles the vehicle on its start line, high and slow, looking at it, also behind the paused objective.</summary>
 public sealed class IntroFlyby : Component
 {
     public float radius = 22f;
@@ -19,7 +19,7 @@ public sealed class IntroFlyby : Component
             return;
         }
 
-        _angle = (_angle + (degreesPerSecond * Time.DeltaTime)) % 360f;
+        _angle = (_angle + (degreesPerSecond * Time.UnscaledDeltaTime)) % 360f;
         var a = _angle * MathF.PI / 180f;
         var centre = target.Position;
         Transform.Position = centre + new Vector3(MathF.Cos(a) * radius, height, MathF.Sin(a) * radius);

@@ -55,9 +55,15 @@ public sealed class GunMecanim : Gun
         }
     }
 
+    // The player's own look sensitivity and inverted look, read as the level starts.
+    private (float X, float Y) _lookScale = (1f, 1f);
+    private (float X, float Y) _scopeScale = (1f, 1f);
+
     protected override void OnStart()
     {
         base.OnStart();
+        _lookScale = Comforts.LookScale(Engine.Settings, throughScope: false);
+        _scopeScale = Comforts.LookScale(Engine.Settings, throughScope: true);
         animator ??= GetComponent<Animator>();
         var manager = LevelManager.instance;
         if (manager is null)
@@ -81,23 +87,23 @@ public sealed class GunMecanim : Gun
     {
         switch (gunState)
         {
-            case 0:
+            case GunState.Ready:
                 Ready();
                 break;
-            case 1:
+            case GunState.CoolingDown:
                 if (Time.Time >= cooldowntime + CooldownTime)
                 {
-                    gunState = 0;
+                    gunState = GunState.Ready;
                 }
 
                 break;
-            case 2:
+            case GunState.Bolting:
                 Bolting(state);
                 break;
-            case 3:
+            case GunState.ReloadDue:
                 StartReload();
                 break;
-            case 4:
+            case GunState.Reloading:
                 Reloading(state);
                 break;
             default:
@@ -116,12 +122,12 @@ public sealed class GunMecanim : Gun
         crosshairZoom?.SetActive(false);
         if (Clip < 2)
         {
-            gunState = 3;
+            gunState = GunState.ReloadDue;
             return;
         }
 
         animator!.SetTrigger(BoltTrigger);
-        gunState = 2;
+        gunState = GunState.Bolting;
         if (FPSmotor is not null && Zooming)
         {
             FPSmotor.CameraRollOffset = BoltRoll;
@@ -147,7 +153,7 @@ public sealed class GunMecanim : Gun
         if (state.NormalizedTime > ChamberedAt)
         {
             AmmoIn = 1;
-            gunState = 0;
+            gunState = GunState.Ready;
             PlaySound(SoundBoltEnd);
         }
     }
@@ -156,13 +162,13 @@ public sealed class GunMecanim : Gun
     {
         if (AmmoPack < 1 && !InfinityAmmo)
         {
-            gunState = 0;
+            gunState = GunState.Ready;
             return;
         }
 
         animator!.SetTrigger(ReloadTrigger);
         Zooming = false;
-        gunState = 4;
+        gunState = GunState.Reloading;
         PlaySound(SoundReloadStart);
     }
 
@@ -173,7 +179,7 @@ public sealed class GunMecanim : Gun
             return;
         }
 
-        gunState = 0;
+        gunState = GunState.Ready;
         Refill();
         if (Clip > 0 && LevelManager.instance is { levelcomplete: false } manager)
         {
@@ -220,8 +226,9 @@ public sealed class GunMecanim : Gun
         }
 
         var sensitivity = Zooming ? MouseSensitiveZoom : MouseSensitive;
-        FPSmotor.SensitivityX = sensitivity;
-        FPSmotor.SensitivityY = sensitivity;
+        var player = Zooming ? _scopeScale : _lookScale;
+        FPSmotor.SensitivityX = sensitivity * player.X;
+        FPSmotor.SensitivityY = sensitivity * player.Y;
         FPSmotor.SwayEnabled = Zooming;
     }
 

@@ -1,16 +1,16 @@
-using System.Globalization;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Menus;
 
-/// <summary>The shop's name card: the name of the buggy on show and its place in the row, redrawn when it changes.</summary>
+/// <summary>The shop's name card: the name and a line of figures for the buggy on show, redrawn when it changes.</summary>
 public sealed class VehicleNameCard : Component
 {
     public VehicleSelection shop = null!;
     public UiText vehicleName = null!;
-    public UiText vehicleCount = null!;
+    public UiText vehicleDetails = null!;
     public string[] names = [];
+    public string[] details = [];
 
     private int _shown = -1;
 
@@ -19,13 +19,13 @@ public sealed class VehicleNameCard : Component
     protected override void OnUpdate()
     {
         var index = shop.activeObjectIdx;
-        if (index == _shown || index < 0 || index >= names.Length)
+        if (index == _shown || index < 0 || index >= names.Length || index >= details.Length)
         {
             return;
         }
 
         _shown = index;
         vehicleName.Text = names[index];
-        vehicleCount.Text = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {names.Length}");
+        vehicleDetails.Text = details[index];
     }
 }

@@ -26,7 +26,11 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.BeforeEachBuild = Core.SaveRepair.Apply;
+        scenes.BeforeEachBuild = scene =>
+        {
+            Core.SaveRepair.Apply(scene);
+            Core.Comforts.Apply(scene.Engine);
+        };
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
@@ -35,7 +39,9 @@ public static class GameScenes
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.RegisterSteps(Drive.DriveMenuScene.Name, Drive.DriveMenuScene.Build);
         scenes.Register(Drive.GameOverScene.Name, Drive.GameOverScene.Build);
+        scenes.Register(Drive.DriveTestScene.Name, Drive.DriveTestScene.Build);
         Drive.CourseScene.Register(scenes);
+        Drive.GamePlayScene.Register(scenes);
     }
 
     private static void BuildSandbox(Scene scene)

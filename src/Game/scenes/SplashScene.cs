@@ -73,9 +73,9 @@ public static class SplashScene
     {
         var canvas = Canvas(scene, "Canvas");
         // The band ends above the reticle's ring, whose size follows the window's height as the band's does.
-        Box(canvas, "TitleShade", Top, new Vector2(0f, 48f), new Vector2(600f, 96f), MenuPalette.Shade);
-        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 40f), new Vector2(580f, 70f), 60);
-        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 81f), new Vector2(580f, 26f), 22, MenuPalette.AccentText);
+        Box(canvas, "TitleShade", Top, new Vector2(0f, 42f), new Vector2(600f, 84f), MenuPalette.Shade);
+        Label(canvas, "Title", "HUNT & DRIVE", Top, new Vector2(0f, 34f), new Vector2(580f, 62f), 54);
+        Label(canvas, "Subtitle", "SNIPER HUNTING", Top, new Vector2(0f, 70f), new Vector2(580f, 24f), 20, MenuPalette.AccentText);
         Label(canvas, "SplashHint", "Loading the valley...", Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f), 20, MenuPalette.TextDim);
     }
 }

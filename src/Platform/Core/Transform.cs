@@ -201,6 +201,18 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>Moves this transform to a place among its parent's children (0 is first), keeping the others' order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent)
+        {
+            return;
+        }
+
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+    }
+
     /// <summary>Turns so forward points at the target, keeping the given up as near as it can.</summary>
     public void LookAt(Vector3 target, Vector3? worldUp = null)
     {

@@ -1,11 +1,13 @@
+using System.Numerics;
 using HuntAndDrive.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace HuntAndDrive.Platform.Physics;
 
 /// <summary>
-/// Collides with the triangles of a mesh (front faces only). It rebuilds itself when the mesh's version moves,
-/// or when asked; without a mesh of its own it takes the one shown by the object.
+/// Collides with the triangles of a mesh (front faces only). On a moving rigid body, whose shapes need a volume,
+/// it is the convex hull of the mesh instead. It rebuilds itself when the mesh's version moves, or when asked;
+/// without a mesh of its own it takes the one shown by the object.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -47,6 +49,20 @@ public sealed class MeshCollider : Collider
         _builtVersion = mesh?.Version ?? 0;
         if (mesh is null)
         {
+            return;
+        }
+
+        if (Body is { IsStatic: false })
+        {
+            if (ConvexHull.Build(mesh.Vertices, frame.Scale) is { } hull)
+            {
+                into.Add(new ColliderShape(this, hull, frame.Point(Vector3.Zero), frame.Rotation));
+            }
+            else
+            {
+                ReportOnce("flat-hull", $"the mesh collider's mesh '{mesh.Name}' is flat or empty and has no hull; it collides with nothing");
+            }
+
             return;
         }
 

@@ -3,7 +3,7 @@ using HuntAndDrive.Platform.Core;
 namespace HuntAndDrive.Platform.Rendering;
 
 /// <summary>Holds the mesh an object shows. Reading <see cref="Mesh"/> gives the object its own copy to edit.</summary>
-public sealed class MeshFilter : Component
+public sealed class MeshFilter : Component, Physics.IMeshSource
 {
     private Mesh? _shared;
     private Mesh? _own;

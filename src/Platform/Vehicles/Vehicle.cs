@@ -355,9 +355,9 @@ public sealed class Vehicle : Component
             body.ApplyImpulse(push * step, wakeup: false);
         }
 
-        if (grounded == 0)
+        if (grounded == 0 && body.Contacts.Count == 0)
         {
-            // In the air the body levels itself gently, so a jump lands on its wheels.
+            // In the air (touching nothing) the body levels itself gently, so a jump lands on its wheels.
             ref var data = ref body.Data;
             Vector3 spin = data.AngularVelocity;
             var yaw = Vector3.UnitY * spin.Y;
@@ -617,7 +617,7 @@ public sealed class Vehicle : Component
         }
 
         EngineLoad = 0f;
-        hold = MathF.Abs(v) < t.HoldSpeed && Speed < t.HoldSpeed * 2f;
+        hold = MathF.Abs(v) < t.HoldSpeed;
         return 0f;
     }
 

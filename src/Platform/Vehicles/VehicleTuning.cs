@@ -66,7 +66,7 @@ public sealed record VehicleTuning
     public float HandBrakeForce { get; init; } = 6000f;
 
     /// <summary>Below this speed with no pedal held the brakes hold the car still, so it does not creep down a slope.</summary>
-    public float HoldSpeed { get; init; } = 0.5f;
+    public float HoldSpeed { get; init; } = 1f;
 
     /// <summary>Rolling resistance while coasting, as a force.</summary>
     public float CoastDrag { get; init; } = 300f;

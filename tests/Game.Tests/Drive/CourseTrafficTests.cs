@@ -1,4 +1,7 @@
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -40,5 +43,35 @@ public class CourseTrafficTests
         Assert.Empty(watch.Overlaps);
         Assert.True(watch.LongestStand < 20f, watch.Worst);
         Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void Every_course_scene_has_its_traffic_driving_its_loops(int course)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Level", course);
+        host.Settings.SetInt("Vehicle", 1);
+        host.LoadScene(CourseTable.Course(course).SceneName);
+        host.Step();
+        host.Tap("objectiveok");
+        FreeModeGameManager.instance!.mytime = 1000f;
+        var watch = new TrafficWatch(host.Engine);
+        Assert.True(watch.Count >= 3, $"{watch.Count} vehicles");
+
+        for (var frame = 1; frame <= 60 * 90; frame++)
+        {
+            host.StepFrame();
+            if (frame % 15 == 0)
+            {
+                watch.Look(host.Engine.Clock.Time);
+            }
+        }
+
+        Assert.Equal(CourseTable.Course(course).SceneName, host.Engine.ActiveSceneName);
+        Assert.Empty(watch.Overlaps);
+        Assert.True(watch.LongestStand < 20f, watch.Worst);
+        Assert.True(watch.ShortestRoad > 500f, watch.Worst);
     }
 }

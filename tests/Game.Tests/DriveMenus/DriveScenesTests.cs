@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
@@ -13,9 +11,6 @@ namespace HuntAndDrive.Game.Tests.DriveMenus;
 /// <summary>The game's own "Main Menu" and "Game Over" scenes, walked headless the way a player walks them.</summary>
 public sealed class DriveScenesTests
 {
-    // Buttons that only switch an object: they are named after what they close.
-    private static readonly HashSet<string> Switches = ["CloseRateUsDialog"];
-
     private static HeadlessHost Open(string scene, Action<Platform.Settings.SettingsStore>? seed = null)
     {
         var host = new HeadlessHost(GameScenes.Register);
@@ -36,35 +31,14 @@ public sealed class DriveScenesTests
         return host;
     }
 
+    // References and button names are checked for every scene in Scenes/SceneContentTests.
     [Theory]
     [InlineData(DriveMenuScene.Name, 20)]
     [InlineData(GameOverScene.Name, 0)]
-    public void Every_reference_is_set_and_every_button_is_named_after_what_it_calls(string sceneName, int levelButtons)
+    public void The_scene_has_its_course_buttons(string sceneName, int levelButtons)
     {
         var host = Open(sceneName);
-        var scene = host.Engine.ActiveScene;
-        var faults = new List<string>();
-        Type[] screens = [typeof(MainMenu), typeof(VehicleSelection), typeof(ModeSelection), typeof(Levelselection), typeof(LevelselectionScore), typeof(FinalGameOver)];
-        foreach (var o in scene.Objects)
-        {
-            foreach (var component in o.Components.Where(c => screens.Contains(c.GetType())))
-            {
-                CheckFields(component, faults);
-            }
-
-            if (o.GetComponent<UiButton>() is { } button)
-            {
-                var first = button.OnPress.Actions.Count == 0 ? "nothing" : button.OnPress.Actions[0].Description.Split('.')[^1];
-                var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
-                if (first != expected && !Switches.Contains(o.Name))
-                {
-                    faults.Add($"button '{o.Name}' calls {first}");
-                }
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal(levelButtons, scene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+        Assert.Equal(levelButtons, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -81,7 +55,7 @@ public sealed class DriveScenesTests
 
         host.Tap("RightFun");
         host.Step(1);
-        Assert.Equal("DUNE DART", host.TextOf("vehicleName"));
+        Assert.Equal(Game.Content.Vehicles.VehicleTable.Get(2).Name.ToUpperInvariant(), host.TextOf("vehicleName"));
         Assert.True(host.IsActive("buyBtn"));
         Assert.Equal("450$", host.TextOf("vehiclepricetxt"));
         host.Tap("showDialogs");
@@ -167,35 +141,29 @@ public sealed class DriveScenesTests
         Assert.Equal(" $ 150", host.TextOf("earningTxt"));
         Assert.Equal("150$", host.TextOf("totalEarningTxt"));
         Assert.Equal(3, host.Settings.GetInt("UnlockedLevel"));
+        var heard = (Platform.Audio.RecordingAudioOutput)host.Engine.Audio;
+        Assert.Equal((1, 0), (heard.CountOf(Game.Content.Sounds.SoundNames.LevelComplete), heard.CountOf(Game.Content.Sounds.SoundNames.LevelFailed)));
 
         host.Tap("Next");
         Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Level3", 10f));
         Assert.Equal(3, host.Settings.GetInt("Level"));
     }
 
-    private static void CheckFields(Component component, List<string> faults)
+    [Fact]
+    public void The_shop_shows_and_charges_the_table_s_prices_which_rise_from_a_free_first_buggy()
     {
-        foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            var value = field.GetValue(component);
-            var where = $"{component.GetType().Name}.{field.Name}";
-            if (field.FieldType.IsValueType || field.FieldType == typeof(string))
-            {
-                continue;
-            }
+        const int win = 150;
+        var host = Open(DriveMenuScene.Name);
+        var shop = host.Engine.ActiveScene.FindIncludingInactive("vehicleselectionscript")!.GetComponent<VehicleSelection>()!;
+        var table = Game.Content.Vehicles.VehicleTable.All.Select(v => v.Price).ToArray();
 
-            if (value is null)
-            {
-                // The shop takes its camera when it is first shown.
-                if (field.Name != nameof(VehicleSelection.mainCamera))
-                {
-                    faults.Add($"{where} is not set");
-                }
-            }
-            else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e is null)))
-            {
-                faults.Add($"{where} is empty or has a gap");
-            }
-        }
+        Assert.Equal(table, shop.vehicleprice);
+        Assert.Equal(table[1..], Enumerable.Range(2, 4).Select(shop.PriceOf));
+        Assert.Equal(0, table[0]);
+        Assert.True(table.Zip(table[1..]).All(p => p.First < p.Second), "each buggy dearer than the one before");
+
+        // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
+        Assert.InRange(table[1], (2 * win) + 1, 3 * win);
+        Assert.True(table[4] > CourseNumber.Last * win);
     }
 }

@@ -9,15 +9,22 @@ namespace HuntAndDrive.Game.Tests.Hunt;
 public class LevelEndLookTests
 {
     [Fact]
-    public void After_the_last_kill_the_readouts_stay_the_hints_go_and_the_bonus_has_its_own_row()
+    public void Hints_show_only_in_play_after_the_last_kill_the_readouts_stay_and_the_bonus_has_its_own_row()
     {
         var host = new HeadlessHost(GameScenes.Register);
         host.Engine.RethrowComponentErrors = true;
         host.Settings.SetInt("Level", 1);
         host.LoadScene(NewGamePlayScene.Name);
         host.Step(2);
+        Assert.False(host.IsActive("handGestureZoom"));
         host.Tap("SkipButton");
         host.Step(2);
+        Assert.True(host.IsActive("handGestureZoom"));
+        host.Tap("PauseButton");
+        host.Step();
+        Assert.False(host.IsActive("handGestureZoom"));
+        host.Tap("Resume");
+        host.Step();
         Assert.True(host.IsActive("handGestureZoom"));
 
         ScreenLayoutTests.TakeEveryTarget(host);

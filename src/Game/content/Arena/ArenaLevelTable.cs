@@ -11,12 +11,12 @@ public static class ArenaLevelTable
 
     public static IReadOnlyList<ArenaLevel> Levels { get; } =
     [
-        new(1, "Ring road east", [new(-150f, RingZ), new(160f, RingZ), new(RingX - 10f, RingZ - 12f), new(RingX, 100f), new(RingX, 10f)], 90f, 30, [], []),
-        new(2, "The avenue", [new(-2f, 125f), new(-2f, 60f), new(-2f, -60f), new(-2f, -125f)], 60f, 20, [], []),
-        new(3, "Inner loop", [new(-40f, -48f), new(55f, -48f), new(72f, -42f), new(78f, -25f), new(78f, 25f), new(72f, 42f), new(55f, 48f), new(-40f, 48f)], 75f, 30, [], []),
-        new(4, "Jump the cross street", [new(-185f, -2f), new(-150f, -2f), new(-125f, -2f), new(-92f, -2f)], 45f, 20, [], [new(-138f, -2f)]),
-        new(5, "Cone slalom", [new(150f, 95f), new(125f, 85f), new(100f, 105f), new(75f, 85f), new(50f, 105f), new(25f, 85f), new(5f, 95f)], 60f, 40,
+        new(1, "Ring road east", [new(-150f, RingZ), new(160f, RingZ), new(RingX - 10f, RingZ - 12f), new(RingX, 100f), new(RingX, 10f)], 45f, 30, [], []),
+        new(2, "The avenue", [new(-2f, 125f), new(-2f, 60f), new(-2f, -60f), new(-2f, -125f)], 25f, 20, [], []),
+        new(3, "Inner loop", [new(-40f, -48f), new(55f, -48f), new(72f, -42f), new(78f, -25f), new(78f, 25f), new(72f, 42f), new(55f, 48f), new(-40f, 48f)], 35f, 30, [], []),
+        new(4, "Ramp jump", [new(-185f, -2f), new(-150f, -2f), new(-125f, -2f), new(-92f, -2f)], 14f, 20, [], [new(-138f, -2f)]),
+        new(5, "Cone slalom", [new(150f, 95f), new(125f, 85f), new(100f, 105f), new(75f, 85f), new(50f, 105f), new(25f, 85f), new(5f, 95f)], 28f, 40,
             [new(125f, 85f), new(100f, 105f), new(75f, 85f), new(50f, 105f), new(25f, 85f)], []),
-        new(6, "Grand tour", [new(RingX, 100f), new(RingX, -100f), new(RingX - 10f, -RingZ + 12f), new(160f, -RingZ), new(-160f, -RingZ), new(-RingX + 10f, -RingZ + 12f), new(-RingX, -100f), new(-RingX, 60f)], 120f, 50, [], []),
+        new(6, "Grand tour", [new(RingX, 100f), new(RingX, -100f), new(RingX - 10f, -RingZ + 12f), new(160f, -RingZ), new(-160f, -RingZ), new(-RingX + 10f, -RingZ + 12f), new(-RingX, -100f), new(-RingX, 60f)], 75f, 50, [], []),
     ];
 }

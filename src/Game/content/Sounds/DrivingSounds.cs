@@ -9,10 +9,15 @@ public static class DrivingSounds
     /// A one-second engine note for a looping source whose pitch follows the speed. Every frequency in it makes a
     /// whole number of cycles in the second, so the loop joins without a seam.
     /// </summary>
-    public static AudioClip EngineHum(string name)
+    public static AudioClip EngineHum(string name) => EngineHum(name, 44f, 0.5f);
+
+    /// <summary>
+    /// An engine note of its own: <paramref name="firing"/> (an even number of hertz, so the loop joins) sets the
+    /// pitch, <paramref name="rough"/> from 0 to 1 how much the cylinders' uneven beat and rattle come through.
+    /// </summary>
+    public static AudioClip EngineHum(string name, float firing, float rough)
     {
         const float seconds = 1f;
-        const float firing = 44f;
         var synth = new SoundSynth(601);
         var b = new SampleBuffer(seconds, loop: true);
         var steady = Envelope.Adsr(0f, 0f, 1f, 0f);
@@ -22,9 +27,9 @@ public static class DrivingSounds
         }
 
         // Half-order rumble and the uneven beat of the cylinders.
-        SoundSynth.Tone(b, 0f, seconds, firing * 0.5f, Waveform.Sine, 0.35f, steady);
-        synth.LoopNoise(b, 30f, 350f, t => 0.5f + (0.5f * MathF.Cos(MathF.Tau * firing * 0.5f * t)), 0.2f);
-        SoundSynth.Saturate(b, 1.8f);
+        SoundSynth.Tone(b, 0f, seconds, firing * 0.5f, Waveform.Sine, 0.7f * rough, steady);
+        synth.LoopNoise(b, 30f, 50f + (600f * rough), t => 0.5f + (0.5f * MathF.Cos(MathF.Tau * firing * 0.5f * t)), 0.4f * rough);
+        SoundSynth.Saturate(b, 1.3f + rough);
         return SoundSynth.Finish(name, b);
     }
 

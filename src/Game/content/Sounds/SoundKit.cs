@@ -25,6 +25,10 @@ public sealed class SoundKit
         Add(SoundNames.HuntAmbience, AmbienceSounds.Hunting);
         Add(SoundNames.DrivingMusic, MusicLoops.Driving);
         Add(SoundNames.EngineHum, DrivingSounds.EngineHum);
+        Add(SoundNames.BuggyEngines[1], name => DrivingSounds.EngineHum(name, 48f, 0.35f));
+        Add(SoundNames.BuggyEngines[2], name => DrivingSounds.EngineHum(name, 34f, 0.6f));
+        Add(SoundNames.BuggyEngines[3], name => DrivingSounds.EngineHum(name, 40f, 0.85f));
+        Add(SoundNames.BuggyEngines[4], name => DrivingSounds.EngineHum(name, 62f, 0.15f));
         Add(SoundNames.TyreSkid, DrivingSounds.TyreSkid);
         Add(SoundNames.StarPickup, DrivingSounds.StarPickup);
         Add(SoundNames.BallPickup, DrivingSounds.BallPickup);

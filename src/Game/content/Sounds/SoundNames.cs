@@ -19,6 +19,9 @@ public static class SoundNames
     public const string HuntAmbience = "HuntAmbience";
     public const string DrivingMusic = "DrivingMusic";
     public const string EngineHum = "EngineHum";
+
+    /// <summary>The engine notes of the five buggies, each its own engine (the first is the plain hum).</summary>
+    public static readonly string[] BuggyEngines = [EngineHum, "EngineTwin", "EngineBigBlock", "EngineDiesel", "EngineRacer"];
     public const string TyreSkid = "TyreSkid";
     public const string StarPickup = "StarPickup";
     public const string BallPickup = "BallPickup";

@@ -15,7 +15,8 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 internal static class CourseGroundObjects
 {
-    private const float RoadLift = 0.05f;
+    private const float RoadLift = 0.08f;
+    private const float Paint = 0.03f;
 
     private static readonly ConditionalWeakTable<CoursePlan, Ground> Cache = [];
 
@@ -105,32 +106,45 @@ internal static class CourseGroundObjects
             mesh.MarkChanged();
         }
 
-        // A ribbon of road along the path with painted edges, and a dashed centre line on the route.
+        // A ribbon of road along the path with painted edges, and a dashed centre line on the route. Each point
+        // has one sideways direction, shared by the pieces on both sides of it, so bends leave no gaps.
         private static void AddRoad(MeshBuilder b, CoursePath path, CourseLook look, bool dashed)
         {
             var half = CourseLayout.RoadHalfWidth;
             var points = path.Points;
+            var sides = new Vector2[points.Count];
+            for (var i = 0; i < points.Count; i++)
+            {
+                var before = points[Math.Max(0, i - 1)];
+                var after = points[Math.Min(points.Count - 1, i + 1)];
+                if (path.Closed && (i == 0 || i == points.Count - 1))
+                {
+                    (before, after) = (points[^2], points[1]);
+                }
+
+                var along = Vector2.Normalize(after - before);
+                sides[i] = new Vector2(-along.Y, along.X);
+            }
+
             for (var i = 0; i + 1 < points.Count; i++)
             {
-                var a = points[i];
-                var c = points[i + 1];
-                var along = Vector2.Normalize(c - a);
-                var right = new Vector2(-along.Y, along.X);
-                Strip(b, a, c, right, -half, half, RoadLift, look.Road);
-                Strip(b, a, c, right, -half + 0.25f, -half + 0.45f, RoadLift + 0.01f, look.RoadEdge);
-                Strip(b, a, c, right, half - 0.45f, half - 0.25f, RoadLift + 0.01f, look.RoadEdge);
+                var (a, c) = (points[i], points[i + 1]);
+                var (ra, rc) = (sides[i], sides[i + 1]);
+                Strip(b, a, c, ra, rc, -half, half, RoadLift, look.Road);
+                Strip(b, a, c, ra, rc, -half + 0.25f, -half + 0.45f, RoadLift + Paint, look.RoadEdge);
+                Strip(b, a, c, ra, rc, half - 0.45f, half - 0.25f, RoadLift + Paint, look.RoadEdge);
                 if (dashed && i % 3 == 0)
                 {
-                    Strip(b, a, c, right, -0.12f, 0.12f, RoadLift + 0.01f, look.RoadCentre);
+                    Strip(b, a, c, ra, rc, -0.12f, 0.12f, RoadLift + Paint, look.RoadCentre);
                 }
             }
         }
 
-        private static void Strip(MeshBuilder b, Vector2 a, Vector2 c, Vector2 right, float from, float to, float y, Rgba colour)
+        private static void Strip(MeshBuilder b, Vector2 a, Vector2 c, Vector2 ra, Vector2 rc, float from, float to, float y, Rgba colour)
         {
             // Counter-clockwise seen from above, so the face points up.
-            Vector3 P(Vector2 p, float side) => new(p.X + (right.X * side), y, p.Y + (right.Y * side));
-            b.AddQuad(P(a, from), P(a, to), P(c, to), P(c, from), colour);
+            static Vector3 P(Vector2 p, Vector2 right, float side, float y) => new(p.X + (right.X * side), y, p.Y + (right.Y * side));
+            b.AddQuad(P(a, ra, from, y), P(a, ra, to, y), P(c, rc, to, y), P(c, rc, from, y), colour);
         }
 
         private static Mesh BuildWater(CoursePlan plan, CourseLook look)

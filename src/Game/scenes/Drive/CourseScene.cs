@@ -41,6 +41,7 @@ public static class CourseScene
         CourseProps.Ramps(scene, layout, kit);
         CourseProps.CrashZones(scene, plan, layout, kit);
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
+        TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;
 
         CourseScenery.Build(scene, plan, layout, CourseGroundObjects.Field(plan), kit);
@@ -62,15 +63,14 @@ public static class CourseScene
         m.checkpoints = rings;
 
         var canvas = Canvas(scene, "Canvas");
-        var guideObject = scene.CreateObject("GuideArrow");
+        var guideObject = scene.CreateObject("CheckpointGuide");
         var guide = guideObject.AddComponent<CheckpointGuide>();
-        var speedometer = o.AddComponent<Speedometer>();
-        CourseHud.Build(canvas, m, plan, guide, speedometer);
+        CourseHud.Build(canvas, m, plan, guide);
 
         var tri = canvas.Transform.Find("tri")!.SceneObject;
         var foot = canvas.Transform.Find("foot")!.SceneObject;
         var vlc = canvas.Transform.Find("vlc")!.SceneObject;
-        m.CarsList = CourseVehicles.Build(scene, layout, kit, tri, foot, vlc);
+        m.CarsList = CourseVehicles.Build(scene, layout, tri, foot, vlc);
         m.Loader = m.CarsList[0];
 
         Guide(guideObject, guide, m, kit, bay, beacon);
@@ -79,22 +79,39 @@ public static class CourseScene
         driver.stopAlong = layout.Route.Length - (CourseLayout.BayLength * 0.5f);
         driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
+        foreach (var (key, control) in Keys)
+        {
+            scene.Engine.Ui.Bindings.Bind(scene, key, control);
+        }
     }
 
-    // The arrow floats behind and above the car and turns toward the next goal.
+    /// <summary>The desktop keys for the course's buttons; driving itself goes through the vehicle's axes.</summary>
+    public static readonly (string Key, string Control)[] Keys =
+    [
+        ("Enter", nameof(FreeModeGameManager.objectiveok)),
+        ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
+        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
+        ("Escape", nameof(FreeModeGameManager.pauseFunction)),
+        ("P", nameof(FreeModeGameManager.pauseFunction)),
+    ];
+
+    // The big arrow hovers before the next goal pointing into it; a small one at the car's nose points the way.
     private static void Guide(SceneObject o, CheckpointGuide guide, FreeModeGameManager m, ModelKit kit, SceneObject bay, SceneObject beacon)
     {
-        var follow = o.AddComponent<SmoothFollowArrow>();
-        (follow.distance, follow.height, follow.heightDamping) = (-1.2f, 2.1f, 6f);
-        follow.cameraTargets = m.CarsList;
-        o.AddComponent<FollowArmedVehicle>();
+        var arrowObject = o.Scene.CreateObject("GuideArrow");
+        var follow = arrowObject.AddComponent<SmoothFollowArrow>();
+        (follow.distance, follow.height) = (9f, 7f);
+        follow.cameraTargets = [.. m.checkpoints, bay];
+        var big = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), arrowObject);
+        big.Transform.LocalScale = new Vector3(4f);
+
         var pointer = o.CreateChild("pointer");
-        var arrow = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
-        arrow.Transform.LocalScale = new Vector3(1.1f);
+        var small = ModelSpawner.Spawn(kit.Get(ModelNames.GuideArrow), pointer);
+        small.Transform.LocalScale = new Vector3(1.5f);
 
         // Tipped toward the chase camera so it reads as an arrow from behind and above, not edge on.
-        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
-        (guide.pointer, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, bay, beacon);
+        small.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        (guide.pointer, guide.GuideArrow, guide.LastParking, guide.parkingBeacon) = (pointer.Transform, follow, bay, beacon);
     }
 
     private static void Cameras(Scene scene, FreeModeGameManager m, CourseLayout layout)
@@ -104,21 +121,24 @@ public static class CourseScene
 
         m.PlayerMainCam = scene.CreateObject("PlayerMainCam");
         m.PlayerMainCam.Tag = "MainCamera";
-        m.PlayerMainCam.AddComponent<Camera>().FieldOfView = 62f;
+        var chaseView = m.PlayerMainCam.AddComponent<Camera>();
+        (chaseView.FieldOfView, chaseView.NearClip) = (62f, 1f);
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
         var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
         (chase.distance, chase.height) = (7f, 3.2f);
-        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform)];
+        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform.Find(BuggyParts.CameraFocus) ?? c.Transform)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
-        m.GameEnvCam.AddComponent<Camera>().FieldOfView = 60f;
+        var glideView = m.GameEnvCam.AddComponent<Camera>();
+        (glideView.FieldOfView, glideView.NearClip) = (60f, 2f);
         var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
         glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
         m.GameEnvCam.SetActive(false);
 
         var overview = scene.CreateObject("CourseOverviewCam");
-        overview.AddComponent<Camera>().FieldOfView = 60f;
+        var overviewView = overview.AddComponent<Camera>();
+        (overviewView.FieldOfView, overviewView.NearClip) = (60f, 2f);
         overview.Transform.Position = start - (forward * 30f) + new Vector3(0f, 22f, 0f);
         overview.Transform.LookAt(start + (forward * 60f));
         overview.AddComponent<StandInCamera>().replacedBy = [m.GameEnvCam, m.PlayerMainCam];

@@ -27,6 +27,7 @@ public static class DriveMenuScene
         yield return 0.75f;
         ModeSelectionPanel.Build(parts);
         DriveLevelsPanels.Build(parts);
+        ArenaMenuPanel.Build(parts);
         DriveLoadingPanel.Build(parts);
         yield return 1f;
     }

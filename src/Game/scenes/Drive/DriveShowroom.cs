@@ -1,6 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -59,7 +59,7 @@ internal static class DriveShowroom
         var buggy = pad.CreateChild($"vehicles {number}");
         buggy.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         buggy.Transform.LocalRotation = Yaw(BuggyYaw);
-        ModelSpawner.Spawn(ModelKit.Shared.Get(BuggyCatalogue.Looks[number - 1].Name), buggy, castsBlobShadow: true);
+        ModelSpawner.Spawn(ModelKit.Shared.Get(VehicleTable.Get(number).Look.Name), buggy, castsBlobShadow: true);
         return buggy;
     }
 
@@ -160,9 +160,9 @@ internal static class DriveShowroom
     private static void Buggies(Scene scene, DriveMenuParts parts)
     {
         var row = scene.CreateObject("Showroom");
-        var displays = new SceneObject[BuggyCatalogue.Count];
-        var buggies = new SceneObject[BuggyCatalogue.Count];
-        for (var i = 0; i < BuggyCatalogue.Count; i++)
+        var displays = new SceneObject[VehicleTable.Count];
+        var buggies = new SceneObject[VehicleTable.Count];
+        for (var i = 0; i < VehicleTable.Count; i++)
         {
             var spot = new Vector3(i * PadSpacing, 0f, 0f);
             buggies[i] = BuggyOnPad(row, i + 1, spot);

@@ -1,7 +1,11 @@
+using System.Globalization;
 using System.Numerics;
-using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -29,10 +33,10 @@ public static class GameOverScene
         var screen = scene.CreateObject("FinalGameOver").AddComponent<FinalGameOver>();
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true);
-        screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false);
-        screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false);
-        Results(canvas, screen);
+        screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
+        screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
+        screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
+        Results(canvas, screen, CourseName(scene));
         Actions(canvas, screen);
         screen.dialog = RateDialog(canvas, screen);
         Loading(canvas, screen);
@@ -42,7 +46,7 @@ public static class GameOverScene
     private static void Buggy(Scene scene)
     {
         var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
-        var number = Math.Clamp(stored, 1, BuggyCatalogue.Count);
+        var number = Math.Clamp(stored, 1, VehicleTable.Count);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
         var camera = scene.CreateObject("ResultCamera");
@@ -52,9 +56,13 @@ public static class GameOverScene
         camera.AddComponent<Camera>().FieldOfView = 50f;
     }
 
-    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars)
+    /// <summary>An outcome's title band; its jingle plays when the screen shows the panel.</summary>
+    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars, string jingle)
     {
         var panel = Layer(canvas, name, active: false);
+        var sound = panel.AddComponent<AudioSource>();
+        sound.Clip = SoundKit.Shared.Get(jingle);
+        sound.PlayOnEnable = true;
         var band = Box(panel, name + "Band", Top, new Vector2(0f, 62f), new Vector2(520f, 84f), DrivePalette.Shade);
         Box(band, name + "Stripe", Bottom, new Vector2(0f, -3f), new Vector2(520f, 6f), colour);
         Label(band, name + "Title", title, Centre, new Vector2(0f, -2f), new Vector2(500f, 60f), 46, DrivePalette.Text);
@@ -69,14 +77,23 @@ public static class GameOverScene
         return panel;
     }
 
-    private static void Results(SceneObject canvas, FinalGameOver screen)
+    /// <summary>Which course this was: "3  DUNES".</summary>
+    private static string CourseName(Scene scene)
     {
-        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 176f), DrivePalette.Panel);
+        var course = CourseTable.Course(CourseNumber.Nearest(SaveKeys.Level.Read(scene.Engine.Settings)));
+        return string.Create(CultureInfo.InvariantCulture, $"{course.Number}  {course.Setting.ToString().ToUpperInvariant()}");
+    }
+
+    private static void Results(SceneObject canvas, FinalGameOver screen, string course)
+    {
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 200f), DrivePalette.Panel);
+        Label(box, "COURSE", "COURSE", Centre, new Vector2(-78f, -69f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
+        Label(box, "CourseName", course, Centre, new Vector2(84f, -69f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt")];
         var objects = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -50f + (i * 50f);
+            var y = -23f + (i * 46f);
             Label(box, rows[i].Caption, rows[i].Caption, Centre, new Vector2(-78f, y), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
             objects[i] = Label(box, rows[i].Field, "", Centre, new Vector2(84f, y), new Vector2(160f, 40f), 28, i == 0 ? DrivePalette.Text : DrivePalette.Money, TextAlignment.MiddleRight).SceneObject;
         }

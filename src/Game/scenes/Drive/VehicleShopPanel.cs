@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
@@ -66,9 +67,17 @@ internal static class VehicleShopPanel
         var card = Box(panel, "VehicleNameCard", Top, new Vector2(0f, 114f), new Vector2(300f, 68f), DrivePalette.Shade);
         var names = card.AddComponent<VehicleNameCard>();
         names.shop = shop;
-        names.names = [.. DriveVehicleShow.Names];
+        names.names = [.. VehicleTable.All.Select(v => v.Name.ToUpperInvariant())];
+        names.details = [.. VehicleTable.All.Select(Details)];
         names.vehicleName = Label(card, "vehicleName", names.names[0], Top, new Vector2(0f, 25f), new Vector2(280f, 38f), 30, DrivePalette.Text);
-        names.vehicleCount = Label(card, "vehicleCount", $"1 / {names.names.Length}", Top, new Vector2(0f, 53f), new Vector2(280f, 22f), 18, DrivePalette.TextDim);
+        names.vehicleDetails = Label(card, "vehicleDetails", names.details[0], Top, new Vector2(0f, 53f), new Vector2(280f, 22f), 16, DrivePalette.TextDim);
+    }
+
+    /// <summary>"2 / 5   TOP 97 KM/H": the place in the row and the top speed.</summary>
+    private static string Details(VehicleRecord vehicle)
+    {
+        var top = (int)MathF.Round(vehicle.Tuning.TopSpeed * 3.6f);
+        return string.Create(CultureInfo.InvariantCulture, $"{vehicle.Number} / {VehicleTable.Count}    TOP {top} KM/H");
     }
 
     private static SceneObject Arrow(SceneObject panel, VehicleSelection shop, string holder, string method, string icon, float x)
@@ -83,7 +92,7 @@ internal static class VehicleShopPanel
     private static void BuyButton(SceneObject panel, VehicleSelection shop)
     {
         var holder = Rect(panel, "buyBtn", Bottom, new Vector2(0f, -74f), new Vector2(240f, 110f));
-        var first = DriveVehicleShow.Prices[0].ToString(CultureInfo.InvariantCulture) + "$";
+        var first = VehicleTable.PriceOf(1).ToString(CultureInfo.InvariantCulture) + "$";
         var tag = Box(holder, "PriceTag", Top, new Vector2(0f, 20f), new Vector2(170f, 40f), DrivePalette.Shade);
         shop.vehiclepricetxt = Label(tag, "vehiclepricetxt", first, Centre, Vector2.Zero, new Vector2(170f, 40f), 30, DrivePalette.Money);
         Button(holder, shop, nameof(VehicleSelection.showDialogs), "BUY", Bottom, new Vector2(0f, -30f), new Vector2(200f, 56f), DrivePalette.Button, 30);
@@ -91,12 +100,12 @@ internal static class VehicleShopPanel
         shop.buyBtn = holder;
     }
 
-    /// <summary>The price shown and the price charged come from the same list.</summary>
+    /// <summary>The price shown and the price charged come from the same records.</summary>
     private static void Prices(VehicleSelection shop)
     {
-        var prices = DriveVehicleShow.Prices;
-        shop.vehicleprice = [.. prices];
-        (shop.Vehicle2Price, shop.Vehicle3Price, shop.Vehicle4Price, shop.Vehicle5Price) = (prices[1], prices[2], prices[3], prices[4]);
+        shop.vehicleprice = [.. VehicleTable.All.Select(v => v.Price)];
+        (shop.Vehicle2Price, shop.Vehicle3Price) = (VehicleTable.PriceOf(2), VehicleTable.PriceOf(3));
+        (shop.Vehicle4Price, shop.Vehicle5Price) = (VehicleTable.PriceOf(4), VehicleTable.PriceOf(5));
     }
 
     private static SceneObject UnlockDialog(SceneObject canvas, VehicleSelection shop)

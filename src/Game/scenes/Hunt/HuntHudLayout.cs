@@ -60,7 +60,6 @@ internal static class HuntHudLayout
         manager.handGestureZoom = Hint(canvas, "handGestureZoom", "Right click or SCOPE to use the scope", Right, new Vector2(-150f, -60f));
         manager.handGestureZoomSlider = Hint(canvas, "handGestureZoomSlider", "Mouse wheel or slide to zoom", Bottom, new Vector2(0f, -80f));
         manager.handGestureFire = Hint(canvas, "handGestureFire", "Space or FIRE to shoot", Right, new Vector2(-150f, 20f));
-        canvas.AddComponent<Game.Hunt.Rifle.HintsAtLevelEnd>();
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text, Vector2 anchor, Vector2 offset)

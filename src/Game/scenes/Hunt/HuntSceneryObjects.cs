@@ -3,6 +3,8 @@ using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Content.Scenery;
+using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -14,19 +16,14 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 internal static class HuntSceneryObjects
 {
     /// <summary>
-    /// The given placements and, over them, the detail of every region. Each level loads the scene afresh, so
-    /// what lies far from the level's stand is built in plain models.
+    /// The hunting ground's scenery. Each level loads the scene afresh, so what lies far from the level's stand
+    /// is built in plain models.
     /// </summary>
-    public static void Build(Scene scene, ModelKit kit, IReadOnlyList<SceneryPlacement> placements)
+    public static void Build(Scene scene, ModelKit kit)
     {
         var root = scene.CreateObject("Scenery");
         var distant = new DistantDetail(kit, CurrentStand(scene));
-        foreach (var placement in placements)
-        {
-            Add(root, kit, distant, new SceneryPiece(placement.Model, placement.Position, placement.Yaw, new Vector3(placement.Scale), Rgba.White));
-        }
-
-        foreach (var piece in SceneryLayout.All)
+        foreach (var piece in HuntScenery.All)
         {
             Add(root, kit, distant, piece);
         }

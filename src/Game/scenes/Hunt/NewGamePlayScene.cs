@@ -22,10 +22,11 @@ public static class NewGamePlayScene
     {
         HuntEnvironment.Build(scene);
         HuntGround.Build(scene);
+        Scenery.GroundPatches.Build(scene, HuntGround.Field, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.3f;
 
         var kit = ModelKit.Shared;
-        HuntSceneryObjects.Build(scene, kit, HuntScenery.All);
+        HuntSceneryObjects.Build(scene, kit);
         HuntSceneryObjects.BuildTowers(scene, kit, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.6f;
 

@@ -47,6 +47,7 @@ internal static class RifleRig
 
         var question = RifleControlsLayout.Build(canvas, manager, holder, player);
         dot.Question = question;
+        canvas.AddComponent<HintsOnlyInPlay>().Question = question;
         foreach (var gun in guns)
         {
             gun.ReloadQuestion = question;

@@ -58,7 +58,8 @@ public static class ShowcaseGround
 
         // Uneven hills: a few ridges and saddles round the valley, rougher further up.
         var hills = HillHeight * SmoothStep(FloorRadius, HillRadius, r) * (0.75f + (0.25f * MathF.Sin(angle * 3f)) + (0.15f * MathF.Cos(angle * 7f)));
-        var rough = SmoothStep(FloorRadius, FloorRadius + 30f, r) * ((MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.09f) * 2.5f) + (MathF.Sin((x + z) * 0.23f) * 0.8f));
+        // Noise rather than waves: regular ripples shaded the slopes in even stripes.
+        var rough = SmoothStep(FloorRadius, FloorRadius + 30f, r) * (((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 36f, 7) - 0.5f) * 7f) + ((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 12f, 9) - 0.5f) * 1.6f));
         var lake = LakeBedDepth * (1f - SmoothStep(9f, 14f, r));
         return hills + rough + lake;
     }

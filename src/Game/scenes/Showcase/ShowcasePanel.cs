@@ -42,18 +42,22 @@ public static class ShowcasePanel
     private static UiRect BuildSoundColumn(SceneObject canvas, ShowcaseSounds sounds, IEnumerable<string> clipNames)
     {
         var names = clipNames.ToList();
-        var size = new Vector2(SoundButton.X + 8f, ((names.Count + 1) * SoundPitch) + 8f);
+
+        // The column keeps to the design height however many clips the kit has.
+        var pitch = MathF.Min(SoundPitch, 440f / (names.Count + 1));
+        var button = SoundButton with { Y = MathF.Min(SoundButton.Y, pitch - 2f) };
+        var size = new Vector2(SoundButton.X + 8f, ((names.Count + 1) * pitch) + 8f);
         var column = Box(canvas, "SoundPanel", Right, new Vector2(-(size.X / 2f) - 4f, 0f), size, PanelColour);
         for (var i = 0; i <= names.Count; i++)
         {
-            var centre = new Vector2(size.X / 2f, 4f + (SoundPitch * (i + 0.5f)));
+            var centre = new Vector2(size.X / 2f, 4f + (pitch * (i + 0.5f)));
             if (i < names.Count)
             {
-                Button(column, PlayPrefix + names[i], names[i], TopLeft, centre, SoundButton, UiAction.Call(sounds, nameof(ShowcaseSounds.Play), names[i]), SoundColour, 10);
+                Button(column, PlayPrefix + names[i], names[i], TopLeft, centre, button, UiAction.Call(sounds, nameof(ShowcaseSounds.Play), names[i]), SoundColour, 10);
             }
             else
             {
-                Button(column, StopButton, "Stop", TopLeft, centre, SoundButton, UiAction.Call(sounds, nameof(ShowcaseSounds.StopSounds)), StopColour, 10);
+                Button(column, StopButton, "Stop", TopLeft, centre, button, UiAction.Call(sounds, nameof(ShowcaseSounds.StopSounds)), StopColour, 10);
             }
         }
 

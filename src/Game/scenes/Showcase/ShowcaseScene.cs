@@ -24,7 +24,7 @@ public static class ShowcaseScene
         new("View North", "North side: animals and birds", new Vector3(-1.6f, 2.4f, -32f), new Vector3(-1.6f, 1.7f, -21f)),
         new("View East", "East side: rifles", new Vector3(28.6f, 1.9f, -0.9f), new Vector3(21f, 1.25f, -0.9f)),
         new("View South", "South side: vehicles and props", new Vector3(1.5f, 6.5f, 41f), new Vector3(1.5f, 1f, 23f)),
-        new("View West", "West side: trees and nature", new Vector3(-44f, 6f, 3f), new Vector3(-24f, 4f, 3f)),
+        new("View West", "West side: trees and nature", new Vector3(-58f, 8f, 3f), new Vector3(-26f, 4f, 3f)),
     ];
 
     public static void Build(Scene scene)

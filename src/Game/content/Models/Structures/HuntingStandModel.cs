@@ -10,10 +10,13 @@ public static class HuntingStandModel
         var b = new MeshBuilder(71) { ColorVariation = 0.08f };
         const float floor = 3f;
         const float half = 0.8f;
+
+        // The roof sits a full metre over the hunter's eye, so looking out level it stays out of the view.
+        const float eaves = floor + 2.8f;
         var post = new Vector2(0.12f, 0.12f);
         foreach (var (x, z) in Corners())
         {
-            b.AddBeam(new Vector3(x * 1.15f, 0f, z * 1.15f), new Vector3(x * half, floor + 1.9f, z * half), post, post, Palette.WoodDark);
+            b.AddBeam(new Vector3(x * 1.15f, 0f, z * 1.15f), new Vector3(x * half, eaves, z * half), post, post, Palette.WoodDark);
         }
 
         // Cross braces on the sides, the floor and the rails.
@@ -30,7 +33,7 @@ public static class HuntingStandModel
         // Front boards (the hunter looks out over them toward -Z) leave the window open above.
         b.AddBox(new Vector3(0f, floor + 0.5f, -half - 0.06f), new Vector3(half * 2.1f, 0.9f, 0.04f), Palette.WoodDark);
         AddLadder(b, floor);
-        AddRoof(b, floor + 1.9f, half);
+        AddRoof(b, eaves, half);
         return new ModelDefinition(name, new ModelPart(name, b.Build(name)));
     }
 

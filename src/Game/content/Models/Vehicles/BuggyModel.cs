@@ -9,8 +9,9 @@ namespace HuntAndDrive.Game.Content.Models.Vehicles;
 /// </summary>
 public static class BuggyModel
 {
-    private const float FrontAxle = -1.05f;
-    private const float BackAxle = 0.98f;
+    /// <summary>Where the axles sit along the car (the nose is towards -Z).</summary>
+    public const float FrontAxle = -1.05f;
+    public const float BackAxle = 0.98f;
 
     public static ModelDefinition Build(BuggyLook look)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Scenery.Hunt;
 
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 
@@ -12,7 +13,7 @@ namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 internal sealed class DistantDetail(ModelKit kit, HuntStand stand)
 {
     /// <summary>Nearer the stand than this, every piece keeps its full model.</summary>
-    public const float Reach = 300f;
+    public const float Reach = HuntScenery.FullDetailReach;
 
     private static readonly Dictionary<string, string?> StandIns = new()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;

@@ -1,0 +1,59 @@
+using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Platform.Vehicles;
+
+namespace HuntAndDrive.Game.Content.Vehicles;
+
+/// <summary>
+/// The five buggies in the shop's order, each plainly better than the one before: faster, stronger and gripping
+/// harder. The second is affordable after three won courses (150 each); the last needs hunting money too.
+/// </summary>
+public static class VehicleTable
+{
+    public const int Count = 5;
+
+    public static IReadOnlyList<VehicleRecord> All { get; } =
+    [
+        Buggy(1, "Red Runner", top: 24f, pull: 5200f, grip: 1.05f, mass: 900f, price: 0, new EngineNote(SoundNames.BuggyEngines[0], 0.7f, 1.7f)),
+        Buggy(2, "Sand Rail", top: 27f, pull: 6200f, grip: 1.1f, mass: 850f, price: 450, new EngineNote(SoundNames.BuggyEngines[1], 0.75f, 1.9f)),
+        Buggy(3, "Big Blue", top: 30f, pull: 8000f, grip: 1.15f, mass: 1100f, price: 900, new EngineNote(SoundNames.BuggyEngines[2], 0.7f, 1.65f)),
+        Buggy(4, "Scout", top: 33f, pull: 9000f, grip: 1.2f, mass: 1050f, price: 1500, new EngineNote(SoundNames.BuggyEngines[3], 0.65f, 1.6f)),
+        Buggy(5, "Flame", top: 37f, pull: 10200f, grip: 1.3f, mass: 950f, price: 3000, new EngineNote(SoundNames.BuggyEngines[4], 0.8f, 2.1f)),
+    ];
+
+    /// <summary>Buggy by its shop number, 1 to 5.</summary>
+    public static VehicleRecord Get(int number) =>
+        number is >= 1 and <= Count
+            ? All[number - 1]
+            : throw new ArgumentOutOfRangeException(nameof(number), $"Vehicles are numbered 1 to {Count}.");
+
+    public static int PriceOf(int number) => Get(number).Price;
+
+    private static VehicleRecord Buggy(int number, string name, float top, float pull, float grip, float mass, int price, EngineNote engine)
+    {
+        var look = BuggyCatalogue.Look(number);
+        var tuning = new VehicleTuning
+        {
+            Mass = mass,
+
+            // Under the floor: a low centre keeps even the tall buggy on its wheels through a full-lock turn.
+            CenterOfMassHeight = look.RideHeight * 0.7f,
+            FrontAxle = BuggyModel.FrontAxle,
+            BackAxle = BuggyModel.BackAxle,
+            HalfTrack = look.Track * 0.5f,
+            FrontWheelRadius = look.FrontWheelRadius,
+            BackWheelRadius = look.BackWheelRadius,
+            SuspensionTravel = 0.22f + (look.RideHeight * 0.25f),
+            MaxSpringForce = mass * 13f,
+            DriveForce = pull,
+            TopSpeed = top,
+            BrakeForce = mass * 9.5f,
+            HandBrakeForce = mass * 6f,
+            FrontGrip = grip,
+            BackGrip = grip + 0.1f,
+            AntiRoll = mass * 8f,
+            SteerLimits = [(0f, 35f), (5f, 28f), (10f, 18f), (20f, 9f), (30f, 6f), (40f, 5f)],
+        };
+        return new VehicleRecord(number, name, look, tuning, engine, price);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Arena;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Platform.Audio;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Platform.UI.UiAnchor;
+using Colours = HuntAndDrive.Game.Scenes.Ui.DrivePalette;
+using Kit = HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+
+namespace HuntAndDrive.Game.Scenes.Drive;
+
+/// <summary>
+/// "Game Play": the arena, several levels in one park. The manager arms the level and buggy chosen, the intro
+/// camera circles the start until skipped or for 25 s, and the player drives the route past the arrows to the
+/// end point while traffic drives the ring road and the inner loop. Three camera views, lift, pause, skip,
+/// restart and menu.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = HudCameraScript.SceneName;
+
+    private static readonly Vector2 SmallButton = new(96f, 46f);
+
+    public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        ArenaGround.Build(scene);
+        var traffic = scene.CreateObject("Traffic");
+        for (var i = 0; i < ArenaMap.TrafficLoops.Count; i++)
+        {
+            TrafficBuilder.Loop(traffic, "Loop " + (i + 1), ArenaMap.TrafficLoops[i], static (_, _) => 0f, ArenaMap.TrafficCounts[i], firstKind: i * 2);
+        }
+
+        var levels = ArenaLevelGroups.Build(scene, out var spawns);
+        var vehicles = ArenaVehicles.Build(scene);
+
+        var outside = scene.CreateObject("OutSideCamera");
+        outside.Tag = HudCameraScript.MainCameraTag;
+        outside.AddComponent<Camera>().FieldOfView = 62f;
+        var chase = outside.AddComponent<SmoothFollowCSharp>();
+        chase.vehicles = vehicles.ConvertAll(static v => v.Transform);
+        outside.SetActive(false);
+
+        var intro = scene.CreateObject("GameEnvCam");
+        var introCamera = intro.AddComponent<Camera>();
+        introCamera.Depth = 5;
+        introCamera.FieldOfView = 55f;
+        intro.AddComponent<IntroFlyby>();
+
+        var manager = scene.CreateObject("HudCameraScript");
+        manager.AddComponent<AudioSource>();
+        var hud = manager.AddComponent<HudCameraScript>();
+        hud.click = SoundKit.Shared.Get(SoundNames.MenuClick);
+        hud.levels = levels;
+        hud.loaderspawnobj = spawns;
+        hud.BicycleList = vehicles;
+        hud.OutSideCamera = outside;
+        Pointer(manager);
+
+        var canvas = Kit.Canvas(scene, "Canvas");
+        var controls = ArenaVehicles.Controls(canvas, vehicles);
+        var gameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        gameManager.PlayerMainCam = outside;
+        gameManager.GameEnvCam = intro;
+        gameManager.Controller = controls;
+        scene.CreateObject("Timer").AddComponent<HuntAndDrive.Game.Drive.Timer>();
+
+        var music = scene.CreateObject("backgroundMusic").AddComponent<AudioSource>();
+        music.Clip = SoundKit.Shared.Get(SoundNames.DrivingMusic);
+        music.Loop = true;
+        music.Volume = 0.3f;
+        music.PlayOnEnable = true;
+
+        Hud(scene, canvas, hud, intro, controls);
+    }
+
+    /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
+    private static void Pointer(SceneObject manager)
+    {
+        var pointer = manager.CreateChild("FollowTarget");
+        pointer.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        pointer.AddComponent<FollowTarget>();
+        ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
+    }
+
+    private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
+    {
+
+        var clock = Kit.Box(canvas, "ClockBox", TopLeft, new Vector2(86f, 34f), new Vector2(150f, 52f), Colours.Panel);
+        hud.timeRemaning = Kit.Label(clock, "timeRemaning", "", Centre, Vector2.Zero, new Vector2(140f, 48f), 34);
+
+        var points = Kit.Box(canvas, "PointsBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
+        Kit.Label(points, "PointsCaption", "POINTS", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
+        hud.totalpoints = Kit.Label(points, "totalpoints", "", Centre, new Vector2(-34f, 8f), new Vector2(64f, 32f), 26, Colours.Accent, TextAlignment.MiddleRight);
+        hud.scoreshow = Kit.Label(points, "scoreshow", "", Centre, new Vector2(34f, 8f), new Vector2(64f, 32f), 26, Colours.Text, TextAlignment.MiddleLeft);
+
+        DriveHudBuilder.Speedometer(canvas, null);
+
+        var column = new Vector2(-58f, 0f);
+        Kit.Button(canvas, hud, nameof(HudCameraScript.PauseButton), "II", TopRight, column + new Vector2(0f, 34f), SmallButton);
+        Kit.Button(canvas, hud, nameof(HudCameraScript.switchCameraFunction), "CAM", TopRight, column + new Vector2(0f, 88f), SmallButton);
+        Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
+        var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
+
+        Objective(scene, canvas, hud, intro, controls);
+
+        hud.pauseMenu = PauseMenu(canvas, hud);
+        var dialog = SkipDialog(canvas, hud);
+        skipLevel.OnPress.Add(UiAction.SetActive(dialog, true));
+
+        var loading = Kit.Layer(canvas, "Loading", Colours.DialogShade, active: false);
+        Kit.Label(loading, "LoadingText", "LOADING...", Centre, Vector2.Zero, new Vector2(400f, 60f), 40);
+        hud.Loading = loading;
+
+        var bindings = scene.Engine.Ui.Bindings;
+        bindings.Bind(scene, "C", nameof(HudCameraScript.switchCameraFunction));
+        bindings.Bind(scene, "L", nameof(HudCameraScript.ResetCar1));
+        bindings.Bind(scene, "Escape", nameof(HudCameraScript.PauseButton));
+        bindings.Bind(scene, "P", nameof(HudCameraScript.PauseButton));
+        bindings.Bind(scene, "Enter", "skipintrobtn");
+        bindings.Bind(scene, "Space", "skipintrobtn");
+    }
+
+    /// <summary>
+    /// The level's objective over the intro, the game held still behind it; its button starts the drive: it ends
+    /// the intro, hands over the controls and lets time run.
+    /// </summary>
+    private static void Objective(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
+    {
+        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 260f), active: true, drop: 40f);
+        var hold = panel.AddComponent<InvokeEventsOnEnable>();
+        var engine = scene.Engine;
+        hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
+        var frame = Kit.Frame(panel);
+        var title = Kit.Label(frame, "LevelTitle", "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
+        var text = Kit.Label(frame, "objectiveText", "", Top, new Vector2(0f, 112f), new Vector2(440f, 96f), 22);
+        text.Wrap = true;
+        var objective = panel.AddComponent<ArenaObjective>();
+        (objective.objectiveText, objective.levelTitle) = (text, title);
+        foreach (var level in ArenaLevelTable.Levels)
+        {
+            objective.titles.Add($"LEVEL {level.Number}: {level.Title.ToUpperInvariant()}");
+            objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Mind the traffic at the crossings.");
+        }
+
+        var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);
+        go.OnPress.Add(UiAction.Call(hud, nameof(HudCameraScript.skipintro)));
+        go.OnPress.Add(UiAction.SetActive(intro, false));
+        go.OnPress.Add(UiAction.SetActive(controls, true));
+        go.OnPress.Add(UiAction.SetActive(panel, false));
+        hud.skipintrobtn = go.SceneObject;
+    }
+
+    private static SceneObject PauseMenu(SceneObject canvas, HudCameraScript hud)
+    {
+        var pause = Kit.Dialog(canvas, "pauseMenu", new Vector2(360f, 280f));
+        var frame = Kit.Frame(pause);
+        Kit.Label(frame, "PauseTitle", "PAUSED", Top, new Vector2(0f, 36f), new Vector2(300f, 44f), 34, Colours.Accent);
+        Kit.Button(frame, hud, nameof(HudCameraScript.resumeFunction), "RESUME", Top, new Vector2(0f, 100f), new Vector2(220f, 48f), Colours.Go);
+        Kit.Button(frame, hud, nameof(HudCameraScript.restart), "RESTART", Top, new Vector2(0f, 160f), new Vector2(220f, 48f));
+        Kit.Button(frame, hud, nameof(HudCameraScript.Menu), "MENU", Top, new Vector2(0f, 220f), new Vector2(220f, 48f), Colours.ButtonDark);
+        return pause;
+    }
+
+    private static SceneObject SkipDialog(SceneObject canvas, HudCameraScript hud)
+    {
+        var dialog = Kit.Dialog(canvas, "SkipDialog", new Vector2(400f, 200f));
+        var frame = Kit.Frame(dialog);
+        Kit.Label(frame, "SkipQuestion", "Skip this level? It earns nothing.", Top, new Vector2(0f, 52f), new Vector2(360f, 60f), 24);
+        Kit.Button(frame, hud, nameof(HudCameraScript.skipLevelyesButton), "YES", Bottom, new Vector2(-90f, -44f), new Vector2(140f, 48f), Colours.Danger);
+        var no = Kit.Button(frame, hud, nameof(HudCameraScript.skipLevelNoButton), "NO", Bottom, new Vector2(90f, -44f), new Vector2(140f, 48f), Colours.Go);
+        no.OnPress.Add(UiAction.SetActive(dialog, false));
+        return dialog;
+    }
+}

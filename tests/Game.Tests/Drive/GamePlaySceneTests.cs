@@ -1,0 +1,166 @@
+using System.Numerics;
+using HuntAndDrive.Game.Content.Arena;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.Vehicles;
+
+namespace HuntAndDrive.Game.Tests.Drive;
+
+public class GamePlaySceneTests
+{
+    [Fact]
+    public void The_arena_holds_its_levels_and_buggies_inactive_and_arms_the_chosen_pair()
+    {
+        var host = Start(level: 3, vehicle: 2);
+        var hud = HudCameraScript.instance!;
+
+        Assert.True(ArenaLevelTable.Levels.Count >= 5);
+        Assert.Equal(ArenaLevelTable.Levels.Count, hud.levels.Count);
+        Assert.Equal(5, hud.BicycleList.Count);
+        for (var n = 1; n <= hud.levels.Count; n++)
+        {
+            var group = hud.levels[n - 1].EndPoint.SceneObject.Parent!;
+            Assert.Equal(n == 3, group.ActiveSelf);
+            Assert.StartsWith("Intro", group.Transform.GetChild(1).SceneObject.Name, StringComparison.Ordinal);
+            Assert.Equal(FollowTarget.EndPointTag, hud.levels[n - 1].EndPoint.SceneObject.Tag);
+            Assert.True(hud.levels[n - 1].checkPoints.Count > 0, $"level {n} has no markers");
+        }
+
+        for (var v = 0; v < 5; v++)
+        {
+            Assert.Equal(v == 1, hud.BicycleList[v].ActiveSelf);
+            Assert.NotNull(hud.BicycleList[v].Transform.GetChild(0).SceneObject.GetComponent<Camera>());
+        }
+
+        var start = hud.Spawnpoints[2].Transform.GetChild(0);
+        Assert.True(Vector3.Distance(start.Position, hud.target.Position) < 1f);
+        Assert.Equal(ArenaLevelTable.Levels[2].TargetScore + "/", host.TextOf("totalpoints"));
+        Assert.Same(hud.target, host.Find("OutSideCamera").GetComponent<SmoothFollowCSharp>()!.target);
+        Assert.Equal(hud.levels[2].EndPoint, host.Find("FollowTarget").GetComponent<FollowTarget>()!.target);
+    }
+
+    [Fact]
+    public void The_objective_holds_the_game_and_the_intro_holds_the_controls_until_go()
+    {
+        var host = Start(level: 2, vehicle: 1);
+        var buggy = HudCameraScript.instance!.target;
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal("LEVEL 2: THE AVENUE", host.TextOf("LevelTitle"));
+        Assert.Contains("25 seconds", host.TextOf("objectiveText"), StringComparison.Ordinal);
+        Assert.True(host.IsActive("GameEnvCam"));
+        Assert.False(host.IsActive("Controller"));
+        Assert.False(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+
+        var before = Flat(buggy.Position);
+        host.MoveAxis("Vertical", 1f, 60);
+        Assert.True(Vector3.Distance(before, Flat(buggy.Position)) < 0.3f, $"drove during the intro from {before} to {buggy.Position}");
+
+        host.Tap("skipintrobtn");
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.False(host.IsActive("ObjectivePanel"));
+        Assert.False(host.IsActive("GameEnvCam"));
+        Assert.False(host.IsActive("skipintrobtn"));
+        Assert.False(host.IsActive("Intro 2"));
+        Assert.True(host.IsActive("OutSideCamera"));
+        Assert.True(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+
+        host.MoveAxis("Vertical", 1f, 120);
+        Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
+    }
+
+    [Fact]
+    public void Reaching_the_end_point_completes_the_level_with_the_time_left()
+    {
+        var host = Start(level: 4, vehicle: 3, go: true);
+        var hud = HudCameraScript.instance!;
+        host.StepSeconds(1f);
+        var end = hud.levels[3].EndPoint;
+
+        hud.target.Position = end.Position + new Vector3(0f, 0.8f, 0f);
+        Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName == "Game Over", 2f));
+        Assert.Equal("LevelComplete", host.Settings.GetString("GameOver"));
+        Assert.Equal(150, host.Settings.GetInt("Earning"));
+        Assert.InRange(host.Settings.GetInt("Time"), (int)ArenaLevelTable.Levels[3].Clock - 4, (int)ArenaLevelTable.Levels[3].Clock - 1);
+    }
+
+    [Fact]
+    public void Arena_traffic_keeps_moving_for_ten_minutes_and_never_overlaps()
+    {
+        var host = Start(level: 1, vehicle: 1, go: true);
+        HudCameraScript.instance!.mytime = 1000f;
+        var watch = new TrafficWatch(host.Engine);
+        Assert.Equal(ArenaMap.TrafficCounts.Sum(), watch.Count);
+
+        for (var frame = 1; frame <= 60 * 600; frame++)
+        {
+            host.StepFrame();
+            if (frame % 15 == 0)
+            {
+                watch.Look(host.Engine.Clock.Time);
+            }
+        }
+
+        Assert.Empty(watch.Overlaps);
+        Assert.True(watch.LongestStand < 20f, watch.Worst);
+        Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
+    }
+
+    [Fact]
+    public void Traffic_driving_into_the_parked_buggy_dents_its_body()
+    {
+        var host = Start(level: 1, vehicle: 2, go: true);
+        var buggy = HudCameraScript.instance!.target;
+        var car = host.Engine.FindAll<WayPointsCSharp>().First(d => d.Transform.Forward.X > 0.9f).Transform;
+        var body = buggy.Find("Body")!.SceneObject.GetComponent<MeshFilter>()!;
+        var version = body.Mesh!.Version;
+
+        // On the car's lane, ahead of it, broadside on: its rays do not stop for the player.
+        buggy.Position = car.Position + (car.Forward * 14f) + new Vector3(0f, 0.3f, 0f);
+        buggy.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * car.Rotation;
+        host.StepSeconds(4f);
+
+        Assert.NotEqual(version, body.Mesh!.Version);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Traffic_leaves_every_route_marker_for_the_player(int level)
+    {
+        var host = Start(level, vehicle: 1, go: true);
+        var hud = HudCameraScript.instance!;
+        var markers = hud.levels[level - 1].checkPoints;
+
+        // Long enough for the ring's traffic to pass every marker of the level at least once.
+        hud.mytime = 1000f;
+        host.StepSeconds(150f);
+        Assert.All(markers, m => Assert.True(m.SceneObject.ActiveSelf, $"{m.SceneObject.Name} at {m.Position} was taken"));
+        Assert.Equal("Game Play", host.Engine.ActiveSceneName);
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    /// <summary>The arena with the level and buggy chosen, under its objective panel (the game held still) unless <paramref name="go"/>.</summary>
+    private static HeadlessHost Start(int level, int vehicle, bool go = false)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Level", level);
+        host.Settings.SetInt("Vehicle", vehicle);
+        host.LoadScene(GamePlayScene.Name);
+        host.Step();
+        if (go)
+        {
+            host.Tap("skipintrobtn");
+        }
+
+        return host;
+    }
+}
