@@ -1,6 +1,5 @@
-using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Scenes.Hunt.Scenery;
+using HuntAndDrive.Game.Content.Scenery.Hunt;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -15,12 +14,7 @@ public static class HuntContent
     {
         HuntGround.Prepare();
         var kit = ModelKit.Shared;
-        foreach (var placement in HuntScenery.All)
-        {
-            kit.Get(placement.Model);
-        }
-
-        foreach (var piece in SceneryLayout.All)
+        foreach (var piece in HuntScenery.All)
         {
             kit.Get(piece.Model);
         }
