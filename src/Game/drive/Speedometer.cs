@@ -23,7 +23,7 @@ public sealed class Speedometer : Component
     private RigidBody? _armed;
     private int _shown = -1;
 
-    /// <summary>The vehicle read; without one, the free-mode manager's armed vehicle.</summary>
+    /// <summary>The vehicle read; without one, the armed vehicle of the free-mode manager or of the arena's.</summary>
     public Vehicle? Vehicle { get; set; }
 
     /// <summary>A bar that fills towards top speed; optional.</summary>
@@ -79,7 +79,7 @@ public sealed class Speedometer : Component
     {
         if (_armed is null || !_armed.SceneObject.ActiveInHierarchy)
         {
-            _armed = FreeModeGameManager.instance?.Loader?.GetComponent<RigidBody>();
+            _armed = (FreeModeGameManager.instance?.Loader ?? HudCameraScript.instance?.Loader)?.GetComponent<RigidBody>();
         }
 
         return _armed;
