@@ -55,9 +55,9 @@ public sealed class DriveScenesTests
             if (o.GetComponent<UiButton>() is { } button)
             {
                 var first = button.OnPress.Actions.Count == 0 ? "nothing" : button.OnPress.Actions[0].Description.Split('.')[^1];
-                // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ArenaLevel 2").
+                // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ChangeKey Fire").
                 var space = o.Name.LastIndexOf(' ');
-                var expected = space > 0 && int.TryParse(o.Name[(space + 1)..], out _) ? o.Name[..space] : o.Name;
+                var expected = space > 0 ? o.Name[..space] : o.Name;
                 if (first != expected && !Switches.Contains(o.Name))
                 {
                     faults.Add($"button '{o.Name}' calls {first}");

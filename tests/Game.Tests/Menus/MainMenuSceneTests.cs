@@ -49,7 +49,8 @@ public sealed class MainMenuSceneTests
             }
 
             var calls = button.OnPress.Actions.Select(a => a.Description.Split('.')[^1]).ToList();
-            var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
+            // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ChangeKey Fire").
+            var expected = o.Name.Contains(' ', StringComparison.Ordinal) ? o.Name[..o.Name.IndexOf(' ', StringComparison.Ordinal)] : o.Name;
             if (calls.Count != 1 || calls[0] != expected)
             {
                 faults.Add($"'{o.Name}' calls {string.Join(", ", calls)}");
