@@ -23,7 +23,7 @@ public sealed class Speedometer : Component
     private RigidBody? _armed;
     private int _shown = -1;
 
-    /// <summary>The vehicle read; without one, the free-mode manager's armed vehicle.</summary>
+    /// <summary>The vehicle read; without one, the armed vehicle of the free-mode manager or of the arena's.</summary>
     public Vehicle? Vehicle { get; set; }
 
     /// <summary>A bar that fills towards top speed; optional.</summary>
@@ -70,7 +70,8 @@ public sealed class Speedometer : Component
 
         if (SpeedBar is { } bar)
         {
-            bar.Value = Math.Clamp(speed / top, 0f, 1f) * bar.Maximum;
+            // A read-out: nothing listens to it, and notifying would box the value every frame.
+            bar.SetValueWithoutNotify(Math.Clamp(speed / top, 0f, 1f) * bar.Maximum);
         }
     }
 
@@ -78,7 +79,7 @@ public sealed class Speedometer : Component
     {
         if (_armed is null || !_armed.SceneObject.ActiveInHierarchy)
         {
-            _armed = FreeModeGameManager.instance?.Loader?.GetComponent<RigidBody>();
+            _armed = (FreeModeGameManager.instance?.Loader ?? HudCameraScript.instance?.Loader)?.GetComponent<RigidBody>();
         }
 
         return _armed;

@@ -239,9 +239,12 @@ public sealed class InputState
         {
             _actionsBefore[i] = _actions[i];
             var held = AnyHeld(actions[i].Keys);
-            foreach (var button in actions[i].Buttons)
+
+            // Indexed: a foreach over the list interface boxes an enumerator every frame.
+            var buttons = actions[i].Buttons;
+            for (var b = 0; b < buttons.Count; b++)
             {
-                held |= Source.IsGamepadButtonDown(button);
+                held |= Source.IsGamepadButtonDown(buttons[b]);
             }
 
             foreach (var trigger in actions[i].Triggers)
