@@ -36,19 +36,12 @@ public sealed class ComfortSettings : Component
     public Rgba conflictColour;
     public Rgba waitingColour;
 
-    /// <summary>Put away when these settings open (the hunting menu's small settings box), or null.</summary>
-    public SceneObject? hiddenWhileOpen;
-
     private string? _waitingFor;
 
     /// <summary>The entry waiting for a key, or null.</summary>
     public string? WaitingFor => _waitingFor;
 
-    public void OpenComfortSettings()
-    {
-        hiddenWhileOpen?.SetActive(false);
-        SceneObject.SetActive(true);
-    }
+    public void OpenComfortSettings() => SceneObject.SetActive(true);
 
     public void ShowControls()
     {

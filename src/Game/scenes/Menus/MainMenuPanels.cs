@@ -23,8 +23,8 @@ internal static class MainMenuPanels
 
         // Over everything else; opening it puts the small settings box away.
         var comforts = ComfortPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Danger);
-        comforts.hiddenWhileOpen = menu.settingsPanel;
         openComforts.OnPress.Add(UiAction.Call(comforts, nameof(ComfortSettings.OpenComfortSettings)));
+        openComforts.OnPress.Add(UiAction.SetActive(menu.settingsPanel, false));
         parts.Shop.mainMenuPanel = menu.mainMenuPanel;
     }
 

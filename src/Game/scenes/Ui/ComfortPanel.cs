@@ -22,13 +22,13 @@ internal static class ComfortPanel<TPalette>
     private static readonly string[] DriveKeys =
         ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView];
 
-    private static readonly (string Label, string Method)[] Sliders =
+    private static readonly (string Label, string Field, string Method)[] Sliders =
     [
-        ("MUSIC VOLUME", nameof(ComfortSettings.MusicVolumeChanged)),
-        ("EFFECTS VOLUME", nameof(ComfortSettings.EffectsVolumeChanged)),
-        ("LOOK SENSITIVITY", nameof(ComfortSettings.MouseSensitivityChanged)),
-        ("SCOPE SENSITIVITY", nameof(ComfortSettings.ScopeSensitivityChanged)),
-        ("STEERING", nameof(ComfortSettings.SteeringSensitivityChanged)),
+        ("MUSIC VOLUME", nameof(ComfortSettings.musicVolume), nameof(ComfortSettings.MusicVolumeChanged)),
+        ("EFFECTS VOLUME", nameof(ComfortSettings.effectsVolume), nameof(ComfortSettings.EffectsVolumeChanged)),
+        ("LOOK SENSITIVITY", nameof(ComfortSettings.mouseSensitivity), nameof(ComfortSettings.MouseSensitivityChanged)),
+        ("SCOPE SENSITIVITY", nameof(ComfortSettings.scopeSensitivity), nameof(ComfortSettings.ScopeSensitivityChanged)),
+        ("STEERING", nameof(ComfortSettings.steeringSensitivity), nameof(ComfortSettings.SteeringSensitivityChanged)),
     ];
 
     public static ComfortSettings Build(SceneObject canvas, Rgba accent, Rgba dark, Rgba danger)
@@ -55,32 +55,32 @@ internal static class ComfortPanel<TPalette>
         {
             var y = 92f + (i * 44f);
             WidgetKit<TPalette>.Label(page, Sliders[i].Label + " label", Sliders[i].Label, Top, new Vector2(-220f, y), new Vector2(240f, 34f), 20, alignment: TextAlignment.MiddleLeft);
-            var slider = WidgetKit<TPalette>.Slider(page, Sliders[i].Method, Top, new Vector2(60f, y), new Vector2(260f, 22f), ranges[i].Max);
+            var slider = WidgetKit<TPalette>.Slider(page, Sliders[i].Field, Top, new Vector2(60f, y), new Vector2(260f, 22f), ranges[i].Max);
             slider.Minimum = ranges[i].Min;
             slider.FillColour = accent;
             slider.OnChange.Add(UiAction.Call(settings, Sliders[i].Method));
             sliders[i] = slider;
-            values[i] = WidgetKit<TPalette>.Label(page, Sliders[i].Method + " value", "", Top, new Vector2(270f, y), new Vector2(110f, 34f), 20, alignment: TextAlignment.MiddleLeft);
+            values[i] = WidgetKit<TPalette>.Label(page, Sliders[i].Field + " value", "", Top, new Vector2(270f, y), new Vector2(110f, 34f), 20, alignment: TextAlignment.MiddleLeft);
         }
 
         (settings.musicVolume, settings.effectsVolume, settings.mouseSensitivity, settings.scopeSensitivity, settings.steeringSensitivity) =
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
         settings.valueTexts = values;
 
-        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), "INVERT LOOK", -240f, dark);
-        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), "FULL SCREEN", 0f, dark);
-        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), "VSYNC (NEXT START)", 240f, dark);
+        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), nameof(ComfortSettings.invertYText), "INVERT LOOK", -240f, dark);
+        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), nameof(ComfortSettings.fullscreenText), "FULL SCREEN", 0f, dark);
+        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), nameof(ComfortSettings.vsyncText), "VSYNC (NEXT START)", 240f, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -34f), new Vector2(190f, 44f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -34f), new Vector2(190f, 44f), dark);
         return page;
     }
 
-    private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string label, float x, Rgba dark)
+    private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, float x, Rgba dark)
     {
         WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x, 322f), new Vector2(230f, 30f), 18);
-        var button = WidgetKit<TPalette>.Button(page, settings, method, "OFF", Top, new Vector2(x, 358f), new Vector2(110f, 38f), dark, 20);
-        return button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiText>()!;
+        var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x, 358f), new Vector2(110f, 38f), dark, 20);
+        return WidgetKit<TPalette>.Label(button.SceneObject, field, "OFF", Centre, Vector2.Zero, new Vector2(110f, 38f), 20);
     }
 
     private static SceneObject ControlsPage(SceneObject box, ComfortSettings settings, Rgba accent, Rgba dark)
