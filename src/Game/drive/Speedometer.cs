@@ -26,8 +26,10 @@ public sealed class Speedometer : Component
     /// <summary>The vehicle read; without one, the free-mode manager's armed vehicle.</summary>
     public Vehicle? Vehicle { get; set; }
 
-    /// <summary>A bar that fills towards top speed; optional.</summary>
-    public UiSlider? SpeedBar { get; set; }
+    /// <summary>A bar that grows from the left towards top speed (its full width is <see cref="BarWidth"/>); optional.</summary>
+    public UiRect? SpeedBar { get; set; }
+
+    public float BarWidth { get; set; } = 100f;
 
     /// <summary>The speed shown, in whole km/h.</summary>
     public int ShownSpeed => _shown;
@@ -70,7 +72,10 @@ public sealed class Speedometer : Component
 
         if (SpeedBar is { } bar)
         {
-            bar.Value = Math.Clamp(speed / top, 0f, 1f) * bar.Maximum;
+            // Sized, not a slider: a slider's change actions box the value on every frame.
+            var width = Math.Clamp(speed / top, 0f, 1f) * BarWidth;
+            bar.SizeDelta = bar.SizeDelta with { X = width };
+            bar.AnchoredPosition = bar.AnchoredPosition with { X = width * 0.5f };
         }
     }
 

@@ -224,9 +224,11 @@ public sealed class InputState
         {
             _actionsBefore[i] = _actions[i];
             var held = AnyHeld(actions[i].Keys);
-            foreach (var button in actions[i].Buttons)
+            var buttons = actions[i].Buttons;
+            for (var b = 0; b < buttons.Count; b++)
             {
-                held |= Source.IsGamepadButtonDown(button);
+                // Indexed: a foreach over the list's interface would allocate an enumerator every frame.
+                held |= Source.IsGamepadButtonDown(buttons[b]);
             }
 
             _actions[i] = held;
