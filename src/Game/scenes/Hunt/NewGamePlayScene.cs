@@ -22,6 +22,7 @@ public static class NewGamePlayScene
     {
         HuntEnvironment.Build(scene);
         HuntGround.Build(scene);
+        Scenery.GroundPatches.Build(scene, HuntGround.Field, HuntLevelTable.Levels.Select(static l => l.Stand));
         yield return 0.3f;
 
         var kit = ModelKit.Shared;
