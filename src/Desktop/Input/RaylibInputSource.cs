@@ -74,6 +74,10 @@ public sealed class RaylibInputSource : IInputSource
             Platform.Input.GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
             Platform.Input.GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
             Platform.Input.GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+            Platform.Input.GamepadButton.DPadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+            Platform.Input.GamepadButton.DPadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+            Platform.Input.GamepadButton.DPadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+            Platform.Input.GamepadButton.DPadRight => Raylib_cs.GamepadButton.LeftFaceRight,
             _ => Raylib_cs.GamepadButton.MiddleLeft,
         });
 

@@ -32,8 +32,21 @@ public sealed class UiLayer : IFrameLayer, IDisposable
             DrawNode(canvas.Transform, scale);
         }
 
+        DrawGamepadFocus();
         DrawImmediate();
         DrawLinkNotice(scale);
+    }
+
+    // The control a gamepad would press gets a bright frame, so a player on the pad sees where they are.
+    private void DrawGamepadFocus()
+    {
+        if (_engine.Ui.Gamepad.Focused?.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+
+        var r = rect.PixelRect;
+        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f), 3f, new Color(255, 214, 80, 255));
     }
 
     public void Dispose() => _fonts.Dispose();

@@ -65,6 +65,35 @@ public static class SaveKeys
 
     public static readonly IntKey SandboxPresses = new("SandboxPresses");
 
+    // The player's comforts: not part of either game's progress, read by both.
+
+    /// <summary>Music volume, 0 to 1 (the music switch still turns it off).</summary>
+    public static readonly FloatKey MusicVolume = new("MusicVolume", 1f);
+
+    /// <summary>Effects volume, 0 to 1 (the sound switch still turns them off).</summary>
+    public static readonly FloatKey EffectsVolume = new("EffectsVolume", 1f);
+
+    /// <summary>How fast the rifle's view turns with the mouse, a stick or a drag; 1 is as built.</summary>
+    public static readonly FloatKey MouseSensitivity = new("MouseSensitivity", 1f);
+
+    /// <summary>The same through the scope.</summary>
+    public static readonly FloatKey ScopeSensitivity = new("ScopeSensitivity", 1f);
+
+    /// <summary>1 turns the view up when the mouse or stick goes down.</summary>
+    public static readonly IntKey InvertY = new("InvertY");
+
+    /// <summary>How far a steering key or stick turns the buggy's wheels; 1 is full lock.</summary>
+    public static readonly FloatKey SteeringSensitivity = new("SteeringSensitivity", 1f);
+
+    /// <summary>1 opens the window full screen.</summary>
+    public static readonly IntKey Fullscreen = new("Fullscreen");
+
+    /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
+    public static readonly IntKey VSync = new("VSync", 1);
+
+    /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
+    public static readonly TextKey Bindings = new("Bindings");
+
     private static readonly IntKey[] OwnedRifles = Numbered("Weapon", Rifles);
     private static readonly IntKey[] OwnedVehicles = Numbered("Vehicle", Vehicles);
 

@@ -78,6 +78,15 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.RateUs.Name),
             new FloatRule(SaveKeys.RemaningTime.Name, 0f, 1e6f),
             new TextRule(SaveKeys.GameOver.Name, Outcomes),
+            new FloatRule(SaveKeys.MusicVolume.Name, 0f, 1f, 1f),
+            new FloatRule(SaveKeys.EffectsVolume.Name, 0f, 1f, 1f),
+            new FloatRule(SaveKeys.MouseSensitivity.Name, Comforts.MinSensitivity, Comforts.MaxSensitivity, 1f),
+            new FloatRule(SaveKeys.ScopeSensitivity.Name, Comforts.MinSensitivity, Comforts.MaxSensitivity, 1f),
+            new FloatRule(SaveKeys.SteeringSensitivity.Name, Comforts.MinSteering, 1f, 1f),
+            IntRule.Flag(SaveKeys.InvertY.Name),
+            IntRule.Flag(SaveKeys.Fullscreen.Name),
+            IntRule.Flag(SaveKeys.VSync.Name),
+            new LongTextRule(SaveKeys.Bindings.Name, 4000),
         };
         for (var n = 1; n <= Rifles; n++)
         {
@@ -126,7 +135,7 @@ public static class SaveRepair
         }
     }
 
-    private sealed class FloatRule(string key, float min, float max) : Rule(key)
+    private sealed class FloatRule(string key, float min, float max, float? replacement = null) : Rule(key)
     {
         public override void Repair(SettingsStore settings, Log log)
         {
@@ -136,9 +145,23 @@ public static class SaveRepair
                 return;
             }
 
-            var repaired = ok && value > max ? max : min;
+            var repaired = ok && value > max ? max : ok && value < min ? min : replacement ?? min;
             Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
             settings.SetFloat(Key, repaired);
+        }
+    }
+
+    private sealed class LongTextRule(string key, int maxLength) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            if (settings.TryGetString(Key, out var text) && text.Length <= maxLength)
+            {
+                return;
+            }
+
+            Report(log, settings, "\"\"");
+            settings.SetString(Key, "");
         }
     }
 

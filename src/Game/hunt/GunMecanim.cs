@@ -55,9 +55,15 @@ public sealed class GunMecanim : Gun
         }
     }
 
+    // The player's own look sensitivity and inverted look, read as the level starts.
+    private (float X, float Y) _lookScale = (1f, 1f);
+    private (float X, float Y) _scopeScale = (1f, 1f);
+
     protected override void OnStart()
     {
         base.OnStart();
+        _lookScale = Comforts.LookScale(Engine.Settings, throughScope: false);
+        _scopeScale = Comforts.LookScale(Engine.Settings, throughScope: true);
         animator ??= GetComponent<Animator>();
         var manager = LevelManager.instance;
         if (manager is null)
@@ -220,8 +226,9 @@ public sealed class GunMecanim : Gun
         }
 
         var sensitivity = Zooming ? MouseSensitiveZoom : MouseSensitive;
-        FPSmotor.SensitivityX = sensitivity;
-        FPSmotor.SensitivityY = sensitivity;
+        var player = Zooming ? _scopeScale : _lookScale;
+        FPSmotor.SensitivityX = sensitivity * player.X;
+        FPSmotor.SensitivityY = sensitivity * player.Y;
         FPSmotor.SwayEnabled = Zooming;
     }
 

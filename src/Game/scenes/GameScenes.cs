@@ -26,7 +26,11 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.BeforeEachBuild = Core.SaveRepair.Apply;
+        scenes.BeforeEachBuild = scene =>
+        {
+            Core.SaveRepair.Apply(scene);
+            Core.Comforts.Apply(scene.Engine);
+        };
         scenes.Register(Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);

@@ -72,7 +72,7 @@ public sealed class AudioSource : Component
 
     private double Now => Time.RealTimeExact;
     private IAudioOutput Output => Engine.Audio;
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    private float EffectiveVolume => _mute ? 0f : _volume * Engine.Mix.VolumeFor(SceneObject);
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing the main clip if it was playing.</summary>
     public void Play()
@@ -112,6 +112,9 @@ public sealed class AudioSource : Component
 
         _oneShots.Clear();
     }
+
+    /// <summary>Plays on at the volume the mix now gives.</summary>
+    internal void Refresh() => UpdateVoices();
 
     protected internal override void OnEnabled()
     {

@@ -1,4 +1,15 @@
 namespace HuntAndDrive.Platform.Input;
 
-/// <summary>The keys and gamepad buttons that press one named action.</summary>
-public sealed record ActionBinding(string Action, IReadOnlyList<string> Keys, IReadOnlyList<GamepadButton> Buttons);
+/// <summary>
+/// The keys, gamepad buttons and triggers that press one named action. <see cref="Game"/> says which game
+/// uses it ("" for both), so one key may serve an action of each game without a conflict.
+/// </summary>
+public sealed record ActionBinding(string Action, IReadOnlyList<string> Keys, IReadOnlyList<GamepadButton> Buttons)
+{
+    public IReadOnlyList<GamepadAxis> Triggers { get; init; } = [];
+
+    public string Game { get; init; } = "";
+
+    /// <summary>What the controls page calls it.</summary>
+    public string Label { get; init; } = Action;
+}

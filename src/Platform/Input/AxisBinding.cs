@@ -14,4 +14,12 @@ public sealed record AxisBinding(string Axis, IReadOnlyList<string> PositiveKeys
     public float DeadZone { get; init; } = 0.2f;
     public float Rise { get; init; } = 3f;
     public float Fall { get; init; } = 4f;
+
+    /// <summary>Which game uses it ("" for both); see <see cref="ActionBinding.Game"/>.</summary>
+    public string Game { get; init; } = "";
+
+    /// <summary>What the controls page calls the two directions.</summary>
+    public string PositiveLabel { get; init; } = Axis + " +";
+
+    public string NegativeLabel { get; init; } = Axis + " -";
 }

@@ -1,6 +1,6 @@
 namespace HuntAndDrive.Platform.Input;
 
-/// <summary>Gamepad buttons by place: the four face buttons by compass point, shoulders, start and select.</summary>
+/// <summary>Gamepad buttons by place: the four face buttons by compass point, shoulders, start and select, the pad.</summary>
 public enum GamepadButton
 {
     South,
@@ -11,4 +11,8 @@ public enum GamepadButton
     RightShoulder,
     Start,
     Select,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
 }

@@ -12,23 +12,45 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
     public const string Lift = "Lift";
     public const string CameraView = "CameraView";
     public const string Pause = "Pause";
+    public const string Fire = "Fire";
+    public const string Scope = "Scope";
+    public const string Reload = "Reload";
+    public const string HoldBreath = "HoldBreath";
+
+    /// <summary>The two games, as <see cref="ActionBinding.Game"/> names them.</summary>
+    public const string Hunt = "Hunt";
+    public const string Drive = "Drive";
 
     public static InputMap Default { get; } = new(
         [
-            new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"]) { Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f },
+            new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"])
+            {
+                Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
+            },
             new AxisBinding(Vertical, ["W", "Up"], ["S", "Down"])
             {
                 PositiveTrigger = GamepadAxis.RightTrigger,
                 NegativeTrigger = GamepadAxis.LeftTrigger,
                 Rise = 4f,
                 Fall = 6f,
+                Game = Drive,
+                PositiveLabel = "Accelerate",
+                NegativeLabel = "Brake / reverse",
             },
+
+            // The right stick looks round, as a drag does; down on the stick looks down.
+            new AxisBinding(InputState.MouseX, [], []) { Stick = GamepadAxis.RightX, Rise = 1000f, Fall = 1000f, Game = Hunt },
+            new AxisBinding(InputState.MouseY, [], []) { Stick = GamepadAxis.RightY, InvertStick = true, Rise = 1000f, Fall = 1000f, Game = Hunt },
         ],
         [
-            new ActionBinding(HandBrake, [KeyNames.Space], [GamepadButton.South]),
-            new ActionBinding(Lift, ["R"], [GamepadButton.North]),
-            new ActionBinding(CameraView, ["C"], [GamepadButton.West]),
-            new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]),
+            new ActionBinding(HandBrake, [KeyNames.Space], [GamepadButton.South]) { Game = Drive, Label = "Hand brake" },
+            new ActionBinding(Lift, ["R"], [GamepadButton.North]) { Game = Drive, Label = "Put back on the wheels" },
+            new ActionBinding(CameraView, ["C"], [GamepadButton.West]) { Game = Drive, Label = "Camera view" },
+            new ActionBinding(Fire, [KeyNames.Space, "F"], [GamepadButton.RightShoulder]) { Triggers = [GamepadAxis.RightTrigger], Game = Hunt, Label = "Fire" },
+            new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Game = Hunt, Label = "Scope (or right mouse button)" },
+            new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
+            new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
+            new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },
         ]);
 
     public AxisBinding? AxisNamed(string axis)

@@ -31,6 +31,8 @@ public sealed class InputState
     private bool _overrideDown;
     private Vector2 _overridePosition;
     private bool _readOnce;
+    private static readonly int EscapeIndex = KeyNames.IndexOf(KeyNames.Escape);
+    private readonly Dictionary<string, float> _axisScales = new(StringComparer.Ordinal);
     private InputMap _map = InputMap.Default;
     private float[] _eased = new float[InputMap.Default.Axes.Count];
     private bool[] _actions = new bool[InputMap.Default.Actions.Count];
@@ -102,11 +104,24 @@ public sealed class InputState
         {
             if (axis.Name == name)
             {
-                return axis.Value;
+                return _axisScales.TryGetValue(name, out var scale) ? Math.Clamp(axis.Value * scale, -1f, 1f) : axis.Value;
             }
         }
 
         return 0f;
+    }
+
+    /// <summary>Scales what an axis reads (the player's steering sensitivity); 1 leaves it as measured.</summary>
+    public void SetAxisScale(string name, float scale)
+    {
+        if (float.IsFinite(scale) && scale != 1f)
+        {
+            _axisScales[name] = scale;
+        }
+        else
+        {
+            _axisScales.Remove(name);
+        }
     }
 
     /// <summary>Holds the key down for the next frame; it comes up on the frame after.</summary>
@@ -224,11 +239,18 @@ public sealed class InputState
         {
             _actionsBefore[i] = _actions[i];
             var held = AnyHeld(actions[i].Keys);
+
+            // Indexed: a foreach over the list interface boxes an enumerator every frame.
             var buttons = actions[i].Buttons;
             for (var b = 0; b < buttons.Count; b++)
             {
-                // Indexed: a foreach over the list's interface would allocate an enumerator every frame.
                 held |= Source.IsGamepadButtonDown(buttons[b]);
+            }
+
+            var triggers = actions[i].Triggers;
+            for (var t = 0; t < triggers.Count; t++)
+            {
+                held |= Source.GamepadAxis(triggers[t]) is var pull && float.IsFinite(pull) && pull > 0.5f;
             }
 
             _actions[i] = held;
@@ -281,6 +303,12 @@ public sealed class InputState
             if (_scriptedFrames[i] > 0)
             {
                 _scriptedFrames[i]--;
+            }
+
+            // The gamepad's east button is the back key everywhere, as Escape is.
+            if (i == EscapeIndex && Source.IsGamepadButtonDown(GamepadButton.East))
+            {
+                _held[i] = true;
             }
         }
     }

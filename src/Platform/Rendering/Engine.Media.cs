@@ -11,10 +11,14 @@ public sealed partial class Engine
     /// <summary>Where sounds go: silent unless the program or a test puts an output here.</summary>
     public IAudioOutput Audio { get; set; } = null!;
 
+    /// <summary>The player's music and effects volumes, over every source.</summary>
+    public AudioMix Mix { get; private set; } = null!;
+
     partial void InitializeMedia()
     {
         Rendering = new RenderRegistry();
         Audio = new NullAudioOutput();
+        Mix = new AudioMix(this);
     }
 
     partial void UnloadMedia(Scene scene) => Rendering.Unload(scene);

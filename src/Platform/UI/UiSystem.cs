@@ -19,7 +19,11 @@ public sealed class UiSystem
         _engine = engine;
         _pointer = new PointerDispatcher(this, engine.Input);
         Bindings = new KeyBindings(engine);
+        Gamepad = new GamepadNavigation(engine);
     }
+
+    /// <summary>The gamepad's focus in menus.</summary>
+    public GamepadNavigation Gamepad { get; }
 
     /// <summary>Active canvases, lowest sort order first (the order they draw in).</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
@@ -112,12 +116,14 @@ public sealed class UiSystem
         _queuedPresses.Clear();
         _pointer.Dispatch();
         Bindings.Dispatch(_engine.Input);
+        Gamepad.Dispatch(_engine.Input);
     }
 
     internal void Unload(Scene scene)
     {
         _queuedPresses.Clear();
         _pointer.Reset();
+        Gamepad.Reset();
         Bindings.Forget(scene);
     }
 

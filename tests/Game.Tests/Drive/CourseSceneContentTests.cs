@@ -97,7 +97,7 @@ public class CourseSceneContentTests
         Assert.All(manager.CarsList, c => Assert.Equal("Player", c.Tag));
 
         var scene = host.Engine.ActiveScene;
-        var components = new List<Component> { manager, scene.FindFirst<CheckpointGuide>()!, scene.FindFirst<Speedometer>()! };
+        var components = new List<Component> { manager, scene.FindFirst<CheckpointGuide>()!, scene.FindIncludingInactive("Speedometer")!.GetComponent<Speedometer>()! };
         components.AddRange(manager.CarsList.SelectMany(c => new Component[] { c.GetComponent<CameraViewScript>()!, c.GetComponent<GetPoints>()! }));
         var faults = new List<string>();
         foreach (var component in components)
@@ -130,7 +130,8 @@ public class CourseSceneContentTests
             }
         }
 
-        var buttons = scene.Objects.SelectMany(o => o.GetComponents<UiButton>()).ToList();
+        // Pedals held down drive an axis; they call no method.
+        var buttons = scene.Objects.Where(o => o.GetComponent<HoldButton>() is null).SelectMany(o => o.GetComponents<UiButton>()).ToList();
         foreach (var button in buttons)
         {
             var action = Assert.Single(button.OnPress.Actions);

@@ -31,6 +31,34 @@ public class DesktopControlTests
     }
 
     [Fact]
+    public void The_players_look_and_scope_sensitivity_scale_the_turn_and_a_rebound_fire_key_fires()
+    {
+        var plain = DragYaw(new RifleLevel(3), 60f);
+        var level = new RifleLevel(3, seed: s =>
+        {
+            s.SetFloat("MouseSensitivity", 2f);
+            s.SetFloat("ScopeSensitivity", 0.5f);
+            s.SetString("Bindings", "Fire=G");
+        });
+
+        var fast = DragYaw(level, 60f);
+        level.Tap("Zoom");
+        level.Step();
+        var scoped = DragYaw(level, 60f);
+
+        Assert.Equal(plain * 2f, fast, 0.1f);
+        Assert.Equal(plain * 0.5f * level.Gun.MouseSensitiveZoom / level.Gun.MouseSensitive, scoped, 0.05f);
+
+        level.Tap("Zoom");
+        level.AimAtSky();
+        level.WaitUntilReady();
+        level.Host.PressKey("Space");
+        Assert.Equal(0, level.BulletsInFlight);
+        level.Host.PressKey("G");
+        Assert.Equal(1, level.BulletsInFlight);
+    }
+
+    [Fact]
     public void R_asks_to_reload_and_y_reloads()
     {
         var level = new RifleLevel(3);

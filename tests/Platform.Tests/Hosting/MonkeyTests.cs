@@ -83,7 +83,7 @@ public sealed class MonkeyTests
         var area = canvas.CreateChild("DragArea");
         area.AddComponent<UiRect>().Place(new Vector2(0.8f, 0.5f), Vector2.Zero, new Vector2(200f, 480f));
         area.AddComponent<PointerRelay>().OnDrag.Add(() =>
-            engine.Settings.SetFloat("Yaw", engine.Settings.GetFloat("Yaw") + engine.Input.Axis(Input.InputState.MouseX)));
+            engine.Settings.SetFloat("Yaw", engine.Settings.GetFloat("Yaw") + engine.Input.Axis(Platform.Input.InputState.MouseX)));
     }
 
     private static void BuildBack(Scene scene)

@@ -34,23 +34,24 @@ public sealed class RifleDesktopControls : Component
         }
 
         var input = Engine.Input;
-        if (input.WasPointerPressed(PointerButton.Secondary))
+        // Keys and gamepad come from the one input map, so the player's own bindings apply here.
+        if (input.WasPointerPressed(PointerButton.Secondary) || input.WasActionPressed(InputMap.Scope))
         {
             Press(ScopeControl);
         }
 
-        if (input.WasKeyPressed(KeyNames.Space) || input.WasKeyPressed("F"))
+        if (input.WasActionPressed(InputMap.Fire))
         {
             Press(ShootControl);
         }
 
-        if (input.WasKeyPressed("R"))
+        if (input.WasActionPressed(InputMap.Reload))
         {
             Press(ReloadControl);
         }
 
         MoveZoomBar(input.WheelDelta);
-        FollowShift(input.IsKeyHeld("LeftShift") || input.IsKeyHeld("RightShift"));
+        FollowShift(input.IsActionHeld(InputMap.HoldBreath));
     }
 
     private void Press(string control) => Engine.Ui.FindControl(control)?.Press();

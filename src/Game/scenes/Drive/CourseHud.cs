@@ -19,7 +19,7 @@ internal static class CourseHud
     private static readonly Rgba Bar = new(16, 22, 30, 190);
     private static readonly Rgba Gold = DrivePalette.Accent;
 
-    public static void Build(SceneObject canvas, FreeModeGameManager m, CoursePlan plan, CheckpointGuide guide, Speedometer speedometer)
+    public static void Build(SceneObject canvas, FreeModeGameManager m, CoursePlan plan, CheckpointGuide guide)
     {
         m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(86f, 26f), new Vector2(162f, 40f), Bar, active: false);
         Label(m.timebar, "Clock", "TIME", Left, new Vector2(24f, 0f), new Vector2(44f, 30f), 15);
@@ -35,11 +35,12 @@ internal static class CourseHud
         guide.distanceText = Label(m.mapcontrol, "distanceText", "", Right, new Vector2(-36f, 0f), new Vector2(64f, 34f), 18, alignment: TextAlignment.MiddleRight);
         guide.turnText = Label(m.mapcontrol, "turnText", "", Bottom, new Vector2(0f, 24f), new Vector2(230f, 30f), 22, DrivePalette.Accent);
 
-        m.controls = Layer(canvas, "controls", active: false);
+        // The buggy's on-screen pedals and wheel, with the pause button and speedometer, shown once the intro is skipped.
+        m.controls = DriveHudBuilder.Controls(canvas);
+        m.controls.SetActive(false);
         Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
-        var dial = Box(m.controls, "Speedometer", BottomRight, new Vector2(-80f, -34f), new Vector2(140f, 48f), Bar);
-        speedometer.speedText = Label(dial, "speedText", "0 km/h", Centre, Vector2.Zero, new Vector2(130f, 40f), 24);
-        Label(m.controls, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", BottomLeft, new Vector2(200f, -22f), new Vector2(380f, 24f), 14);
+        DriveHudBuilder.Speedometer(m.controls, null).speedText!.SceneObject.Name = nameof(Speedometer.speedText);
+        Label(m.controls, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", TopLeft, new Vector2(200f, 64f), new Vector2(380f, 22f), 14, DrivePalette.TextDim);
 
         Popups(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);

@@ -65,13 +65,12 @@ public static class CourseScene
         var canvas = Canvas(scene, "Canvas");
         var guideObject = scene.CreateObject("CheckpointGuide");
         var guide = guideObject.AddComponent<CheckpointGuide>();
-        var speedometer = o.AddComponent<Speedometer>();
-        CourseHud.Build(canvas, m, plan, guide, speedometer);
+        CourseHud.Build(canvas, m, plan, guide);
 
         var tri = canvas.Transform.Find("tri")!.SceneObject;
         var foot = canvas.Transform.Find("foot")!.SceneObject;
         var vlc = canvas.Transform.Find("vlc")!.SceneObject;
-        m.CarsList = CourseVehicles.Build(scene, layout, kit, tri, foot, vlc);
+        m.CarsList = CourseVehicles.Build(scene, layout, tri, foot, vlc);
         m.Loader = m.CarsList[0];
 
         Guide(guideObject, guide, m, kit, bay, beacon);
@@ -127,7 +126,7 @@ public static class CourseScene
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
         var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
         (chase.distance, chase.height) = (7f, 3.2f);
-        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform)];
+        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform.Find(BuggyParts.CameraFocus) ?? c.Transform)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");

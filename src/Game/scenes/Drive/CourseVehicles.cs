@@ -6,8 +6,6 @@ using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
-using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -17,35 +15,16 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 internal static class CourseVehicles
 {
-    public const string PlayerTag = "Player";
-
-    public static List<SceneObject> Build(Scene scene, CourseLayout layout, ModelKit kit, SceneObject tri, SceneObject foot, SceneObject vlc)
+    public static List<SceneObject> Build(Scene scene, CourseLayout layout, SceneObject tri, SceneObject foot, SceneObject vlc)
     {
         var (at, facing) = layout.Start;
+        var forward = Vector3.Transform(-Vector3.UnitZ, facing);
+        var heading = MathF.Atan2(-forward.X, -forward.Z) * (180f / MathF.PI);
         var sounds = SoundKit.Shared;
         var cars = new List<SceneObject>();
         for (var n = 1; n <= BuggyCatalogue.Count; n++)
         {
-            var car = scene.CreateObject(BuggyCatalogue.Look(n).Name);
-            car.Tag = PlayerTag;
-            car.Transform.Position = at + new Vector3(0f, 0.6f, 0f);
-            car.Transform.Rotation = facing;
-            var model = ModelSpawner.Spawn(kit.Buggy(n), car, castsBlobShadow: true);
-            car.AddComponent<RigidBody>();
-            var shell = car.AddComponent<BoxCollider>();
-            (shell.Center, shell.Size) = (new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.9f, 3.6f));
-            var vehicle = car.AddComponent<Vehicle>();
-            string[] wheels = [VehiclePartNames.WheelFL, VehiclePartNames.WheelFR, VehiclePartNames.WheelBL, VehiclePartNames.WheelBR];
-            for (var w = 0; w < wheels.Length; w++)
-            {
-                if (model.Transform.FindDeep(wheels[w]) is { } wheel)
-                {
-                    vehicle.SetWheelVisual(w, wheel);
-                }
-            }
-
-            car.AddComponent<VehicleInput>();
-
+            var car = BuggyBuilder.Build(scene, n, at, heading);
             var pickups = car.AddComponent<AudioSource>();
             pickups.Clip = sounds.Get(SoundNames.StarPickup);
             var balls = car.AddComponent<AudioSource>();

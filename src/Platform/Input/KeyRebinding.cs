@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace HuntAndDrive.Platform.Input;
+
+/// <summary>
+/// The player's own keys over an <see cref="InputMap"/>: every action and each direction of an axis is one
+/// entry ("Fire", "Horizontal+") with its keys. Rebinding gives an entry one key; two entries of the same game
+/// (or one used by both games) sharing a key are a conflict. The keys are saved as text,
+/// "Fire=Space,F;Horizontal+=D,Right", and read back over the defaults: an entry or key the game does not know is
+/// skipped, so an old or hand-edited text never breaks the controls.
+/// </summary>
+public static class KeyRebinding
+{
+    /// <summary>One rebindable entry of the map.</summary>
+    public sealed record Entry(string Id, string Label, string Game, IReadOnlyList<string> Keys);
+
+    public static List<Entry> Entries(InputMap map)
+    {
+        var entries = new List<Entry>();
+        foreach (var axis in map.Axes)
+        {
+            if (axis.PositiveKeys.Count == 0 && axis.NegativeKeys.Count == 0)
+            {
+                // Moved by a stick only (the look axes): nothing to rebind.
+                continue;
+            }
+
+            entries.Add(new Entry(axis.Axis + "+", axis.PositiveLabel, axis.Game, axis.PositiveKeys));
+            entries.Add(new Entry(axis.Axis + "-", axis.NegativeLabel, axis.Game, axis.NegativeKeys));
+        }
+
+        foreach (var action in map.Actions)
+        {
+            entries.Add(new Entry(action.Action, action.Label, action.Game, action.Keys));
+        }
+
+        return entries;
+    }
+
+    /// <summary>The map with <paramref name="key"/> as the entry's only key; an unknown entry or key changes nothing.</summary>
+    public static InputMap Rebind(InputMap map, string id, string key)
+    {
+        if (KeyNames.IndexOf(key) < 0)
+        {
+            return map;
+        }
+
+        return WithKeys(map, id, [KeyNames.All[KeyNames.IndexOf(key)]]);
+    }
+
+    /// <summary>Ids of entries that share a key with another entry the same game reads.</summary>
+    public static HashSet<string> Conflicts(InputMap map)
+    {
+        var entries = Entries(map);
+        var clashing = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            for (var j = i + 1; j < entries.Count; j++)
+            {
+                var (a, b) = (entries[i], entries[j]);
+                var sameGame = a.Game.Length == 0 || b.Game.Length == 0 || a.Game == b.Game;
+                if (sameGame && a.Keys.Any(k => b.Keys.Contains(k, StringComparer.OrdinalIgnoreCase)))
+                {
+                    clashing.Add(a.Id);
+                    clashing.Add(b.Id);
+                }
+            }
+        }
+
+        return clashing;
+    }
+
+    /// <summary>The entries whose keys differ from the defaults, as text; "" when all are the defaults.</summary>
+    public static string Save(InputMap map, InputMap defaults)
+    {
+        var text = new StringBuilder();
+        var defaultKeys = Entries(defaults).ToDictionary(e => e.Id, e => e.Keys, StringComparer.Ordinal);
+        foreach (var entry in Entries(map))
+        {
+            if (defaultKeys.TryGetValue(entry.Id, out var keys) && keys.SequenceEqual(entry.Keys))
+            {
+                continue;
+            }
+
+            text.Append(text.Length > 0 ? ";" : "").Append(entry.Id).Append('=').Append(string.Join(',', entry.Keys));
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The defaults with the saved keys laid over them; <paramref name="skipped"/> counts what was not understood.</summary>
+    public static InputMap Load(string text, InputMap defaults, out int skipped)
+    {
+        skipped = 0;
+        var map = defaults;
+        var known = Entries(defaults).Select(e => e.Id).ToHashSet(StringComparer.Ordinal);
+        foreach (var part in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var equals = part.IndexOf('=', StringComparison.Ordinal);
+            var id = equals < 0 ? part : part[..equals];
+            var keys = equals < 0
+                ? []
+                : part[(equals + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                    .Where(k => KeyNames.IndexOf(k) >= 0).Select(k => KeyNames.All[KeyNames.IndexOf(k)]).Distinct().ToList();
+            if (!known.Contains(id) || keys.Count == 0)
+            {
+                skipped++;
+                continue;
+            }
+
+            map = WithKeys(map, id, keys);
+        }
+
+        return map;
+    }
+
+    private static InputMap WithKeys(InputMap map, string id, IReadOnlyList<string> keys)
+    {
+        var axes = map.Axes.Select(a =>
+            id == a.Axis + "+" ? a with { PositiveKeys = keys }
+            : id == a.Axis + "-" ? a with { NegativeKeys = keys }
+            : a).ToList();
+        var actions = map.Actions.Select(a => a.Action == id ? a with { Keys = keys } : a).ToList();
+        return new InputMap(axes, actions);
+    }
+}
