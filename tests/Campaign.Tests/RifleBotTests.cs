@@ -88,7 +88,7 @@ public class RifleBotTests
         Assert.Equal(ScriptOutcome.Passed, runner.Run(script, "bot"));
 
     private static bool ReadyToFire(Engine engine) =>
-        engine.FindFirst<GunHanddle>()?.CurrentGun is { gunState: 0, AmmoIn: 1 } gun && engine.Clock.Time > gun.timefire + gun.FireRate;
+        engine.FindFirst<GunHanddle>()?.CurrentGun is { gunState: GunState.Ready, AmmoIn: 1 } gun && engine.Clock.Time > gun.timefire + gun.FireRate;
 
     // A far shot is still on its way when the bolt is back; the next aim waits to see what it struck.
     private static bool AnyInFlight(Engine engine) => engine.FindAll<Platform.Rig.Bullet>().Exists(b => b.InFlight);

@@ -17,6 +17,9 @@ public static class CourseNumber
     /// The stored level held to the courses that exist. A number outside them can only come from a damaged
     /// store; it is logged and the nearest course is used, so nothing loads a scene that is not there.
     /// </summary>
+    /// <summary>The course nearest to a stored number, for showing it; <see cref="Kept"/> is for acting on it.</summary>
+    public static int Nearest(int stored) => Math.Clamp(stored, First, Last);
+
     public static int Kept(int stored, Log log)
     {
         if (stored >= First && stored <= Last)
@@ -24,7 +27,7 @@ public static class CourseNumber
             return stored;
         }
 
-        var kept = Math.Clamp(stored, First, Last);
+        var kept = Nearest(stored);
         log.Write($"Level {stored.ToString(CultureInfo.InvariantCulture)} is not a driving course ({First} to {Last}); using {kept.ToString(CultureInfo.InvariantCulture)}");
         return kept;
     }

@@ -23,13 +23,11 @@ public sealed class Speedometer : Component
     private RigidBody? _armed;
     private int _shown = -1;
 
-    /// <summary>The vehicle read; without one, the free-mode manager's armed vehicle.</summary>
+    /// <summary>The vehicle read; without one, the armed vehicle of the free-mode manager or of the arena's.</summary>
     public Vehicle? Vehicle { get; set; }
 
-    /// <summary>A bar that grows from the left towards top speed (its full width is <see cref="BarWidth"/>); optional.</summary>
-    public UiRect? SpeedBar { get; set; }
-
-    public float BarWidth { get; set; } = 100f;
+    /// <summary>A bar that fills towards top speed; optional.</summary>
+    public UiSlider? SpeedBar { get; set; }
 
     /// <summary>The speed shown, in whole km/h.</summary>
     public int ShownSpeed => _shown;
@@ -72,10 +70,8 @@ public sealed class Speedometer : Component
 
         if (SpeedBar is { } bar)
         {
-            // Sized, not a slider: a slider's change actions box the value on every frame.
-            var width = Math.Clamp(speed / top, 0f, 1f) * BarWidth;
-            bar.SizeDelta = bar.SizeDelta with { X = width };
-            bar.AnchoredPosition = bar.AnchoredPosition with { X = width * 0.5f };
+            // A read-out: nothing listens to it, and notifying would box the value every frame.
+            bar.SetValueWithoutNotify(Math.Clamp(speed / top, 0f, 1f) * bar.Maximum);
         }
     }
 
@@ -83,7 +79,7 @@ public sealed class Speedometer : Component
     {
         if (_armed is null || !_armed.SceneObject.ActiveInHierarchy)
         {
-            _armed = FreeModeGameManager.instance?.Loader?.GetComponent<RigidBody>();
+            _armed = (FreeModeGameManager.instance?.Loader ?? HudCameraScript.instance?.Loader)?.GetComponent<RigidBody>();
         }
 
         return _armed;

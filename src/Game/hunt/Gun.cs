@@ -124,14 +124,14 @@ public abstract class Gun : Component
     /// <summary>Empties the rifle so that the cycle reloads it.</summary>
     public virtual void Reload()
     {
-        if (gunState != 0)
+        if (gunState != GunState.Ready)
         {
             return;
         }
 
         Clip = 0;
         AmmoIn = 0;
-        gunState = 3;
+        gunState = GunState.ReloadDue;
     }
 
     /// <summary>The scope button: raises the scope with its bar and overlay, or lowers it.</summary>
@@ -188,7 +188,7 @@ public abstract class Gun : Component
     /// <summary>The fire button.</summary>
     public virtual void Shoot()
     {
-        if (!Active || Time.Time <= timefire + FireRate || gunState != 0)
+        if (!Active || Time.Time <= timefire + FireRate || gunState != GunState.Ready)
         {
             return;
         }
@@ -206,7 +206,7 @@ public abstract class Gun : Component
 
         if (Clip < 1)
         {
-            gunState = 3;
+            gunState = GunState.ReloadDue;
         }
     }
 
@@ -315,7 +315,7 @@ public abstract class Gun : Component
         timefire = cooldowntime = Time.Time;
         if (!SemiAuto)
         {
-            gunState = 1;
+            gunState = GunState.CoolingDown;
             AmmoIn--;
             return;
         }
@@ -323,7 +323,7 @@ public abstract class Gun : Component
         EjectShell(cameraEffects: false);
         if (Clip < 1)
         {
-            gunState = 3;
+            gunState = GunState.ReloadDue;
         }
         else
         {

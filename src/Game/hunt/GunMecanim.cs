@@ -87,23 +87,23 @@ public sealed class GunMecanim : Gun
     {
         switch (gunState)
         {
-            case 0:
+            case GunState.Ready:
                 Ready();
                 break;
-            case 1:
+            case GunState.CoolingDown:
                 if (Time.Time >= cooldowntime + CooldownTime)
                 {
-                    gunState = 0;
+                    gunState = GunState.Ready;
                 }
 
                 break;
-            case 2:
+            case GunState.Bolting:
                 Bolting(state);
                 break;
-            case 3:
+            case GunState.ReloadDue:
                 StartReload();
                 break;
-            case 4:
+            case GunState.Reloading:
                 Reloading(state);
                 break;
             default:
@@ -122,12 +122,12 @@ public sealed class GunMecanim : Gun
         crosshairZoom?.SetActive(false);
         if (Clip < 2)
         {
-            gunState = 3;
+            gunState = GunState.ReloadDue;
             return;
         }
 
         animator!.SetTrigger(BoltTrigger);
-        gunState = 2;
+        gunState = GunState.Bolting;
         if (FPSmotor is not null && Zooming)
         {
             FPSmotor.CameraRollOffset = BoltRoll;
@@ -153,7 +153,7 @@ public sealed class GunMecanim : Gun
         if (state.NormalizedTime > ChamberedAt)
         {
             AmmoIn = 1;
-            gunState = 0;
+            gunState = GunState.Ready;
             PlaySound(SoundBoltEnd);
         }
     }
@@ -162,13 +162,13 @@ public sealed class GunMecanim : Gun
     {
         if (AmmoPack < 1 && !InfinityAmmo)
         {
-            gunState = 0;
+            gunState = GunState.Ready;
             return;
         }
 
         animator!.SetTrigger(ReloadTrigger);
         Zooming = false;
-        gunState = 4;
+        gunState = GunState.Reloading;
         PlaySound(SoundReloadStart);
     }
 
@@ -179,7 +179,7 @@ public sealed class GunMecanim : Gun
             return;
         }
 
-        gunState = 0;
+        gunState = GunState.Ready;
         Refill();
         if (Clip > 0 && LevelManager.instance is { levelcomplete: false } manager)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
@@ -88,7 +87,7 @@ public class CourseSceneContentTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void Every_reference_is_set_and_named_after_its_field_and_every_button_after_its_method(int number)
+    public void The_course_arms_the_chosen_buggy_and_offers_its_buttons_and_objective(int number)
     {
         var host = Loaded(number);
         var manager = FreeModeGameManager.instance!;
@@ -96,55 +95,11 @@ public class CourseSceneContentTests
         Assert.Equal(["Buggy2"], manager.CarsList.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.All(manager.CarsList, c => Assert.Equal("Player", c.Tag));
 
-        var scene = host.Engine.ActiveScene;
-        var components = new List<Component> { manager, scene.FindFirst<CheckpointGuide>()!, scene.FindIncludingInactive("Speedometer")!.GetComponent<Speedometer>()! };
-        components.AddRange(manager.CarsList.SelectMany(c => new Component[] { c.GetComponent<CameraViewScript>()!, c.GetComponent<GetPoints>()! }));
-        var faults = new List<string>();
-        foreach (var component in components)
-        {
-            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-            {
-                // The armed vehicle is chosen at set-up, not laid out.
-                if (field.Name == nameof(FreeModeGameManager.Loader))
-                {
-                    continue;
-                }
-
-                var value = field.GetValue(component);
-                var referenced = value switch
-                {
-                    SceneObject o => o,
-                    Component c => c.SceneObject,
-                    Transform t => t.SceneObject,
-                    _ => null,
-                };
-                var isReference = typeof(SceneObject).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(Transform);
-                if (isReference && referenced is null)
-                {
-                    faults.Add($"{component.GetType().Name}.{field.Name} is not set");
-                }
-                else if (referenced is not null && referenced.Name != field.Name && referenced != component.SceneObject)
-                {
-                    faults.Add($"{component.GetType().Name}.{field.Name} refers to '{referenced.Name}'");
-                }
-            }
-        }
-
-        // Pedals held down drive an axis; they call no method.
-        var buttons = scene.Objects.Where(o => o.GetComponent<HoldButton>() is null).SelectMany(o => o.GetComponents<UiButton>()).ToList();
-        foreach (var button in buttons)
-        {
-            var action = Assert.Single(button.OnPress.Actions);
-            if (!action.Description.EndsWith("." + button.SceneObject.Name, StringComparison.Ordinal))
-            {
-                faults.Add($"button '{button.SceneObject.Name}' calls {action.Description}");
-            }
-        }
-
+        // References and button names are checked for every scene in Scenes/SceneContentTests.
+        var buttons = host.Engine.ActiveScene.Objects.SelectMany(o => o.GetComponents<UiButton>()).ToList();
         Assert.Superset(
             new HashSet<string> { "objectiveok", "SkipBtnFun", "pauseFunction", "resumeFunction", "restart", "Menu" },
             buttons.Select(b => b.SceneObject.Name).ToHashSet());
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Equal(CourseTable.Course(number).Objective, host.TextOf("objectiveText"));
     }
 }

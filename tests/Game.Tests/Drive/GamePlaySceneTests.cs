@@ -108,6 +108,23 @@ public class GamePlaySceneTests
         Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
     }
 
+    [Fact]
+    public void Traffic_driving_into_the_parked_buggy_dents_its_body()
+    {
+        var host = Start(level: 1, vehicle: 2, go: true);
+        var buggy = HudCameraScript.instance!.target;
+        var car = host.Engine.FindAll<WayPointsCSharp>().First(d => d.Transform.Forward.X > 0.9f).Transform;
+        var body = buggy.Find("Body")!.SceneObject.GetComponent<MeshFilter>()!;
+        var version = body.Mesh!.Version;
+
+        // On the car's lane, ahead of it, broadside on: its rays do not stop for the player.
+        buggy.Position = car.Position + (car.Forward * 14f) + new Vector3(0f, 0.3f, 0f);
+        buggy.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * car.Rotation;
+        host.StepSeconds(4f);
+
+        Assert.NotEqual(version, body.Mesh!.Version);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

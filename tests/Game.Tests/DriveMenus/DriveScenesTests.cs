@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
@@ -13,9 +11,6 @@ namespace HuntAndDrive.Game.Tests.DriveMenus;
 /// <summary>The game's own "Main Menu" and "Game Over" scenes, walked headless the way a player walks them.</summary>
 public sealed class DriveScenesTests
 {
-    // Buttons that only switch an object: they are named after what they close.
-    private static readonly HashSet<string> Switches = ["CloseRateUsDialog"];
-
     private static HeadlessHost Open(string scene, Action<Platform.Settings.SettingsStore>? seed = null)
     {
         var host = new HeadlessHost(GameScenes.Register);
@@ -36,37 +31,14 @@ public sealed class DriveScenesTests
         return host;
     }
 
+    // References and button names are checked for every scene in Scenes/SceneContentTests.
     [Theory]
     [InlineData(DriveMenuScene.Name, 20)]
     [InlineData(GameOverScene.Name, 0)]
-    public void Every_reference_is_set_and_every_button_is_named_after_what_it_calls(string sceneName, int levelButtons)
+    public void The_scene_has_its_course_buttons(string sceneName, int levelButtons)
     {
         var host = Open(sceneName);
-        var scene = host.Engine.ActiveScene;
-        var faults = new List<string>();
-        Type[] screens = [typeof(MainMenu), typeof(VehicleSelection), typeof(ModeSelection), typeof(Levelselection), typeof(LevelselectionScore), typeof(FinalGameOver)];
-        foreach (var o in scene.Objects)
-        {
-            foreach (var component in o.Components.Where(c => screens.Contains(c.GetType())))
-            {
-                CheckFields(component, faults);
-            }
-
-            if (o.GetComponent<UiButton>() is { } button)
-            {
-                var first = button.OnPress.Actions.Count == 0 ? "nothing" : button.OnPress.Actions[0].Description.Split('.')[^1];
-                // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ArenaLevel 2").
-                var space = o.Name.LastIndexOf(' ');
-                var expected = space > 0 && int.TryParse(o.Name[(space + 1)..], out _) ? o.Name[..space] : o.Name;
-                if (first != expected && !Switches.Contains(o.Name))
-                {
-                    faults.Add($"button '{o.Name}' calls {first}");
-                }
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal(levelButtons, scene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+        Assert.Equal(levelButtons, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -193,31 +165,5 @@ public sealed class DriveScenesTests
         // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
         Assert.InRange(table[1], (2 * win) + 1, 3 * win);
         Assert.True(table[4] > CourseNumber.Last * win);
-    }
-
-    private static void CheckFields(Component component, List<string> faults)
-    {
-        foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            var value = field.GetValue(component);
-            var where = $"{component.GetType().Name}.{field.Name}";
-            if (field.FieldType.IsValueType || field.FieldType == typeof(string))
-            {
-                continue;
-            }
-
-            if (value is null)
-            {
-                // The shop takes its camera when it is first shown.
-                if (field.Name != nameof(VehicleSelection.mainCamera))
-                {
-                    faults.Add($"{where} is not set");
-                }
-            }
-            else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e is null)))
-            {
-                faults.Add($"{where} is empty or has a gap");
-            }
-        }
     }
 }

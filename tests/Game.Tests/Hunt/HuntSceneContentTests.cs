@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
@@ -61,58 +60,11 @@ public class HuntSceneContentTests
     }
 
     [Fact]
-    public void Every_reference_of_the_level_components_is_set_and_carries_its_field_name()
+    // References and button names are checked for every scene in Scenes/SceneContentTests.
+    public void The_level_offers_every_button_of_its_screens()
     {
         var host = Loaded();
-        var scene = host.Engine.ActiveScene;
-        var components = new Component[]
-        {
-            LevelManager.instance!,
-            EnemySpawnScript.instance!,
-            AudioScript.instance!,
-            scene.FindIncludingInactive("gameOverScript")!.GetComponent<GameOverScript>()!,
-        };
-        var faults = new List<string>();
-        foreach (var component in components)
-        {
-            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-            {
-                var referenced = field.GetValue(component) switch
-                {
-                    SceneObject o => o,
-                    Component c => c.SceneObject,
-                    Transform t => t.SceneObject,
-                    _ => null,
-                };
-                var isReference = typeof(SceneObject).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(Transform);
-                if (isReference && referenced is null)
-                {
-                    faults.Add($"{component.GetType().Name}.{field.Name} is not set");
-                }
-                else if (referenced is not null && referenced.Name != field.Name && referenced != component.SceneObject)
-                {
-                    faults.Add($"{component.GetType().Name}.{field.Name} refers to '{referenced.Name}'");
-                }
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void Every_button_is_named_after_the_method_it_calls()
-    {
-        var host = Loaded();
-        var buttons = host.Engine.ActiveScene.Objects.SelectMany(o => o.GetComponents<UiButton>()).ToList();
-        Assert.NotEmpty(buttons);
-        var names = new HashSet<string>();
-        foreach (var button in buttons)
-        {
-            var action = Assert.Single(button.OnPress.Actions);
-            Assert.EndsWith("." + button.SceneObject.Name, action.Description, StringComparison.Ordinal);
-            names.Add(button.SceneObject.Name);
-        }
-
+        var names = host.Engine.ActiveScene.Objects.Where(o => o.GetComponent<UiButton>() is not null).Select(o => o.Name).ToHashSet();
         Assert.Superset(new HashSet<string> { "SkipButton", "PauseButton", "Resume", "Menu", "Restart", "Next", "mainMenu", "Rateuslater", "Rateusnow" }, names);
     }
 

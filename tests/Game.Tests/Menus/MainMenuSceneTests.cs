@@ -1,4 +1,3 @@
-using System.Reflection;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
@@ -8,55 +7,11 @@ namespace HuntAndDrive.Game.Tests.Menus;
 
 public sealed class MainMenuSceneTests
 {
-    // Objects with two names to live up to: the shop names its own object with an extra "s", the two switches are
-    // buttons and so carry their method's name, and the browsing and buy fields point at holders whose button
-    // inside carries the method's name.
-    private static readonly HashSet<string> NamedOtherwise = ["weaponSelectionsScript", "musicBtn", "soundEffectsBtn", "leftButton", "rightButton", "buyBtn"];
-
+    // References and button names are checked for every scene in Scenes/SceneContentTests.
     [Fact]
-    public void Every_reference_of_the_three_screens_is_set_and_named_after_its_field()
+    public void The_level_selection_has_a_button_for_each_of_the_fifty_levels()
     {
         var host = MainMenuSceneHost.Open();
-        var scene = host.Engine.ActiveScene;
-        Component[] screens =
-        [
-            scene.FindIncludingInactive("mainMenuScript")!.GetComponent<MainMenuScript>()!,
-            scene.FindIncludingInactive("weaponSelectionScript")!.GetComponent<WeaponSelectionScript>()!,
-            scene.FindIncludingInactive("levelSelectionScript")!.GetComponent<LevelSelectionScript>()!,
-        ];
-        var faults = new List<string>();
-        foreach (var screen in screens)
-        {
-            foreach (var field in screen.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-            {
-                CheckField(screen, field, faults);
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void Every_button_of_the_scene_is_named_after_the_method_it_calls()
-    {
-        var host = MainMenuSceneHost.Open();
-        var faults = new List<string>();
-        foreach (var o in host.Engine.ActiveScene.Objects)
-        {
-            if (o.GetComponent<UiButton>() is not { } button)
-            {
-                continue;
-            }
-
-            var calls = button.OnPress.Actions.Select(a => a.Description.Split('.')[^1]).ToList();
-            var expected = o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal) ? "LoadLevel" : o.Name;
-            if (calls.Count != 1 || calls[0] != expected)
-            {
-                faults.Add($"'{o.Name}' calls {string.Join(", ", calls)}");
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Equal(50, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
     }
 
@@ -174,29 +129,4 @@ public sealed class MainMenuSceneTests
         host.Engine.ActiveScene.FindIncludingInactive($"LoadLevel {level}")!.Transform.GetChild(LevelSelectionScript.LockOverlayChild).SceneObject.ActiveSelf;
 
     private static string? Icon(HeadlessHost host, string name) => host.Find(name).GetComponent<UiImage>()!.Icon;
-
-    private static void CheckField(Component screen, FieldInfo field, List<string> faults)
-    {
-        var owner = screen.GetType().Name;
-        switch (field.GetValue(screen))
-        {
-            case null when !field.FieldType.IsValueType:
-                faults.Add($"{owner}.{field.Name} is not set");
-                break;
-            case SceneObject o when o.Name != field.Name && !NamedOtherwise.Contains(field.Name):
-                faults.Add($"{owner}.{field.Name} refers to '{o.Name}'");
-                break;
-            case Component c when c.SceneObject.Name != field.Name && !NamedOtherwise.Contains(field.Name):
-                faults.Add($"{owner}.{field.Name} refers to '{c.SceneObject.Name}'");
-                break;
-            case Array { Length: 0 }:
-                faults.Add($"{owner}.{field.Name} is empty");
-                break;
-            case Array items when items.Cast<object?>().Any(i => i is null):
-                faults.Add($"{owner}.{field.Name} has an unset entry");
-                break;
-            default:
-                break;
-        }
-    }
 }

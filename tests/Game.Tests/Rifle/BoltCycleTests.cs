@@ -16,14 +16,14 @@ public class BoltCycleTests
         Assert.Equal("5", level.Text("AmmoText"));
         var shown = new List<string>();
         var shots = 0;
-        while (level.Gun.gunState != 3 && level.Gun.gunState != 4 && shots < 10)
+        while (level.Gun.gunState != GunState.ReloadDue && level.Gun.gunState != GunState.Reloading && shots < 10)
         {
             Assert.True(level.WaitUntilReady(), $"the rifle never chambered shot {shots + 1}");
             level.AimAtSky();
             level.Tap("Shoot");
             shots++;
             shown.Add(level.Text("AmmoText"));
-            level.StepUntil(() => level.Gun.gunState is 0 or 3 or 4 && (level.Gun.AmmoIn == 1 || level.Gun.Clip < 2), 5f);
+            level.StepUntil(() => level.Gun.gunState is GunState.Ready or GunState.ReloadDue or GunState.Reloading && (level.Gun.AmmoIn == 1 || level.Gun.Clip < 2), 5f);
             level.Step();
             shown.Add(level.Text("AmmoText"));
         }
@@ -50,10 +50,10 @@ public class BoltCycleTests
         level.WaitUntilReady();
         level.Tap("AskReload");
         level.Tap("Reload");
-        Assert.Equal(4, level.Gun.gunState);
+        Assert.Equal(GunState.Reloading, level.Gun.gunState);
         level.Manager.levelcomplete = true;
 
-        Assert.True(level.StepUntil(() => level.Gun.gunState == 0, 5f));
+        Assert.True(level.StepUntil(() => level.Gun.gunState == GunState.Ready, 5f));
         Assert.Equal(level.Gun.ClipSize, level.Gun.Clip);
         Assert.False(level.Engine.Settings.HasKey("GameOver"));
         Assert.False(level.IsActive("levelFailedDialogue"));
@@ -86,9 +86,9 @@ public class BoltCycleTests
         level.AimAtSky();
         level.WaitUntilReady();
         level.Tap("Shoot");
-        Assert.Equal(1, gun.gunState);
+        Assert.Equal(GunState.CoolingDown, gun.gunState);
 
-        Assert.True(level.StepUntil(() => gun.gunState == 2, gun.CooldownTime + 0.1f));
+        Assert.True(level.StepUntil(() => gun.gunState == GunState.Bolting, gun.CooldownTime + 0.1f));
         Assert.InRange(level.Engine.Clock.Time - gun.cooldowntime, gun.CooldownTime, gun.CooldownTime + 0.05f);
         Assert.Equal(4, gun.Clip);
         Assert.False(gun.boltout);
@@ -100,7 +100,7 @@ public class BoltCycleTests
         Assert.False(shell.GetComponent<RigidBody>()!.IsKinematic);
 
         Assert.True(level.StepUntil(() => gun.AmmoIn == 1, 2f));
-        Assert.Equal(0, gun.gunState);
+        Assert.Equal(GunState.Ready, gun.gunState);
         Assert.InRange(gun.animator.GetCurrentState(0).NormalizedTime, GunMecanim.ChamberedAt, 1.05f);
         Assert.Equal(1, level.Audio.CountOf(gun.SoundBoltStart!.Name));
         Assert.Equal(1, level.Audio.CountOf(gun.SoundBoltEnd!.Name));
@@ -175,7 +175,7 @@ public class BoltCycleTests
         level.Tap("Shoot");
 
         Assert.Equal(1, level.Gun.AmmoIn);
-        Assert.Equal(0, level.Gun.gunState);
+        Assert.Equal(GunState.Ready, level.Gun.gunState);
         Assert.Equal(0, level.Audio.CountOf(level.Gun.SoundGunFire!.Name));
         Assert.Equal(0f, level.Controller.KickOffset);
         Assert.Single(level.Engine.Log.Lines, l => l.Contains("has no bullet template", StringComparison.Ordinal));

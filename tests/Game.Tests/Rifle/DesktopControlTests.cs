@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Input;
 
 namespace HuntAndDrive.Game.Tests.Rifle;
@@ -64,9 +65,9 @@ public class DesktopControlTests
         var level = new RifleLevel(3);
         level.WaitUntilReady();
         level.Host.PressKey("R");
-        Assert.Equal(0, level.Gun.gunState);
+        Assert.Equal(GunState.Ready, level.Gun.gunState);
         level.Host.PressKey("Y");
-        Assert.Equal(4, level.Gun.gunState);
+        Assert.Equal(GunState.Reloading, level.Gun.gunState);
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public class DesktopControlTests
         level.Host.PressKey("Space");
         level.Host.PressKey("R");
         Assert.Equal(1, level.Gun.AmmoIn);
-        Assert.Equal(0, level.Gun.gunState);
+        Assert.Equal(GunState.Ready, level.Gun.gunState);
     }
 
     // Drags across an empty part of the screen, away from every control; returns the change of heading.

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Content.Rifles;
 
 namespace HuntAndDrive.Game.Tests.Rifle;
@@ -26,7 +27,7 @@ public class ReloadConfirmTests
         Press(level, presses);
         Assert.True(level.IsActive(Question), how);
         level.StepSeconds(RifleTable.Rifle(1).ReloadSeconds + 1f);
-        Assert.Equal(0, level.Gun.gunState);
+        Assert.Equal(GunState.Ready, level.Gun.gunState);
         Assert.Equal(1, level.Gun.AmmoIn);
         Assert.False(level.Engine.Settings.HasKey("GameOver"));
 

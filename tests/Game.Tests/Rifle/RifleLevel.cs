@@ -54,7 +54,7 @@ internal sealed class RifleLevel
     public void Tap(string name) => Host.Tap(name);
 
     /// <summary>Waits until the rifle has a cartridge chambered and can fire again.</summary>
-    public bool WaitUntilReady() => StepUntil(() => Gun.gunState == 0 && Gun.AmmoIn == 1 && Engine.Clock.Time > Gun.timefire + Gun.FireRate, 10f);
+    public bool WaitUntilReady() => StepUntil(() => Gun.gunState == GunState.Ready && Gun.AmmoIn == 1 && Engine.Clock.Time > Gun.timefire + Gun.FireRate, 10f);
 
     public string Text(string name) => Host.TextOf(name);
 

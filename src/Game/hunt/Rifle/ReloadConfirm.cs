@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Hunt.Rifle;
@@ -19,7 +20,7 @@ public sealed class ReloadConfirm : Component
     /// <summary>The reload control: asks while the rifle is ready with a cartridge, otherwise passes straight on.</summary>
     public void AskReload()
     {
-        if (Holder?.CurrentGun is not { gunState: 0 } || Dialog is null)
+        if (Holder?.CurrentGun is not { gunState: GunState.Ready } || Dialog is null)
         {
             Holder?.Reload();
             return;

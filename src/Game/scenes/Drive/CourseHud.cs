@@ -50,7 +50,7 @@ internal static class CourseHud
         m.pauseMenu = Pause(canvas, m);
         m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
         Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);
-        m.loadingbar = Slider(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 18f), 100f);
+        m.loadingbar = Bar(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 14f), 100f, DrivePalette.Accent);
     }
 
     private static void Popups(SceneObject canvas)

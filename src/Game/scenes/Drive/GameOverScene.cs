@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
@@ -34,7 +36,7 @@ public static class GameOverScene
         screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
         screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
         screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
-        Results(canvas, screen);
+        Results(canvas, screen, CourseName(scene));
         Actions(canvas, screen);
         screen.dialog = RateDialog(canvas, screen);
         Loading(canvas, screen);
@@ -75,14 +77,23 @@ public static class GameOverScene
         return panel;
     }
 
-    private static void Results(SceneObject canvas, FinalGameOver screen)
+    /// <summary>Which course this was: "3  DUNES".</summary>
+    private static string CourseName(Scene scene)
     {
-        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 176f), DrivePalette.Panel);
+        var course = CourseTable.Course(CourseNumber.Nearest(SaveKeys.Level.Read(scene.Engine.Settings)));
+        return string.Create(CultureInfo.InvariantCulture, $"{course.Number}  {course.Setting.ToString().ToUpperInvariant()}");
+    }
+
+    private static void Results(SceneObject canvas, FinalGameOver screen, string course)
+    {
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 200f), DrivePalette.Panel);
+        Label(box, "COURSE", "COURSE", Centre, new Vector2(-78f, -69f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
+        Label(box, "CourseName", course, Centre, new Vector2(84f, -69f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt")];
         var objects = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -50f + (i * 50f);
+            var y = -23f + (i * 46f);
             Label(box, rows[i].Caption, rows[i].Caption, Centre, new Vector2(-78f, y), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
             objects[i] = Label(box, rows[i].Field, "", Centre, new Vector2(84f, y), new Vector2(160f, 40f), 28, i == 0 ? DrivePalette.Text : DrivePalette.Money, TextAlignment.MiddleRight).SceneObject;
         }

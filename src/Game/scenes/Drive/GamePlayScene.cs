@@ -100,6 +100,8 @@ public static class GamePlayScene
         hud.totalpoints = Kit.Label(points, "totalpoints", "", Centre, new Vector2(-34f, 8f), new Vector2(64f, 32f), 26, Colours.Accent, TextAlignment.MiddleRight);
         hud.scoreshow = Kit.Label(points, "scoreshow", "", Centre, new Vector2(34f, 8f), new Vector2(64f, 32f), 26, Colours.Text, TextAlignment.MiddleLeft);
 
+        DriveHudBuilder.Speedometer(canvas, null);
+
         var column = new Vector2(-58f, 0f);
         Kit.Button(canvas, hud, nameof(HudCameraScript.PauseButton), "II", TopRight, column + new Vector2(0f, 34f), SmallButton);
         Kit.Button(canvas, hud, nameof(HudCameraScript.switchCameraFunction), "CAM", TopRight, column + new Vector2(0f, 88f), SmallButton);

@@ -32,6 +32,24 @@ internal static class RifleStand
         parts.RifleStand = stand;
         stand.SetActive(false);
         ShopCamera(scene, parts, target);
+        Grove(scene);
+    }
+
+    // A stand of trees behind the table, so the shop's view has a wood edge behind the rifle rather than the bare
+    // flank of a hill and a wedge of evening sky that read as a stain in the corner.
+    private static void Grove(Scene scene)
+    {
+        var grove = scene.CreateObject("ShopGrove");
+        (string Model, float X, float Z, float Yaw)[] trees =
+        [
+            (ModelNames.PineLarge, -34f, 50f, 10f), (ModelNames.BroadleafLarge, -38f, 59f, 70f), (ModelNames.PineMedium, -33f, 67f, 130f),
+            (ModelNames.BroadleafMedium, -41f, 45f, 200f), (ModelNames.PineLarge, -43f, 72f, 250f), (ModelNames.PineMedium, -46f, 55f, 300f),
+            (ModelNames.BroadleafLarge, -50f, 64f, 20f), (ModelNames.PineSmall, -31f, 56f, 90f), (ModelNames.PineMedium, -36f, 40f, 160f),
+        ];
+        foreach (var (model, x, z, yaw) in trees)
+        {
+            ModelPlacer.Place(grove, model, model, MenuValley.OnGround(x, z), yaw, scenery: true);
+        }
     }
 
     /// <summary>Each rifle is centred on the orbit's target, barrel to the left of the shop view.</summary>
