@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -60,6 +61,7 @@ internal static class DriveShowroom
         buggy.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         buggy.Transform.LocalRotation = Yaw(BuggyYaw);
         ModelSpawner.Spawn(ModelKit.Shared.Get(VehicleTable.Get(number).Look.Name), buggy, castsBlobShadow: true);
+        buggy.AddComponent<Turntable>();
         return buggy;
     }
 
