@@ -1,6 +1,7 @@
 using System.Reflection;
 using HuntAndDrive.Desktop.CommandLine;
 using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Settings;
@@ -132,6 +133,8 @@ public static class Program
             return RunMonkey(new WindowHost(shown, engine), monkey.Seed, monkey.Frames, start);
         }
 
+        // The hunting ground is the same for every level: work it out while the splash and menus are up.
+        _ = Task.Run(HuntContent.Prepare);
         return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
     }
 
