@@ -1,6 +1,7 @@
 using System.Reflection;
 using HuntAndDrive.Desktop.CommandLine;
 using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Settings;
@@ -51,9 +52,27 @@ public static class Program
             return 0;
         }
 
-        var log = new Log { Sink = Console.Error.WriteLine };
         var folder = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.TryTake(folder, out var inUse);
+
+        // A normal run keeps its log in the data folder (a second copy leaves the first one's file alone);
+        // scripts, monkeys and --verbose also print it.
+        using var logFile = inUse ? LogFile.None : LogFile.Open(folder);
+        var log = new Log { Sink = logFile.Write };
+        if (options.Verbose || options.Script is not null || options.Monkey is not null)
+        {
+            log.Sink = line =>
+            {
+                logFile.Write(line);
+                Console.Error.WriteLine(line);
+            };
+        }
+
+        if (logFile.Problem is { } problem)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {problem}");
+        }
+
         var settings = SettingsStore.Open(folder, log);
         if (inUse)
         {
@@ -133,6 +152,8 @@ public static class Program
             return RunMonkey(new WindowHost(shown, engine), monkey.Seed, monkey.Frames, start);
         }
 
+        // The hunting ground is the same for every level: work it out while the splash and menus are up.
+        _ = Task.Run(HuntContent.Prepare);
         return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
     }
 

@@ -19,6 +19,20 @@ internal static unsafe class MeshUpload
         return mesh;
     }
 
+    /// <summary>
+    /// Uploads a mesh that never changes and lets go of raylib's copy of its arrays: the GPU keeps the only one,
+    /// which for merged scenery halves the memory it takes.
+    /// </summary>
+    public static RlMesh UploadForGood(Mesh source)
+    {
+        var mesh = Upload(source, dynamic: false);
+        Release(ref mesh.Vertices);
+        Release(ref mesh.Normals);
+        Release(ref mesh.Indices);
+        Release(ref mesh.Colors);
+        return mesh;
+    }
+
     /// <summary>Sends moved vertices (dents) without rebuilding; only valid when the counts did not change.</summary>
     public static void Refresh(ref RlMesh mesh, Mesh source)
     {
@@ -68,6 +82,16 @@ internal static unsafe class MeshUpload
         }
 
         return true;
+    }
+
+    private static void Release<T>(ref T* pointer)
+        where T : unmanaged
+    {
+        if (pointer != null)
+        {
+            Raylib.MemFree(pointer);
+            pointer = null;
+        }
     }
 
     private static RlMesh Indexed(Mesh source)

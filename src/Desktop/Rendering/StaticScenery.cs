@@ -10,7 +10,8 @@ namespace HuntAndDrive.Desktop.Rendering;
 /// Static renderers baked into a few large meshes, one set per ground chunk, so thousands of trees cost a handful
 /// of draw calls. Each chunk is baked at every level of detail its meshes offer (their far versions), and the
 /// level drawn follows the chunk's distance as the view magnifies it: through a scope a far chunk is near.
-/// Their world pose, tint and visibility are read when the set changes, not every frame.
+/// Their world pose, tint and visibility are read when the set changes, not every frame. The last two sets baked
+/// are kept: a level restarted, or a menu and back, finds its scenery ready.
 /// </summary>
 internal sealed class StaticScenery : IDisposable
 {
@@ -20,12 +21,18 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Seen (after magnification) from farther than these, a chunk draws its first, then its second far level.</summary>
     public static readonly float[] LevelDistances = [450f, 1200f];
 
-    private readonly List<Chunk> _chunks = [];
+    private const int KeptSets = 2;
+
+    private readonly List<BakedSet> _sets = [];
     private readonly List<(float Distance, int Index)> _visible = [];
     private readonly Dictionary<(int, int), List<MeshRenderer>> _groups = [];
+    private List<Chunk> _chunks = [];
     private int _builtVersion = -1;
 
     public int ChunkCount => _chunks.Count;
+
+    /// <summary>Sets of scenery baked from scratch so far (the others were found among the kept ones).</summary>
+    public int Bakes { get; private set; }
 
     public void Sync(RenderRegistry registry)
     {
@@ -35,8 +42,28 @@ internal sealed class StaticScenery : IDisposable
         }
 
         _builtVersion = registry.StaticVersion;
-        Free();
-        Build(registry.StaticRenderers);
+        var placed = Describe(registry.StaticRenderers);
+        var index = _sets.FindIndex(set => SamePlacing(set.Placed, placed));
+        BakedSet current;
+        if (index >= 0)
+        {
+            current = _sets[index];
+            _sets.RemoveAt(index);
+        }
+        else
+        {
+            current = new BakedSet(placed, Build(registry.StaticRenderers));
+            Bakes++;
+        }
+
+        _sets.Insert(0, current);
+        while (_sets.Count > KeptSets)
+        {
+            Free(_sets[^1].Chunks);
+            _sets.RemoveAt(_sets.Count - 1);
+        }
+
+        _chunks = current.Chunks;
     }
 
     /// <summary>
@@ -71,7 +98,16 @@ internal sealed class StaticScenery : IDisposable
         }
     }
 
-    public void Dispose() => Free();
+    public void Dispose()
+    {
+        foreach (var set in _sets)
+        {
+            Free(set.Chunks);
+        }
+
+        _sets.Clear();
+        _chunks = [];
+    }
 
     public static float DistanceTo(Bounds box, Vector3 point) =>
         Vector3.Distance(Vector3.Clamp(point, box.Min, box.Max), point);
@@ -98,12 +134,48 @@ internal sealed class StaticScenery : IDisposable
         return mesh;
     }
 
-    private void Build(List<MeshRenderer> renderers)
+    private static bool IsBaked(MeshRenderer renderer) => renderer.Visible && renderer.DrawnMesh is not null && renderer.Layer == RenderLayer.World;
+
+    /// <summary>What a set bakes from, in order: equal descriptions bake to equal scenery.</summary>
+    private static List<Placed> Describe(List<MeshRenderer> renderers)
     {
+        var placed = new List<Placed>(renderers.Count);
+        foreach (var renderer in renderers)
+        {
+            if (IsBaked(renderer))
+            {
+                placed.Add(new Placed(renderer.DrawnMesh!, renderer.Transform.WorldMatrix, renderer.Tint, renderer.DrawnMesh!.Version));
+            }
+        }
+
+        return placed;
+    }
+
+    private static bool SamePlacing(List<Placed> a, List<Placed> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i].Mesh, b[i].Mesh) || a[i].World != b[i].World || a[i].Tint != b[i].Tint || a[i].Version != b[i].Version)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private List<Chunk> Build(List<MeshRenderer> renderers)
+    {
+        var chunks = new List<Chunk>();
         _groups.Clear();
         foreach (var renderer in renderers)
         {
-            if (!renderer.Visible || renderer.DrawnMesh is null || renderer.Layer != RenderLayer.World)
+            if (!IsBaked(renderer))
             {
                 continue;
             }
@@ -142,11 +214,12 @@ internal sealed class StaticScenery : IDisposable
 
             if (chunk.Levels[0].Count > 0)
             {
-                _chunks.Add(chunk);
+                chunks.Add(chunk);
             }
         }
 
         _groups.Clear();
+        return chunks;
     }
 
     private static bool HasLevel(List<MeshRenderer> group, int level)
@@ -197,12 +270,12 @@ internal sealed class StaticScenery : IDisposable
 
         var mesh = builder.ToMesh();
         bounds = meshes.Count == 0 ? mesh.Bounds : Bounds.FromMinMax(Vector3.Min(bounds.Min, mesh.Bounds.Min), Vector3.Max(bounds.Max, mesh.Bounds.Max));
-        meshes.Add(MeshUpload.Upload(mesh, dynamic: false));
+        meshes.Add(MeshUpload.UploadForGood(mesh));
     }
 
-    private void Free()
+    private static void Free(List<Chunk> chunks)
     {
-        foreach (var chunk in _chunks)
+        foreach (var chunk in chunks)
         {
             for (var level = 0; level < chunk.Levels.Length; level++)
             {
@@ -218,8 +291,12 @@ internal sealed class StaticScenery : IDisposable
             }
         }
 
-        _chunks.Clear();
+        chunks.Clear();
     }
+
+    private readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
+
+    private sealed record BakedSet(List<Placed> Placed, List<Chunk> Chunks);
 
     private sealed class Chunk
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using HuntAndDrive.Game.Content.Rifles;
+using HuntAndDrive.Game.Content.Vehicles;
 
 namespace HuntAndDrive.Game.Core;
 
@@ -10,10 +12,10 @@ namespace HuntAndDrive.Game.Core;
 public static class SaveKeys
 {
     /// <summary>Rifles the shop sells, numbered from 1.</summary>
-    public const int Rifles = 8;
+    public static int Rifles => RifleTable.Count;
 
     /// <summary>Vehicles the driving shop sells, numbered from 1.</summary>
-    public const int Vehicles = 5;
+    public static int Vehicles => VehicleTable.Count;
 
     /// <summary>The level being played or about to be, from 1 (hunting and driving share it).</summary>
     public static readonly IntKey Level = new("Level");

@@ -13,8 +13,6 @@ public static class SaveRepair
 {
     public const int HuntLevels = 50;
     public const int DriveLevels = 10;
-    public const int Rifles = SaveKeys.Rifles;
-    public const int Vehicles = SaveKeys.Vehicles;
 
     private static readonly string[] Outcomes = ["", "LevelComplete", "LevelFailed", "TimeUp", "Crash", "LevelSkipped"];
 
@@ -70,8 +68,8 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
-            IntRule.Choice(SaveKeys.Weapon.Name, 1, Rifles),
-            IntRule.Choice(SaveKeys.Vehicle.Name, 1, Vehicles),
+            IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
+            IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
             IntRule.Flag(SaveKeys.Music.Name),
             IntRule.Flag(SaveKeys.SoundEffects.Name),
             IntRule.Flag(SaveKeys.AlreadyRated.Name),
@@ -88,12 +86,12 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.VSync.Name),
             new LongTextRule(SaveKeys.Bindings.Name, 4000),
         };
-        for (var n = 1; n <= Rifles; n++)
+        for (var n = 1; n <= SaveKeys.Rifles; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
         }
 
-        for (var n = 1; n <= Vehicles; n++)
+        for (var n = 1; n <= SaveKeys.Vehicles; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Vehicle.Name + n.ToString(CultureInfo.InvariantCulture)));
         }

@@ -183,7 +183,12 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        // Children usually leave last first (a parent going takes them in that order): look from the end.
+        if (Parent is { } previous)
+        {
+            previous._children.RemoveAt(previous._children.LastIndexOf(this));
+        }
+
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorldPose)

@@ -39,7 +39,7 @@ internal static class TriangleShapes
             return skipped;
         }
 
-        var mesh = new TriangleMesh(placed, kept.ToArray(), ignoreDegenerated: true);
+        var mesh = TriangleMeshCache.Get(placed, kept.ToArray());
         for (var i = 0; i < mesh.Indices.Length; i++)
         {
             into.Add(new ColliderTriangle(collider, mesh, i));

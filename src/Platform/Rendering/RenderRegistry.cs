@@ -38,13 +38,13 @@ public sealed class RenderRegistry
     public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
 
     internal void Add(Camera camera) => Cameras.Add(camera);
-    internal void Remove(Camera camera) => Cameras.Remove(camera);
+    internal void Remove(Camera camera) => Forget(Cameras, camera);
     internal void Add(Light light) => Lights.Add(light);
-    internal void Remove(Light light) => Lights.Remove(light);
+    internal void Remove(Light light) => Forget(Lights, light);
     internal void Add(SpriteRenderer sprite) => Sprites.Add(sprite);
-    internal void Remove(SpriteRenderer sprite) => Sprites.Remove(sprite);
+    internal void Remove(SpriteRenderer sprite) => Forget(Sprites, sprite);
     internal void Add(ParticleSystem system) => ParticleSystems.Add(system);
-    internal void Remove(ParticleSystem system) => ParticleSystems.Remove(system);
+    internal void Remove(ParticleSystem system) => Forget(ParticleSystems, system);
 
     internal void Add(MeshRenderer renderer)
     {
@@ -61,6 +61,11 @@ public sealed class RenderRegistry
 
     internal void Remove(MeshRenderer renderer)
     {
+        if (IsGoing(renderer))
+        {
+            return;
+        }
+
         if (StaticRenderers.Remove(renderer))
         {
             StaticVersion++;
@@ -71,9 +76,31 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>Everything of a scene that went leaves at once (one by one, thousands of renderers took long).</summary>
     internal void Unload(Scene scene)
     {
+        Cameras.RemoveAll(c => c.SceneObject.Scene == scene);
+        Lights.RemoveAll(l => l.SceneObject.Scene == scene);
+        Sprites.RemoveAll(s => s.SceneObject.Scene == scene);
+        ParticleSystems.RemoveAll(p => p.SceneObject.Scene == scene);
+        Renderers.RemoveAll(r => r.SceneObject.Scene == scene);
+        if (StaticRenderers.RemoveAll(r => r.SceneObject.Scene == scene) > 0)
+        {
+            StaticVersion++;
+        }
+
         _environments.Remove(scene);
         SceneUnloaded?.Invoke(scene);
+    }
+
+    private static bool IsGoing(Component component) => !component.SceneObject.Scene.IsLive;
+
+    private static void Forget<T>(List<T> list, T component)
+        where T : Component
+    {
+        if (!IsGoing(component))
+        {
+            list.Remove(component);
+        }
     }
 }

@@ -53,6 +53,17 @@ public sealed class RifleShopTableTests
         Assert.Equal(prices.Order().Distinct().ToList(), prices);
     }
 
+    // A rifle added to the table must come with its model and its ownership key, numbered in order.
+    [Fact]
+    public void Every_rifle_of_the_table_is_numbered_in_order_and_has_a_model_and_an_ownership_key()
+    {
+        Assert.Equal(Enumerable.Range(1, RifleTable.Count), RifleTable.Rifles.Select(r => r.Number));
+        Assert.Equal(RifleTable.Count, RifleShopTable.Count);
+        Assert.Equal(RifleTable.Count, Game.Content.Models.Weapons.RifleCatalogue.Looks.Count);
+        Assert.All(RifleTable.Rifles, r => Assert.Equal($"Weapon{r.Number}", Game.Core.SaveKeys.RifleOwned(r.Number).Name));
+        Assert.Equal(RifleTable.Rifles.Count, RifleTable.Rifles.Select(r => r.Name).Distinct().Count());
+    }
+
     [Fact]
     public void Winning_the_first_ten_levels_buys_rifle_two_or_three_but_not_rifle_four()
     {

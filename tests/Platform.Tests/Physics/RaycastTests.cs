@@ -180,6 +180,43 @@ public sealed class RaycastTests
         Assert.False(s.World.Raycast(new Vector3(0f, -10f, 0f), Vector3.UnitY, 40f, out _));
     }
 
+    [Fact]
+    public void A_large_ground_loaded_again_or_edited_and_rebuilt_collides_where_its_heights_are_now()
+    {
+        var field = new HeightField(81, 81, 1f, new Vector3(-40f, 0f, -40f));
+        for (var i = 0; i < field.Heights.Length; i++)
+        {
+            field.Heights[i] = MathF.Sin(i * 0.37f) * 2f;
+        }
+
+        var s = new PhysicsScene(scene => scene.CreateObject("Terrain").AddComponent<TerrainCollider>().HeightField = field);
+        var other = new PhysicsScene(scene => scene.CreateObject("Terrain").AddComponent<TerrainCollider>().HeightField = field);
+        Vector3[] probes = [new(3.3f, 20f, -7.1f), new(-21.6f, 20f, 30.2f), new(0.5f, 20f, 0.5f)];
+        void AssertOnGround(PhysicsScene scene)
+        {
+            foreach (var probe in probes)
+            {
+                Assert.True(scene.World.Raycast(probe, -Vector3.UnitY, 40f, out var hit));
+                Assert.Equal(field.HeightAt(probe.X, probe.Z), hit.Point.Y, 3);
+            }
+        }
+
+        AssertOnGround(s);
+        s.Engine.LoadSceneNow("Fixture");
+        AssertOnGround(s);
+        AssertOnGround(other);
+
+        for (var i = 0; i < field.Heights.Length; i++)
+        {
+            field.Heights[i] += 5f;
+        }
+
+        s.Engine.ActiveScene.Find("Terrain")!.GetComponent<TerrainCollider>()!.Rebuild();
+        AssertOnGround(s);
+        s.Engine.LoadSceneNow("Fixture");
+        AssertOnGround(s);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(2f, 0f)]

@@ -58,7 +58,16 @@ public class RenderRegistryTests
         var first = fixture.Scene;
         fixture.Create("Camera").AddComponent<Camera>();
         fixture.Create("sun").AddComponent<Light>();
+        var forest = fixture.Create("forest");
+        for (var i = 0; i < 2000; i++)
+        {
+            forest.CreateChild("tree").AddComponent(new MeshRenderer { Static = true });
+        }
+
+        fixture.Create("deer").AddComponent<MeshRenderer>();
+        fixture.Create("dust").AddComponent<ParticleSystem>();
         first.Environment.FogEnd = 42f;
+        var staticVersion = registry.StaticVersion;
         var unloaded = new List<Scene>();
         registry.SceneUnloaded += unloaded.Add;
 
@@ -68,6 +77,10 @@ public class RenderRegistryTests
         Assert.Equal([first], unloaded);
         Assert.Empty(registry.Cameras);
         Assert.Null(registry.Sun);
+        Assert.Empty(registry.StaticRenderers);
+        Assert.Empty(registry.Renderers);
+        Assert.Empty(registry.ParticleSystems);
+        Assert.NotEqual(staticVersion, registry.StaticVersion);
         Assert.NotEqual(42f, fixture.Scene.Environment.FogEnd);
     }
 }

@@ -6,6 +6,9 @@ namespace HuntAndDrive.Game.Content.Rifles;
 /// </summary>
 public sealed record RifleTuning(int Number, string Name)
 {
+    /// <summary>What the shop asks for it; the first rifle is free.</summary>
+    public int Price { get; init; }
+
     /// <summary>Damage of one bullet before a hit zone's multiplier.</summary>
     public int Damage { get; init; } = 40;
 

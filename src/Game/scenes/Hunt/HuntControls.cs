@@ -16,6 +16,7 @@ internal static class HuntControls
     public static readonly string[] Lines =
     [
         .. RifleControls.Lines,
+        "Y or N: answer the reload question",
         "Escape or P: pause",
         "Enter: start the hunt, resume",
         "The game pauses when its window loses focus",

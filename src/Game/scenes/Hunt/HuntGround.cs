@@ -32,6 +32,13 @@ internal static class HuntGround
 
     public static HeightField Field => SharedField.Value;
 
+    /// <summary>Works out the field and its meshes now, if nobody has yet.</summary>
+    public static void Prepare()
+    {
+        _ = SharedMeshes.Value;
+        _ = SharedWater.Value;
+    }
+
     public static void Build(Scene scene)
     {
         var terrain = scene.CreateObject("Terrain");

@@ -5,7 +5,6 @@ namespace HuntAndDrive.Game.Content.Models.Weapons;
 /// <summary>The eight rifles of the weapon shop, from the plain starter rifle to the long-range target rifles.</summary>
 public static class RifleCatalogue
 {
-    public const int Count = 8;
 
     public static IReadOnlyList<RifleLook> Looks { get; } =
     [
@@ -73,7 +72,7 @@ public static class RifleCatalogue
 
     /// <summary>Rifle by its shop number, 1 to 8.</summary>
     public static RifleLook Look(int number) =>
-        number is >= 1 and <= Count
+        number >= 1 && number <= Looks.Count
             ? Looks[number - 1]
-            : throw new ArgumentOutOfRangeException(nameof(number), $"Rifles are numbered 1 to {Count}.");
+            : throw new ArgumentOutOfRangeException(nameof(number), $"Rifles are numbered 1 to {Looks.Count}.");
 }
