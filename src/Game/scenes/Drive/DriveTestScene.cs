@@ -36,7 +36,7 @@ public static class DriveTestScene
     public static readonly Vector3 ConcreteFace = new(-60f, 0f, -40f);
     public static readonly Vector3 BumpsStart = new(-20f, 0f, -15f);
     public static readonly Vector3 BrickWallAt = new(20f, 0f, -120f);
-    public static readonly Vector3 SlalomStart = new(0f, 0f, -130f);
+    public static readonly Vector3 SlalomStart = new(-12f, 0f, -130f);
 
     private static readonly Rgba Tarmac = new(70, 72, 78);
     private static readonly Rgba Sand = new(188, 156, 104);
