@@ -61,5 +61,7 @@ public static class NewGamePlayScene
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
         }
+
+        scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, "PauseButton");
     }
 }
