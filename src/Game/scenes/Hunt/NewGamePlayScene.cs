@@ -2,7 +2,6 @@ using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
-using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
