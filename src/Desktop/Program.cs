@@ -142,6 +142,7 @@ public static class Program
             Width = options.Width ?? 1280,
             Height = options.Height ?? 768,
             Fullscreen = options.Fullscreen,
+            Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)
