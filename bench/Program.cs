@@ -27,6 +27,7 @@ public static class Program
         {
             TrafficBenchmark.Run(report);
             CourseBenchmark.Run(report);
+            VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,
         ["hunt"] = report =>

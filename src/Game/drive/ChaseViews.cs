@@ -9,8 +9,8 @@ public sealed class ChaseViews : Component
 {
     public SmoothFollowCSharp? chaseCamera;
 
-    /// <summary>Distance and height of each view, first one first.</summary>
-    public List<Vector2> views = [new(6f, 1.5f), new(3f, 1.5f), new(3.36f, 4.75f)];
+    /// <summary>Distance and height of each view, first one first; a negative distance looks back at the car from ahead.</summary>
+    public List<Vector2> views = [new(6f, 1.5f), new(3f, 1.5f), new(3.36f, 4.75f), new(-6f, 1.6f)];
 
     public int View { get; private set; }
 

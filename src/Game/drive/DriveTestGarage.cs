@@ -18,6 +18,9 @@ public sealed class DriveTestGarage : Component
     public Speedometer? speedometer;
     public SceneObject? pausePanel;
 
+    /// <summary>Starting spots by name (a slope, the ramp, the walls), for developers and bots.</summary>
+    public List<Transform> spots = [];
+
     /// <summary>The buggy being driven, 1 to 5.</summary>
     public int Current { get; private set; }
 
@@ -33,6 +36,27 @@ public sealed class DriveTestGarage : Component
         }
 
         Use(n);
+    }
+
+    /// <summary>Puts the driven buggy at the named spot, facing the way the spot faces, stopped.</summary>
+    public void GoTo(string spot)
+    {
+        var at = spots.Find(s => s.SceneObject.Name == spot);
+        if (at is null || Driven is not { } vehicle)
+        {
+            Log.Write($"DriveTestGarage has no spot '{spot}'");
+            return;
+        }
+
+        var car = vehicle.Transform;
+        car.Position = at.Position;
+        car.Rotation = at.Rotation;
+        if (vehicle.Body is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
+        }
     }
 
     public void TogglePause()

@@ -247,9 +247,10 @@ public sealed class InputState
                 held |= Source.IsGamepadButtonDown(buttons[b]);
             }
 
-            foreach (var trigger in actions[i].Triggers)
+            var triggers = actions[i].Triggers;
+            for (var t = 0; t < triggers.Count; t++)
             {
-                held |= Source.GamepadAxis(trigger) is var pull && float.IsFinite(pull) && pull > 0.5f;
+                held |= Source.GamepadAxis(triggers[t]) is var pull && float.IsFinite(pull) && pull > 0.5f;
             }
 
             _actions[i] = held;

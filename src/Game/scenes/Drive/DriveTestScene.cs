@@ -36,7 +36,7 @@ public static class DriveTestScene
     public static readonly Vector3 ConcreteFace = new(-60f, 0f, -40f);
     public static readonly Vector3 BumpsStart = new(-20f, 0f, -15f);
     public static readonly Vector3 BrickWallAt = new(20f, 0f, -120f);
-    public static readonly Vector3 SlalomStart = new(0f, 0f, -130f);
+    public static readonly Vector3 SlalomStart = new(-12f, 0f, -130f);
 
     private static readonly Rgba Tarmac = new(70, 72, 78);
     private static readonly Rgba Sand = new(188, 156, 104);
@@ -90,6 +90,13 @@ public static class DriveTestScene
             Button(canvas, "UseBuggy " + number, number, TopLeft, new Vector2(34f + ((n - 1) * 56f), 30f), new Vector2(48f, 40f), UiAction.Call(garage, nameof(DriveTestGarage.UseBuggy), number), null, 22, null);
         }
 
+        Spots(scene, garage);
+        string[] spotButtons = ["Slope 20", "Ramp", "Wall", "Concrete", "Bricks", "Cones"];
+        for (var i = 0; i < spotButtons.Length; i++)
+        {
+            Button(canvas, "GoTo " + spotButtons[i], spotButtons[i].ToUpperInvariant(), TopLeft, new Vector2(52f, 84f + (i * 38f)), new Vector2(88f, 32f), UiAction.Call(garage, nameof(DriveTestGarage.GoTo), spotButtons[i]), Ui.DrivePalette.ButtonDark, 14, null);
+        }
+
         Button(canvas, views, nameof(ChaseViews.NextView), "VIEW", TopRight, new Vector2(-60f, 30f), new Vector2(90f, 40f), null, 20);
         Button(canvas, "Lift", "LIFT", TopRight, new Vector2(-160f, 30f), new Vector2(90f, 40f), UiAction.Run(() => garage.Driven?.Lift()), null, 20);
         Button(canvas, garage, nameof(DriveTestGarage.TogglePause), "II", TopRight, new Vector2(-245f, 30f), new Vector2(60f, 40f), null, 20);
@@ -98,6 +105,29 @@ public static class DriveTestScene
         Label(paused, "PausedHint", "Escape to drive on", Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
         paused.SetActive(false);
         garage.pausePanel = paused;
+    }
+
+    /// <summary>Named starting spots in front of each feature, facing it.</summary>
+    private static void Spots(Scene scene, DriveTestGarage garage)
+    {
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 20f * (MathF.PI / 180f));
+        (string Name, Vector3 At, Quaternion Turn)[] spots =
+        [
+            ("Slope 20", OnSlope(1, 5f) + new Vector3(0f, 0.3f, 0f), tilt),
+            ("Ramp", RampFoot + new Vector3(0f, 0.1f, 45f), Quaternion.Identity),
+            ("Wall", CrashWallFace + new Vector3(0f, 0.1f, 60f), Quaternion.Identity),
+            ("Concrete", ConcreteFace + new Vector3(0f, 0.1f, 40f), Quaternion.Identity),
+            ("Bricks", BrickWallAt + new Vector3(0f, 0.1f, 45f), Quaternion.Identity),
+            ("Cones", SlalomStart + new Vector3(2f, 0.1f, 25f), Quaternion.Identity),
+        ];
+        var parent = scene.CreateObject("Spots");
+        foreach (var (name, at, turn) in spots)
+        {
+            var spot = parent.CreateChild(name);
+            spot.Transform.Position = at;
+            spot.Transform.Rotation = turn;
+            garage.spots.Add(spot.Transform);
+        }
     }
 
     /// <summary>A point on the surface of slope <paramref name="index"/> (0 to 2) this far up it, and its angle.</summary>
@@ -144,7 +174,7 @@ public static class DriveTestScene
             b.AddBox(new Vector3(4f, 0.005f, z), new Vector3(0.2f, 0.01f, 4f), Palette.LineWhite);
         }
 
-        var pad = Shown(ground, "Pad", b.Build("DriveTestPad"), Vector3.Zero, Quaternion.Identity, isStatic: true);
+        var pad = Shown(ground, "Pad", b.Build("DriveTestPad"), Vector3.Zero, Quaternion.Identity);
         var floor = pad.CreateChild("PadFloor");
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, -100f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(2400f, 1f, 2400f);
@@ -237,7 +267,7 @@ public static class DriveTestScene
     {
         var b = new MeshBuilder(503) { ColorVariation = 0.03f };
         b.AddBox(Vector3.Zero, size, colour);
-        var o = Shown(parent, name, b.Build("DriveTest" + name), centre, rotation, isStatic: true);
+        var o = Shown(parent, name, b.Build("DriveTest" + name), centre, rotation);
         o.AddComponent<BoxCollider>().Size = size;
         return o;
     }
