@@ -45,6 +45,19 @@ check_saved() {
   fi
 }
 
+# Several runs share the machine: a display picked by another run at the same moment fails to open, so each
+# run starts its search at a random display number and is tried once more when the display did not open.
+window_run() {
+  local dir=$1 width=$2 height=$3 attempt
+  for attempt in 1 2; do
+    rm -rf "$dir/data"
+    (cd "$dir" && timeout 300 xvfb-run -a -n $((200 + RANDOM % 600)) -s "-screen 0 ${width}x${height}x24" "${program[@]}" --width "$width" --height "$height" --data-dir "$dir/data" --script "$script" > "$dir/log.txt" 2>&1) && return 0
+    grep -q "Failed to open display" "$dir/log.txt" || return 1
+    echo "e2e-drive: the display did not open at $width x $height (attempt $attempt)"
+  done
+  return 1
+}
+
 run_dir="$work/headless"
 mkdir -p "$run_dir"
 if (cd "$run_dir" && timeout 300 "${program[@]}" --headless --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
@@ -60,7 +73,7 @@ for size in 1280x768 800x480; do
   height=${size#*x}
   run_dir="$work/window-$size"
   mkdir -p "$run_dir"
-  if (cd "$run_dir" && timeout 300 xvfb-run -a -s "-screen 0 ${width}x${height}x24" "${program[@]}" --width "$width" --height "$height" --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
+  if window_run "$run_dir" "$width" "$height"; then
     pass "window run at $size"
   else
     cat "$run_dir/log.txt"

@@ -1,4 +1,5 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
 using HuntAndDrive.Desktop.Ui;
@@ -22,12 +23,14 @@ public sealed class GameWindow : IDisposable
     private readonly List<IFrameLayer> _layers = [];
     private (int Width, int Height) _windowedSize;
     private bool _closed;
+    private bool _savedFullscreen;
 
     public GameWindow(Engine engine, WindowOptions options)
     {
         _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var vsync = SaveKeys.VSync.Read(engine.Settings) == 1;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         if (DisplayProbe.WhyNoDisplay() is { } reason)
         {
             throw new WindowUnavailableException($"no window can open: {reason}; --headless --script FILE runs without one");
@@ -44,7 +47,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         _windowedSize = (options.Width, options.Height);
-        if (options.Fullscreen)
+        // The command line wins over the saved choice; the settings page changes it while the game runs.
+        _savedFullscreen = SaveKeys.Fullscreen.Read(engine.Settings) == 1;
+        if (options.Fullscreen || (_savedFullscreen && !options.Windowed))
         {
             ToggleFullscreen();
         }
@@ -113,6 +118,7 @@ public sealed class GameWindow : IDisposable
         }
 
         HandleWindowKeys();
+        FollowSavedFullscreen();
         UpdateScreenSize();
         _input.Poll();
         if (perFrame is not null && !perFrame())
@@ -168,6 +174,24 @@ public sealed class GameWindow : IDisposable
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+            _savedFullscreen = Raylib.IsWindowFullscreen();
+            SaveKeys.Fullscreen.Write(_engine.Settings, _savedFullscreen ? 1 : 0);
+        }
+    }
+
+    // Only a change of the saved choice moves the window, so --windowed holds until the player asks.
+    private void FollowSavedFullscreen()
+    {
+        var saved = SaveKeys.Fullscreen.Read(_engine.Settings) == 1;
+        if (saved == _savedFullscreen)
+        {
+            return;
+        }
+
+        _savedFullscreen = saved;
+        if (saved != Raylib.IsWindowFullscreen())
         {
             ToggleFullscreen();
         }

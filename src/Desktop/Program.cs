@@ -52,9 +52,27 @@ public static class Program
             return 0;
         }
 
-        var log = new Log { Sink = Console.Error.WriteLine };
         var folder = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.TryTake(folder, out var inUse);
+
+        // A normal run keeps its log in the data folder (a second copy leaves the first one's file alone);
+        // scripts, monkeys and --verbose also print it.
+        using var logFile = inUse ? LogFile.None : LogFile.Open(folder);
+        var log = new Log { Sink = logFile.Write };
+        if (options.Verbose || options.Script is not null || options.Monkey is not null)
+        {
+            log.Sink = line =>
+            {
+                logFile.Write(line);
+                Console.Error.WriteLine(line);
+            };
+        }
+
+        if (logFile.Problem is { } problem)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {problem}");
+        }
+
         var settings = SettingsStore.Open(folder, log);
         if (inUse)
         {
@@ -124,6 +142,7 @@ public static class Program
             Width = options.Width ?? 1280,
             Height = options.Height ?? 768,
             Fullscreen = options.Fullscreen,
+            Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)

@@ -10,6 +10,9 @@ public sealed record WindowOptions
     public int Height { get; init; } = 768;
     public bool Fullscreen { get; init; }
 
+    /// <summary>Asked for on the command line: a saved full-screen choice does not apply at the start.</summary>
+    public bool Windowed { get; init; }
+
     /// <summary>Frames a second to aim for; 0 runs uncapped (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -9,7 +9,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Reads_every_option()
     {
-        var result = Parse("--fullscreen", "--width", "1920", "--height", "1080", "--scene", "NewGamePlay", "--data-dir", "/tmp/d", "--script", "a.script");
+        var result = Parse("--fullscreen", "--width", "1920", "--height", "1080", "--scene", "NewGamePlay", "--data-dir", "/tmp/d", "--script", "a.script", "--verbose");
 
         Assert.Null(result.Error);
         var options = result.Options!;
@@ -19,6 +19,8 @@ public sealed class CommandLineParserTests
         Assert.Equal("NewGamePlay", options.Scene);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal("a.script", options.Script);
+        Assert.True(options.Verbose);
+        Assert.False(Parse().Options!.Verbose);
     }
 
     [Theory]

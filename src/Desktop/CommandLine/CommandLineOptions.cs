@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
     public string? DataDir { get; init; }
     public string? Script { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Echo the engine's log to the console too (a script or monkey run always does).</summary>
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 

@@ -20,6 +20,7 @@ public static class CommandLineParser
           --headless            no window, no sound: fixed 1/60 s frames; needs --script or --monkey
           --monkey SEED FRAMES  play FRAMES frames of seeded random input (from --scene, or the first
                                 scene); stops at the first exception or hang and prints its seed and frame
+          --verbose             also print the engine's log (always kept in log.txt in the data folder)
           --list-scenes         print the scene names, one a line
           --help                show this help
           --version             show the version
@@ -42,6 +43,7 @@ public static class CommandLineParser
                 "--windowed" => options with { Windowed = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--headless" => options with { Headless = true },
+                "--verbose" => options with { Verbose = true },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 "--list-scenes" => options with { ListScenes = true },

@@ -58,6 +58,7 @@ public sealed class HudCameraScript : Component
     public SceneObject? car;
 
     private AudioSource? _audio;
+    private bool _leaving;
     private int _shownPoints = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
@@ -122,6 +123,13 @@ public sealed class HudCameraScript : Component
 
     public void pauseFunction()
     {
+        // Once restart or menu has begun its wait, a pause would stall that wait in game time for good,
+        // behind the loading panel.
+        if (_leaving)
+        {
+            return;
+        }
+
         isPause = true;
         Time.TimeScale = 0f;
         pauseMenu.SetActive(true);
@@ -137,6 +145,11 @@ public sealed class HudCameraScript : Component
     public void skipLevelButtonClick()
     {
         playClickSound();
+        if (_leaving)
+        {
+            return;
+        }
+
         Time.TimeScale = 0f;
     }
 
@@ -162,6 +175,11 @@ public sealed class HudCameraScript : Component
 
     public void restart()
     {
+        if (!BeginLeaving())
+        {
+            return;
+        }
+
         playClickSound();
         Time.TimeScale = 1f;
         Loading.SetActive(true);
@@ -170,6 +188,11 @@ public sealed class HudCameraScript : Component
 
     public void Menu()
     {
+        if (!BeginLeaving())
+        {
+            return;
+        }
+
         playClickSound();
         Time.TimeScale = 1f;
         Loading.SetActive(true);
@@ -298,6 +321,17 @@ public sealed class HudCameraScript : Component
 
         smoothFollowScript.distance = distance;
         smoothFollowScript.height = height;
+    }
+
+    private bool BeginLeaving()
+    {
+        if (_leaving)
+        {
+            return false;
+        }
+
+        _leaving = true;
+        return true;
     }
 
     // The level ends once per scene load, whichever end comes first.

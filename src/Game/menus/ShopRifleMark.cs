@@ -13,12 +13,11 @@ public sealed class ShopRifleMark : Component
     public const string Selected = "SELECTED";
     public const string Owned = "OWNED";
 
-    public WeaponSelectionScript? Shop;
     public UiText? Mark;
 
     protected override void OnUpdate()
     {
-        if (Shop is null || Mark is null)
+        if (Mark is null)
         {
             return;
         }

@@ -52,6 +52,9 @@ public sealed partial class Engine
 
     public string ActiveSceneName => ActiveScene.Name;
 
+    /// <summary>The scene the active one replaced ("" before the first replacement): a shared screen can tell where the player came from.</summary>
+    public string PreviousSceneName { get; private set; } = EmptySceneName;
+
     public SceneLoad? BackgroundLoad => _backgroundLoad;
 
     /// <summary>Replaces the scene at the end of this frame. An unknown name is logged and ignored.</summary>
@@ -242,6 +245,7 @@ public sealed partial class Engine
     private void ReplaceWith(Scene next)
     {
         var old = ActiveScene;
+        PreviousSceneName = old.Name;
         old.Unload();
         Routines.Clear();
         Schedule.Clear();

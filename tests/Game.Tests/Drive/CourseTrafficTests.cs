@@ -15,7 +15,9 @@ public class CourseTrafficTests
 
     public static TheoryData<int> Courses => [.. CourseTable.Courses.Select(c => c.Number)];
 
+    // Ten minutes of traffic on every course: a long run, which the quick loop leaves to CI.
     [Theory]
+    [Trait("Category", "Campaign")]
     [MemberData(nameof(Courses))]
     public void Course_traffic_keeps_moving_for_ten_minutes_and_never_overlaps(int course)
     {

@@ -86,7 +86,9 @@ public class GamePlaySceneTests
         Assert.InRange(host.Settings.GetInt("Time"), (int)ArenaLevelTable.Levels[3].Clock - 4, (int)ArenaLevelTable.Levels[3].Clock - 1);
     }
 
+    // A long run, which the quick loop leaves to CI.
     [Fact]
+    [Trait("Category", "Campaign")]
     public void Arena_traffic_keeps_moving_for_ten_minutes_and_never_overlaps()
     {
         var host = Start(level: 1, vehicle: 1, go: true);

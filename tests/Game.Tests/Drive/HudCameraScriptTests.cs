@@ -219,6 +219,11 @@ public class HudCameraScriptTests
 
         Assert.Equal(1f, arena.Engine.Clock.TimeScale);
         Assert.True(arena.IsActive("Loading"));
+
+        // Nothing pauses the wait once it has begun (it counts game time): not a pause, not the skip dialog.
+        arena.Manager.PauseButton();
+        arena.Manager.skipLevelButtonClick();
+        Assert.Equal(1f, arena.Engine.Clock.TimeScale);
         arena.StepSeconds(1.9f);
         Assert.Same(first, arena.Engine.ActiveScene);
 

@@ -168,9 +168,9 @@ public sealed class SceneContentTests
         // The first action names the button; any after it may only switch objects on or off (a dialog, a notice).
         var calls = button.OnPress.Actions.Select(a => a.Description.Split('.')[^1]).ToList();
         var extras = calls.Skip(1).All(c => c.StartsWith("SetActive(", StringComparison.Ordinal));
-        // A button that passes a number is named after its method and the number ("LoadLevel 3", "ArenaLevel 2").
+        // A button that passes an argument is named after its method and the argument ("LoadLevel 3", "ChangeKey Fire").
         var space = name.LastIndexOf(' ');
-        var expected = space > 0 && int.TryParse(name[(space + 1)..], out _) ? name[..space] : name;
+        var expected = space > 0 ? name[..space] : name;
         if (calls.Count == 0 || calls[0] != expected || !extras)
         {
             faults.Add($"button '{name}' calls {(calls.Count == 0 ? "nothing" : string.Join(", ", calls))}");

@@ -73,6 +73,7 @@ public class SceneLoadTests
         Assert.Contains("old:OnLateUpdate", frame);
         Assert.Contains("old:OnDestroyed", frame);
         Assert.Equal("Next", world.Engine.ActiveSceneName);
+        Assert.Equal("Test", world.Engine.PreviousSceneName);
         Assert.DoesNotContain(journal, e => e.EndsWith(":OnStart", StringComparison.Ordinal));
 
         world.Step();

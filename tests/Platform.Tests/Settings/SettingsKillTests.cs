@@ -47,7 +47,8 @@ public sealed class SettingsKillTests : IDisposable
 
             var where = $"seed {_seed} (HD_KILL_SEED), run {run}{(damaged ? " on a damaged file" : "")}: killed after {killAfter} values";
             Assert.True(onDisk == printed || onDisk == printed + 1, $"{where}, printed {printed}, found {onDisk}");
-            Assert.False(log.Contains("damaged") || log.Contains("no file at"), $"{where}: {string.Join(" | ", log.Lines)}");
+            // A kill between the two renames of a replace leaves only the backup, which must then be loaded.
+            Assert.False(log.Contains("damaged") || log.Contains("fresh store"), $"{where}: {string.Join(" | ", log.Lines)}");
             // Only the file damaged on purpose is ever set aside.
             setAside += damaged ? 1 : 0;
             Assert.True(_folder.SetAsideFiles().Length == setAside, $"{where}: a file was set aside");

@@ -19,11 +19,14 @@ public static class ArenaMap
     public static readonly Vector2 InnerHalf = new(80f, 50f);
     public const float InnerRadius = 20f;
 
+    /// <summary>Road corners are drawn finer than the traffic's waypoints turn, so they read as curves.</summary>
+    public const int RoadArcSteps = 14;
+
     /// <summary>Centre lines of the roads, each with whether it closes on itself.</summary>
     public static IReadOnlyList<(IReadOnlyList<Vector3> Points, bool Closed)> Roads { get; } =
     [
-        (RoadRibbon.RoundedRectangle(Vector2.Zero, RingHalf, RingRadius, 0f), true),
-        (RoadRibbon.RoundedRectangle(Vector2.Zero, InnerHalf, InnerRadius, 0f), true),
+        (RoadRibbon.RoundedRectangle(Vector2.Zero, RingHalf, RingRadius, 0f, RoadArcSteps), true),
+        (RoadRibbon.RoundedRectangle(Vector2.Zero, InnerHalf, InnerRadius, 0f, RoadArcSteps), true),
         ([new(0f, 0f, -RingHalf.Y), new(0f, 0f, RingHalf.Y)], false),
         ([new(-RingHalf.X, 0f, 0f), new(-InnerHalf.X, 0f, 0f)], false),
         ([new(InnerHalf.X, 0f, 0f), new(RingHalf.X, 0f, 0f)], false),

@@ -38,7 +38,8 @@ internal static class ArenaGround
         var lawn = ground.CreateChild("Lawn");
         lawn.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         lawn.AddComponent<MeshFilter>().SharedMesh = Lawn();
-        lawn.AddComponent<MeshRenderer>().Static = true;
+        // One mesh each already: nothing to gain from the static bake, which would only copy them.
+        lawn.AddComponent<MeshRenderer>();
 
         var roads = scene.CreateObject("Roads");
         var n = 0;
@@ -46,7 +47,7 @@ internal static class ArenaGround
         {
             var road = roads.CreateChild("Road " + ++n);
             road.AddComponent<MeshFilter>().SharedMesh = RoadRibbon.Build("ArenaRoad" + n, points, ArenaMap.RoadWidth, closed);
-            road.AddComponent<MeshRenderer>().Static = true;
+            road.AddComponent<MeshRenderer>();
         }
 
         PlantTrees(scene.CreateObject("Trees"));

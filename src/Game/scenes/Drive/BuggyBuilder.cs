@@ -43,7 +43,10 @@ public static class BuggyBuilder
         var body = root.Transform.Find(VehiclePartNames.Body)!.SceneObject;
         body.Tag = PlayerTag;
         body.AddComponent<MeshCollider>();
-        body.AddComponent<MeshDamage>();
+        // A wider, shallower crumple than the defaults: the kit's bodies have few vertices, far apart.
+        var damage = body.AddComponent<MeshDamage>();
+        damage.demolutionRange = 0.8f;
+        damage.maxMoveDelta = 0.7f;
 
         var rigidBody = root.AddComponent<RigidBody>();
         rigidBody.Friction = 0.4f;

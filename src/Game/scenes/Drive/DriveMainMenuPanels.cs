@@ -28,6 +28,8 @@ internal static class DriveMainMenuPanels
         menu.MainMenupanel = panel;
         menu.RateUsDialog = RateDialog(parts.Canvas, menu);
         menu.exitdialoge = ExitDialog(parts.Canvas, menu);
+        var comforts = ComfortPanel<DrivePalette>.Build(parts.Canvas, DrivePalette.Accent, DrivePalette.ButtonDark, DrivePalette.Danger);
+        Button(panel, comforts, nameof(ComfortSettings.OpenComfortSettings), "SETTINGS", Left, new Vector2(ColumnX, 188f), new Vector2(280f, 44f), DrivePalette.ButtonDark, 20);
 
         // Exit has nothing of its own to do: the button opens the exit dialog, as the back key does.
         exit.OnPress.Add(UiAction.SetActive(menu.exitdialoge, true));

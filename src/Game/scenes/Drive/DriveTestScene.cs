@@ -36,7 +36,7 @@ public static class DriveTestScene
     public static readonly Vector3 ConcreteFace = new(-60f, 0f, -40f);
     public static readonly Vector3 BumpsStart = new(-20f, 0f, -15f);
     public static readonly Vector3 BrickWallAt = new(20f, 0f, -120f);
-    public static readonly Vector3 SlalomStart = new(0f, 0f, -130f);
+    public static readonly Vector3 SlalomStart = new(-12f, 0f, -130f);
 
     private static readonly Rgba Tarmac = new(70, 72, 78);
     private static readonly Rgba Sand = new(188, 156, 104);
@@ -174,7 +174,7 @@ public static class DriveTestScene
             b.AddBox(new Vector3(4f, 0.005f, z), new Vector3(0.2f, 0.01f, 4f), Palette.LineWhite);
         }
 
-        var pad = Shown(ground, "Pad", b.Build("DriveTestPad"), Vector3.Zero, Quaternion.Identity, isStatic: true);
+        var pad = Shown(ground, "Pad", b.Build("DriveTestPad"), Vector3.Zero, Quaternion.Identity);
         var floor = pad.CreateChild("PadFloor");
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, -100f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(2400f, 1f, 2400f);
@@ -267,7 +267,7 @@ public static class DriveTestScene
     {
         var b = new MeshBuilder(503) { ColorVariation = 0.03f };
         b.AddBox(Vector3.Zero, size, colour);
-        var o = Shown(parent, name, b.Build("DriveTest" + name), centre, rotation, isStatic: true);
+        var o = Shown(parent, name, b.Build("DriveTest" + name), centre, rotation);
         o.AddComponent<BoxCollider>().Size = size;
         return o;
     }

@@ -18,8 +18,13 @@ internal static class MainMenuPanels
     {
         var menu = parts.Menu;
         menu.mainMenuPanel = MainPanel(parts.Canvas, menu);
-        menu.settingsPanel = SettingsPanel(parts.Canvas, menu);
+        menu.settingsPanel = SettingsPanel(parts.Canvas, menu, out var openComforts);
         menu.exitPanel = ExitPanel(parts.Canvas, menu);
+
+        // Over everything else; opening it puts the small settings box away.
+        var comforts = ComfortPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Danger);
+        openComforts.OnPress.Add(UiAction.Call(comforts, nameof(ComfortSettings.OpenComfortSettings)));
+        openComforts.OnPress.Add(UiAction.SetActive(menu.settingsPanel, false));
         parts.Shop.mainMenuPanel = menu.mainMenuPanel;
     }
 
@@ -47,18 +52,19 @@ internal static class MainMenuPanels
         return panel;
     }
 
-    private static SceneObject SettingsPanel(SceneObject canvas, MainMenuScript menu)
+    private static SceneObject SettingsPanel(SceneObject canvas, MainMenuScript menu, out UiButton openComforts)
     {
         var panel = Layer(canvas, "settingsPanel", MenuPalette.Dim, active: false);
-        var box = Panel(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 330f));
+        var box = Panel(panel, "SettingsBox", Centre, Vector2.Zero, new Vector2(400f, 400f));
         Label(box, "SettingsTitle", "SETTINGS", Top, new Vector2(0f, 38f), new Vector2(360f, 44f), 34, MenuPalette.AccentText);
-        Label(box, "MusicLabel", "MUSIC", Centre, new Vector2(-70f, -30f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
-        Label(box, "SoundLabel", "SOUND EFFECTS", Centre, new Vector2(-70f, 50f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
+        Label(box, "MusicLabel", "MUSIC", Centre, new Vector2(-70f, -65f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
+        Label(box, "SoundLabel", "SOUND EFFECTS", Centre, new Vector2(-70f, 15f), new Vector2(200f, 40f), 26, alignment: TextAlignment.MiddleLeft);
         menu.musicSprites = [UiIcons.MusicOn, UiIcons.MusicOff];
         menu.soundEffectsSprites = [UiIcons.SoundOn, UiIcons.SoundOff];
         var switchSize = new Vector2(70f, 70f);
-        menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -30f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
-        menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 50f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
+        menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -65f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
+        menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 15f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
+        openComforts = Button(box, nameof(ComfortSettings.OpenComfortSettings), "VOLUME, VIEW, KEYS", Centre, new Vector2(0f, 88f), new Vector2(300f, 44f), null, MenuPalette.Accent, 22);
         Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f));
         return panel;
     }

@@ -36,7 +36,7 @@ internal static class WeaponShopPanel
         shop.rightButton = Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, 300f);
         // Under the name, clear of the rifle it stands for.
         shop.lockedImage = Box(panel, "lockedImage", Top, new Vector2(0f, 178f), new Vector2(40f, 40f), MenuPalette.LockShade, UiIcons.Lock);
-        OwnershipMark(panel, shop);
+        OwnershipMark(panel);
         BuyButton(panel, shop);
 
         // Named for where it leads: it does not show the next rifle, it goes on to the levels.
@@ -85,10 +85,9 @@ internal static class WeaponShopPanel
         return box;
     }
 
-    private static void OwnershipMark(SceneObject panel, WeaponSelectionScript shop)
+    private static void OwnershipMark(SceneObject panel)
     {
         var mark = panel.AddComponent<ShopRifleMark>();
-        mark.Shop = shop;
         mark.Mark = Label(panel, "OwnershipMark", "", Top, new Vector2(0f, 178f), new Vector2(240f, 30f), 20, MenuPalette.Money);
     }
 

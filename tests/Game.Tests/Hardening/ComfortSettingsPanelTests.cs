@@ -1,0 +1,57 @@
+using HuntAndDrive.Game.Menus;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Tests.Hardening;
+
+public sealed class ComfortSettingsPanelTests
+{
+    [Theory]
+    [InlineData("MainMenu", "SettingsButton")]
+    [InlineData("Main Menu", null)]
+    public void Both_menus_open_the_same_settings_which_save_apply_rebind_and_reset(string scene, string? firstTap)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.LoadScene(scene);
+        host.StepSeconds(1f);
+        if (firstTap is not null)
+        {
+            host.Tap(firstTap);
+        }
+
+        host.Tap("OpenComfortSettings");
+        var panel = host.Engine.FindFirst<ComfortSettings>()!;
+        Assert.True(host.IsActive("comfortsPage"));
+
+        panel.musicVolume.Value = 0.4f;
+        host.Tap("ToggleInvertY");
+        Assert.Equal(0.4f, host.Settings.GetFloat("MusicVolume"));
+        Assert.Equal(0.4f, host.Engine.Mix.MusicVolume);
+        Assert.Equal("40 %", panel.valueTexts[0].Text);
+        Assert.Equal(1, host.Settings.GetInt("InvertY"));
+
+        host.Tap("ShowControls");
+        host.Tap("ChangeKey Reload");
+        Assert.Equal("PRESS A KEY", KeyText(host, "Reload"));
+        host.PressKey("F");
+        Assert.Equal("Reload=F", host.Settings.GetString("Bindings"));
+        Assert.Equal("! F", KeyText(host, "Reload"));
+        Assert.Equal("! SPACE, F", KeyText(host, InputMap.Fire));
+        Assert.Equal(["F"], host.Engine.Input.Map.ActionNamed(InputMap.Reload)!.Keys);
+
+        host.Tap("ChangeKey Lift");
+        host.PressKey("Escape");
+        Assert.Equal("R", KeyText(host, InputMap.Lift));
+
+        host.Tap("ResetKeys");
+        Assert.Equal("", host.Settings.GetString("Bindings"));
+        Assert.Equal("R", KeyText(host, InputMap.Reload));
+        host.Tap("CloseComforts");
+        Assert.False(host.IsActive(ComfortSettings.KeyButtonPrefix + "Reload"));
+    }
+
+    private static string KeyText(HeadlessHost host, string id) =>
+        host.Find(ComfortSettings.KeyButtonPrefix + id).Transform.GetChild(0).SceneObject.GetComponent<UiText>()!.Text;
+}
