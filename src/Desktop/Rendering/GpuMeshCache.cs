@@ -1,5 +1,4 @@
 using HuntAndDrive.Platform.Core;
-using HuntAndDrive.Platform.Rendering;
 using Mesh = HuntAndDrive.Platform.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;

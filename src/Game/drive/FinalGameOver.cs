@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
@@ -19,6 +20,9 @@ public sealed class FinalGameOver : Component
     public const string TimeUp = "TimeUp";
     public const int RateEvery = 3;
 
+    /// <summary>The arena: its levels share "Level" with the courses, so its results go back to it and open no course.</summary>
+    public const string ArenaScene = "Game Play";
+
     public SceneObject crash = null!;
     public SceneObject timeUp = null!;
     public SceneObject levelComplete = null!;
@@ -35,7 +39,7 @@ public sealed class FinalGameOver : Component
 
     protected override void OnCreated()
     {
-        if (Level() == CourseNumber.Last)
+        if (Level() == LastLevel)
         {
             nextbtn.SetActive(false);
         }
@@ -70,7 +74,7 @@ public sealed class FinalGameOver : Component
         if (outcome == LevelComplete)
         {
             var level = Level();
-            if (Progress.UnlockedLevel(settings) == level)
+            if (!FromArena && Progress.UnlockedLevel(settings) == level)
             {
                 Progress.UnlockNext(settings);
             }
@@ -97,7 +101,7 @@ public sealed class FinalGameOver : Component
     public void Next()
     {
         var level = Level();
-        if (level >= CourseNumber.Last || !Leave())
+        if (level >= LastLevel || !Leave())
         {
             return;
         }
@@ -128,6 +132,13 @@ public sealed class FinalGameOver : Component
     /// <summary>The course played, held to the ten that exist (a damaged store is logged once per use).</summary>
     private int Level() => CourseNumber.Kept(SaveKeys.Level.Read(Engine.Settings), Log);
 
+    private bool FromArena => Engine.PreviousSceneName == ArenaScene;
+
+    private int LastLevel => FromArena ? ArenaLevelTable.Levels.Count : CourseNumber.Last;
+
+    /// <summary>Where restart and next go: back to the arena, or to the course numbered <paramref name="level"/>.</summary>
+    private string SceneOf(int level) => FromArena ? ArenaScene : CourseNumber.SceneName(level);
+
     // One load at a time: a second press while the first scene loads would start another and raise "Level" again.
     private bool Leave()
     {
@@ -146,12 +157,12 @@ public sealed class FinalGameOver : Component
         var level = Level();
         SaveKeys.Level.Write(Engine.Settings, level);
         Log.Write(Number(level));
-        return LoadAgain(BarLoad.Run(Engine, CourseNumber.SceneName(level), loadingbar, loading));
+        return LoadAgain(BarLoad.Run(Engine, SceneOf(level), loadingbar, loading));
     }
 
     private IEnumerator Wait1() => LoadAgain(BarLoad.Run(Engine, MenuScene, loadingbar, loading));
 
-    private IEnumerator Wait2() => LoadAgain(BarLoad.Run(Engine, CourseNumber.SceneName(Level()), loadingbar, loading));
+    private IEnumerator Wait2() => LoadAgain(BarLoad.Run(Engine, SceneOf(Level()), loadingbar, loading));
 
     // When the scene is missing the panel comes down again, and the buttons work again.
     private IEnumerator LoadAgain(IEnumerator load)

@@ -1,4 +1,3 @@
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Game.Scenes.Ui;

@@ -4,7 +4,6 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
-using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;

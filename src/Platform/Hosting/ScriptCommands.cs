@@ -1,5 +1,4 @@
 using System.Globalization;
-using HuntAndDrive.Platform.Core;
 using K = HuntAndDrive.Platform.Hosting.ScriptArgumentKind;
 
 namespace HuntAndDrive.Platform.Hosting;

@@ -20,15 +20,20 @@ public sealed class KeyBindings(Engine engine)
             throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
         }
 
-        _bindings.Add(new Binding(scene, key, controlName));
+        _bindings.Add(new Binding(scene, key, controlName, IsAction: false));
     }
+
+    /// <summary>Presses the control when a named action of the input map is pressed (its keys or its gamepad buttons).</summary>
+    public void BindAction(Scene scene, string action, string controlName) =>
+        _bindings.Add(new Binding(scene, action, controlName, IsAction: true));
 
     internal void Dispatch(InputState input)
     {
         for (var i = 0; i < _bindings.Count; i++)
         {
             var binding = _bindings[i];
-            if (binding.Scene != engine.ActiveScene || !input.WasKeyPressed(binding.Key))
+            var pressed = binding.IsAction ? input.WasActionPressed(binding.Key) : input.WasKeyPressed(binding.Key);
+            if (binding.Scene != engine.ActiveScene || !pressed)
             {
                 continue;
             }
@@ -42,5 +47,5 @@ public sealed class KeyBindings(Engine engine)
 
     internal void Forget(Scene scene) => _bindings.RemoveAll(b => b.Scene == scene);
 
-    private readonly record struct Binding(Scene Scene, string Key, string ControlName);
+    private readonly record struct Binding(Scene Scene, string Key, string ControlName, bool IsAction);
 }

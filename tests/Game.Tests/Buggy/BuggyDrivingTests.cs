@@ -2,7 +2,6 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes.Drive;
-using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Tests.Buggy;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes.Drive;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
-using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Tests.Buggy;

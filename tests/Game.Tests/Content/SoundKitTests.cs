@@ -1,5 +1,4 @@
 using HuntAndDrive.Game.Content.Sounds;
-using HuntAndDrive.Platform.Audio;
 
 namespace HuntAndDrive.Game.Tests.Content;
 

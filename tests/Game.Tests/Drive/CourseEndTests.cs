@@ -1,6 +1,4 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Input;
 
 namespace HuntAndDrive.Game.Tests.Drive;

@@ -2,7 +2,6 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.UI;

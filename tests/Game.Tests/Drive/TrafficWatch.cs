@@ -1,6 +1,5 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 

@@ -2,9 +2,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
-using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.DriveMenus;
 

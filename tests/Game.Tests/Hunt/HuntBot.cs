@@ -1,4 +1,3 @@
-using System.Numerics;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.UI;

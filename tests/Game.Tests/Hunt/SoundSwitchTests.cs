@@ -2,7 +2,6 @@ using HuntAndDrive.Game.Content.Rifles;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
-using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Game.Tests.Rifle;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;

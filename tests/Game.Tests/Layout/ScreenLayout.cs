@@ -1,4 +1,3 @@
-using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 

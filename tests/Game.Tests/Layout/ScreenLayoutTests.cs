@@ -1,7 +1,6 @@
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 
 namespace HuntAndDrive.Game.Tests.Layout;

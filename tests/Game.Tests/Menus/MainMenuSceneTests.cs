@@ -1,5 +1,4 @@
 using HuntAndDrive.Game.Menus;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.UI;
 

@@ -59,6 +59,23 @@ public class DesktopControlTests
         Assert.Equal(1, level.BulletsInFlight);
     }
 
+    [Theory]
+    [InlineData(null, "Escape")]
+    [InlineData("Pause=Q", "Q")]
+    public void The_pause_action_pauses_the_hunt_from_its_key_or_the_pads_start(string? bindings, string key)
+    {
+        var level = new RifleLevel(3, seed: s => s.SetString("Bindings", bindings ?? ""));
+        level.Host.PressKey(key);
+        Assert.True(Game.Hunt.LevelManager.instance!.ispaused);
+
+        level.Tap("Resume");
+        level.Host.Input.GamepadButtons.Add(GamepadButton.Start);
+        level.Step();
+        level.Host.Input.GamepadButtons.Clear();
+        level.Step();
+        Assert.True(Game.Hunt.LevelManager.instance!.ispaused);
+    }
+
     [Fact]
     public void R_asks_to_reload_and_y_reloads()
     {

@@ -1,4 +1,3 @@
-using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.Rifle;

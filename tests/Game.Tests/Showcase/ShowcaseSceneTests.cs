@@ -4,7 +4,6 @@ using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Showcase;
 using HuntAndDrive.Platform.Audio;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;

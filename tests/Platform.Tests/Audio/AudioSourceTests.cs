@@ -1,5 +1,4 @@
 using HuntAndDrive.Platform.Audio;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Tests.Rendering;
 
 namespace HuntAndDrive.Platform.Tests.Audio;

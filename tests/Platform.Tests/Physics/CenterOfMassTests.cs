@@ -1,5 +1,4 @@
 using System.Numerics;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Platform.Tests.Physics;

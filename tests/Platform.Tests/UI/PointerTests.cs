@@ -1,4 +1,3 @@
-using System.Numerics;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Platform.Tests.UI;

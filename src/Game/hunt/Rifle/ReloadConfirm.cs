@@ -1,4 +1,3 @@
-using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Hunt.Rifle;

@@ -1,6 +1,5 @@
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
-using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Hunt.Rifle;
 

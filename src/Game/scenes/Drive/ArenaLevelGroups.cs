@@ -3,7 +3,6 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Content.Models.Props;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;

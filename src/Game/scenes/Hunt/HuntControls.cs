@@ -1,11 +1,13 @@
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
-/// <summary>The desktop controls of a hunting level, bound in the scene and listed on the pause panel.</summary>
+/// <summary>
+/// The desktop controls of a hunting level, bound in the scene and listed on the pause panel. Pause itself is the
+/// input map's action (Escape, the pad's start, or the player's own key).
+/// </summary>
 internal static class HuntControls
 {
     public static readonly (string Key, string Control)[] Bindings =
     [
-        ("Escape", "PauseButton"),
         ("P", "PauseButton"),
         ("Enter", "Resume"),
         ("Enter", "SkipButton"),

@@ -8,7 +8,6 @@ using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 

@@ -2,7 +2,6 @@ using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
-using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
@@ -61,5 +60,7 @@ public static class NewGamePlayScene
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
         }
+
+        scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, "PauseButton");
     }
 }

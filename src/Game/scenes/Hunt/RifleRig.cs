@@ -7,7 +7,6 @@ using HuntAndDrive.Game.Hunt.Rifle;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Rig;
-using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
-using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.ToolPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;

@@ -1,5 +1,4 @@
 using HuntAndDrive.Game.Content.Levels;
-using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 
 namespace HuntAndDrive.Game.Content.Scenery.Hunt;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
-using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Platform.Rendering;
 
