@@ -68,14 +68,19 @@ internal static class HuntRenderBenchmark
         var stats = window.Renderer.Stats;
         var (triangles, drawCalls) = (stats.Triangles, stats.DrawCalls);
 
-        var game = new FrameTimes(1200);
-        var replay = new FrameTimes(1200);
+        var game = new FrameTimes(4000);
+        var replay = new FrameTimes(4000);
         var spent = 0.0;
+        var allocated = 0L;
+        var frames = 0;
         while (spent < MeasuredSeconds * 1000.0)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             game.Start();
             window.RunFrame();
             spent += game.Mark();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
             replay.Start();
             bare.DrawFrame();
             replay.Mark();
@@ -89,6 +94,7 @@ internal static class HuntRenderBenchmark
         report.Figure($"{name}.draw_calls", drawCalls, "calls");
         report.Figure($"{name}.bare_fps", replay.FramesPerSecond, "fps");
         report.Figure($"{name}.ratio_vs_bare", replay.FramesPerSecond / game.FramesPerSecond, "ratio");
+        report.Figure($"{name}.alloc_bytes_per_frame", (double)allocated / frames, "B");
         if (level == 1)
         {
             report.Figure($"{name}.rss_mb", Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0), "MB");

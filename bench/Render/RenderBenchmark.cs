@@ -25,8 +25,14 @@ public static class RenderBenchmark
         using var window = new GameWindow(engine, new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false });
         double firstFrame = 0;
         window.FirstFrameShown += () => firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        // The hunt first, so its memory figure holds what a hunt holds, not the valley's leftovers too.
-        window.RunFrame();
+        // The hunt first, so its memory figure holds what a hunt holds, not the valley's leftovers too; but after
+        // the main menu, as a player comes to it, so the renderer is already warm.
+        engine.LoadSceneNow(MainMenuScene.Name);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            window.RunFrame();
+        }
+
         report.Figure("render.first_frame_s", firstFrame, "s");
         HuntRenderBenchmark.Run(report, window, engine);
         RunValley(report, window, engine);
