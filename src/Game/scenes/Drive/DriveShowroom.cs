@@ -211,13 +211,14 @@ internal static class DriveShowroom
         var o = parent.CreateChild(name);
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotation = Yaw(yaw);
-        ModelSpawner.Spawn(ModelKit.Shared.Get(model), o, isStatic: scenery, castsBlobShadow: !scenery);
+        // Kept out of the static bake: the lot is small, and baked pieces drew garbled here.
+        ModelSpawner.Spawn(ModelKit.Shared.Get(model), o, isStatic: false, castsBlobShadow: !scenery);
     }
 
     private static void Spawn(SceneObject parent, Mesh mesh, string name)
     {
         var o = parent.CreateChild(name);
         o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        o.AddComponent<MeshRenderer>().Static = true;
+        o.AddComponent<MeshRenderer>();
     }
 }
