@@ -32,17 +32,18 @@ internal static class CourseGroundObjects
             Show(terrain.CreateChild(mesh.Name), mesh);
         }
 
-        Show(scene.CreateObject("Roads"), ground.Roads);
+        // The roads run across every piece of ground, so they are drawn as one mesh of their own, not baked into a piece.
+        Show(scene.CreateObject("Roads"), ground.Roads, isStatic: false);
         if (ground.Water is { } water)
         {
             Show(scene.CreateObject("Water"), water);
         }
     }
 
-    private static void Show(SceneObject o, Mesh mesh)
+    private static void Show(SceneObject o, Mesh mesh, bool isStatic = true)
     {
         o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        o.AddComponent<MeshRenderer>().Static = true;
+        o.AddComponent<MeshRenderer>().Static = isStatic;
     }
 
     private static Ground Of(CoursePlan plan) => Cache.GetValue(plan, static p => new Ground(p));
