@@ -84,7 +84,7 @@ public static class GamePlayScene
     private static void Pointer(SceneObject manager)
     {
         var pointer = manager.CreateChild("FollowTarget");
-        pointer.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        pointer.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         pointer.AddComponent<FollowTarget>();
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
     }
