@@ -27,6 +27,8 @@ internal static class HuntRenderBenchmark
         HuntContent.Prepare();
         report.Figure("hunt.cold_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
         report.Figure("hunt.restart_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
+        window.RunFrame();
+        report.Figure("hunt.after_load_collect_ms", window.LastCollectMilliseconds, "ms");
         foreach (var level in Levels)
         {
             MeasureLevel(report, window, engine, level);

@@ -8,8 +8,8 @@ using HuntAndDrive.Platform.Settings;
 namespace HuntAndDrive.Bench.Render;
 
 /// <summary>
-/// In the real window at 1280 x 720 with no frame cap (under Xvfb on CI): the benchmark valley as before, then
-/// the real hunting scene (see <see cref="HuntRenderBenchmark"/>), printed as "name value unit" lines.
+/// In the real window at 1280 x 720 with no frame cap (under Xvfb on CI): the real hunting scene (see
+/// <see cref="HuntRenderBenchmark"/>), then the benchmark valley as before, printed as "name value unit" lines.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -25,9 +25,11 @@ public static class RenderBenchmark
         using var window = new GameWindow(engine, new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false });
         double firstFrame = 0;
         window.FirstFrameShown += () => firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        RunValley(report, window, engine);
+        // The hunt first, so its memory figure holds what a hunt holds, not the valley's leftovers too.
+        window.RunFrame();
         report.Figure("render.first_frame_s", firstFrame, "s");
         HuntRenderBenchmark.Run(report, window, engine);
+        RunValley(report, window, engine);
     }
 
     // The made-up valley: 600 frames, then as many of the bare replay.

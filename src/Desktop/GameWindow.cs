@@ -4,6 +4,8 @@ using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
 using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Core;
+using System.Diagnostics;
+using System.Runtime;
 using Raylib_cs;
 
 namespace HuntAndDrive.Desktop;
@@ -24,6 +26,8 @@ public sealed class GameWindow : IDisposable
     private (int Width, int Height) _windowedSize;
     private bool _closed;
     private bool _savedFullscreen;
+    private Scene? _drawnScene;
+    private Scene? _collectedAfter;
 
     public GameWindow(Engine engine, WindowOptions options)
     {
@@ -83,6 +87,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>How long the clean-up after the last scene change took (it runs before that scene's second frame).</summary>
+    public double LastCollectMilliseconds { get; private set; }
+
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
@@ -117,6 +124,7 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
+        CollectAfterSceneChange();
         HandleWindowKeys();
         FollowSavedFullscreen();
         UpdateScreenSize();
@@ -129,6 +137,7 @@ public sealed class GameWindow : IDisposable
         LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
         _engine.Step(LastFrameSeconds);
         Draw();
+        _drawnScene = _engine.ActiveScene;
         FrameCount++;
         if (FrameCount == 1)
         {
@@ -168,6 +177,30 @@ public sealed class GameWindow : IDisposable
         {
             layer.Draw();
         }
+    }
+
+    /// <summary>
+    /// Once a new scene is on screen, the one before is garbage: a hunting scene is tens of thousands of objects
+    /// and its baked scenery, and left to the collectors' own pace a few restarts took the resident memory past
+    /// 450 MB. Done before the second frame, so the first one shows without waiting for it.
+    /// </summary>
+    private void CollectAfterSceneChange()
+    {
+        if (_drawnScene is null || ReferenceEquals(_drawnScene, _collectedAfter))
+        {
+            return;
+        }
+
+        _collectedAfter = _drawnScene;
+        var start = Stopwatch.GetTimestamp();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+        {
+            NativeMemory.TrimFreed();
+        }
+
+        LastCollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void HandleWindowKeys()

@@ -21,7 +21,7 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Seen (after magnification) from farther than these, a chunk draws its first, then its second far level.</summary>
     public static readonly float[] LevelDistances = [450f, 1200f];
 
-    private const int KeptSets = 2;
+    private const int KeptSets = 1;
 
     private readonly List<BakedSet> _sets = [];
     private readonly List<(float Distance, int Index)> _visible = [];

@@ -8,38 +8,50 @@ using HuntAndDrive.Platform.Rendering;
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 
 /// <summary>
-/// Patches laid on the ground round every stand: scree, turf, bare earth and dry grass in ragged shapes a few
-/// metres across. The terrain's faces are sixteen metres wide, so without them the ground at the hunter's feet
-/// is one flat slab of colour. The patches follow the drawn surface a few centimetres up and are left out of the
+/// Patches laid on the ground round the ridge's stands: pale scree and alpine turf in ragged shapes a few metres
+/// across. The terrain's faces are sixteen metres wide, so without them the ground at the hunter's feet
+/// is one flat slab of grey. The patches follow the drawn surface a few centimetres up and are left out of the
 /// far view, where they would be too small to see.
 /// </summary>
 internal static class GroundPatches
 {
-    private const float Reach = 70f;
+    private const float Reach = 50f;
     private const float Cell = 2.5f;
     private const float Lift = 0.07f;
+
+    private static readonly Rgba Scree = new(176, 170, 156);
+    private static readonly Rgba Turf = new(104, 124, 62);
 
     public static void Build(Scene scene, HeightField field, IEnumerable<HuntStand> stands)
     {
         var parent = scene.CreateObject("GroundPatches");
         var far = new Mesh("GroundPatches.Far", [], [], [], []);
-        foreach (var stand in stands.Distinct())
+        // Only the ridge's bare scree needs them; on grass and forest floor, seen low, they read as dark bands.
+        foreach (var stand in stands.Where(static s => s.Region == HuntRegion.RockyRidge).Distinct())
         {
-            var mesh = BuildAround(field, stand);
-            mesh.FarVersion = far;
-            var o = parent.CreateChild("GroundPatches " + stand.Name);
-            o.AddComponent<MeshFilter>().SharedMesh = mesh;
-            o.AddComponent<MeshRenderer>().Static = true;
+            // A quarter round the stand a piece, each placed at its own middle, so the renderer files every piece
+            // with the ground it lies on.
+            for (var quarter = 0; quarter < 4; quarter++)
+            {
+                var (xs, zs) = (quarter % 2 == 0 ? -1 : 0, quarter < 2 ? -1 : 0);
+                var middle = new Vector3(stand.X + ((xs + 0.5f) * Reach), 0f, stand.Z + ((zs + 0.5f) * Reach));
+                var mesh = BuildQuarter(field, stand, xs, zs, middle);
+                mesh.FarVersion = far;
+                var o = parent.CreateChild($"GroundPatches {stand.Name} {quarter + 1}");
+                o.Transform.Position = middle;
+                o.AddComponent<MeshFilter>().SharedMesh = mesh;
+                o.AddComponent<MeshRenderer>().Static = true;
+            }
         }
     }
 
-    private static Mesh BuildAround(HeightField field, HuntStand stand)
+    private static Mesh BuildQuarter(HeightField field, HuntStand stand, int xs, int zs, Vector3 middle)
     {
         var b = new MeshBuilder(301) { ColorVariation = 0.05f };
         var cells = (int)(Reach / Cell);
-        for (var iz = -cells; iz < cells; iz++)
+        for (var iz = zs * cells; iz < (zs + 1) * cells; iz++)
         {
-            for (var ix = -cells; ix < cells; ix++)
+            for (var ix = xs * cells; ix < (xs + 1) * cells; ix++)
             {
                 var x = stand.X + ((ix + 0.5f) * Cell);
                 var z = stand.Z + ((iz + 0.5f) * Cell);
@@ -52,17 +64,17 @@ internal static class GroundPatches
                     continue;
                 }
 
-                var p00 = Corner(field, stand, ix, iz);
-                var p10 = Corner(field, stand, ix + 1, iz);
-                var p01 = Corner(field, stand, ix, iz + 1);
-                var p11 = Corner(field, stand, ix + 1, iz + 1);
-                var colour = PatchColour(stand.Region, new Vector3(x, field.HeightAt(x, z), z), field.NormalAt(x, z).Y);
+                var p00 = Corner(field, stand, ix, iz) - middle;
+                var p10 = Corner(field, stand, ix + 1, iz) - middle;
+                var p01 = Corner(field, stand, ix, iz + 1) - middle;
+                var p11 = Corner(field, stand, ix + 1, iz + 1) - middle;
+                var colour = PatchColour(new Vector3(x, field.HeightAt(x, z), z), field.NormalAt(x, z).Y);
                 b.AddTriangle(p00, p11, p10, colour);
                 b.AddTriangle(p00, p01, p11, colour);
             }
         }
 
-        return b.Build("GroundPatches." + stand.Name);
+        return b.Build($"GroundPatches.{stand.Name}.{xs}{zs}");
     }
 
     // Grid corners wander a little, the same for every cell that shares them, so the patches have ragged edges.
@@ -75,19 +87,12 @@ internal static class GroundPatches
         return new Vector3(x, field.HeightAt(x, z) + Lift, z);
     }
 
-    // A shade of the ground's own colour there, pulled toward what lies about in that region.
-    private static Rgba PatchColour(HuntRegion region, Vector3 at, float up)
+    // A shade of the ground's own colour there, pulled toward pale scree or alpine turf.
+    private static Rgba PatchColour(Vector3 at, float up)
     {
         var (x, z) = (at.X, at.Z);
         var ground = GroundColours.Of(at, up);
-        var pick = ValueNoise.At(x, z, 14f, 53);
-        var (a, b) = region switch
-        {
-            HuntRegion.RockyRidge => (new Rgba(176, 170, 156), new Rgba(104, 124, 62)),
-            HuntRegion.ForestValley => (new Rgba(70, 60, 38), new Rgba(84, 118, 52)),
-            HuntRegion.Lake => (new Rgba(96, 120, 64), new Rgba(140, 128, 92)),
-            _ => (new Rgba(184, 166, 104), new Rgba(96, 138, 56)),
-        };
-        return ground.Lerp(a.Lerp(b, HuntTerrain.Smooth(0.35f, 0.65f, pick)), 0.75f).Scale(0.85f + (0.3f * ValueNoise.At(x, z, 5f, 59)));
+        var pick = HuntTerrain.Smooth(0.35f, 0.65f, ValueNoise.At(x, z, 14f, 53));
+        return ground.Lerp(Scree.Lerp(Turf, pick), 0.75f).Scale(0.85f + (0.3f * ValueNoise.At(x, z, 5f, 59)));
     }
 }
