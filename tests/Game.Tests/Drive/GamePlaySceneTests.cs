@@ -69,6 +69,14 @@ public class GamePlaySceneTests
 
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
+
+        // On board when the intro timer runs out: the outside camera stays off, not drawn under the on-board view.
+        HudCameraScript.instance!.mytime = 1000f;
+        host.Tap("switchCameraFunction");
+        host.Tap("switchCameraFunction");
+        host.StepSeconds(25f);
+        Assert.True(buggy.GetChild(0).SceneObject.ActiveInHierarchy);
+        Assert.False(host.IsActive("OutSideCamera"));
     }
 
     [Fact]

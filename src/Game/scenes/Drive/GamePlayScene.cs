@@ -40,7 +40,10 @@ public static class GamePlayScene
         var levels = ArenaLevelGroups.Build(scene, out var spawns);
         var vehicles = ArenaVehicles.Build(scene);
 
-        var outside = scene.CreateObject("OutSideCamera");
+        // The player's camera rig: the intro timer switches it on, which leaves the views as the player chose
+        // them (an on-board view is not drawn over a second, outside picture).
+        var rig = scene.CreateObject("PlayerMainCam");
+        var outside = rig.CreateChild("OutSideCamera");
         outside.Tag = HudCameraScript.MainCameraTag;
         outside.AddComponent<Camera>().FieldOfView = 62f;
         var chase = outside.AddComponent<SmoothFollowCSharp>();
@@ -66,7 +69,7 @@ public static class GamePlayScene
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
         var gameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        gameManager.PlayerMainCam = outside;
+        gameManager.PlayerMainCam = rig;
         gameManager.GameEnvCam = intro;
         gameManager.Controller = controls;
         scene.CreateObject("Timer").AddComponent<HuntAndDrive.Game.Drive.Timer>();
