@@ -58,8 +58,8 @@ public static class CourseBenchmark
         report.Figure("drive.course_frames", times.Count, "frames");
         report.Figure("drive.course_frame_median_ms", times[times.Count / 2], "ms");
         report.Figure("drive.course_frame_p99_ms", times[times.Count * 99 / 100], "ms");
-        report.Figure("drive.alloc_bytes_per_frame", bytes[bytes.Count / 2], "B");
-        report.Figure("drive.alloc_bytes_per_frame_mean", bytes.Average(), "B");
+        report.Figure("drive.course_alloc_bytes_per_frame", bytes[bytes.Count / 2], "B");
+        report.Figure("drive.course_alloc_bytes_per_frame_mean", bytes.Average(), "B");
         report.Figure("drive.course_load_ms", loads[^1], "ms (slowest)");
         report.Figure("drive.course_load_median_ms", loads[loads.Count / 2], "ms");
     }
