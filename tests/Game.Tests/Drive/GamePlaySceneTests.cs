@@ -119,6 +119,20 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void Lift_raises_the_real_buggy_three_metres_and_it_lands_again()
+    {
+        var host = Start(level: 5, vehicle: 4, go: true);
+        var buggy = HudCameraScript.instance!.target;
+        host.StepSeconds(1f);
+        var ground = buggy.Position.Y;
+
+        host.Tap("ResetCar1");
+        Assert.InRange(buggy.Position.Y - ground, 2.5f, 3.1f);
+        host.StepSeconds(3f);
+        Assert.InRange(buggy.Position.Y - ground, -0.2f, 0.3f);
+    }
+
+    [Fact]
     public void Traffic_driving_into_the_parked_buggy_dents_its_body()
     {
         var host = Start(level: 1, vehicle: 2, go: true);
