@@ -48,7 +48,7 @@ public class GamePlaySceneTests
         var host = Start(level: 2, vehicle: 1);
         var buggy = HudCameraScript.instance!.target;
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
-        Assert.Equal("LEVEL 2: THE AVENUE", host.TextOf("LevelTitle"));
+        Assert.Equal("LEVEL 2: THE AVENUE", host.TextOf("levelTitle"));
         Assert.Contains("25 seconds", host.TextOf("objectiveText"), StringComparison.Ordinal);
         Assert.True(host.IsActive("GameEnvCam"));
         Assert.False(host.IsActive("Controller"));

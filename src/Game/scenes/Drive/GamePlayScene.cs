@@ -141,7 +141,7 @@ public static class GamePlayScene
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
         var frame = Kit.Frame(panel);
-        var title = Kit.Label(frame, "LevelTitle", "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
+        var title = Kit.Label(frame, nameof(ArenaObjective.levelTitle), "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
         var text = Kit.Label(frame, "objectiveText", "", Top, new Vector2(0f, 112f), new Vector2(440f, 96f), 22);
         text.Wrap = true;
         var objective = panel.AddComponent<ArenaObjective>();
