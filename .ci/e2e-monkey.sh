@@ -7,6 +7,8 @@
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+# shellcheck source=.ci/xvfb.sh
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 frames=${MONKEY_FRAMES:-5000}
@@ -48,8 +50,7 @@ tr '\n' '\0' < "$work/runs" | xargs -0 -P "$jobs" -I{} bash -c 'IFS=$'"'"'\t'"'"
 if command -v xvfb-run > /dev/null 2>&1; then
   for scene in MainMenu Level1; do
     printf '%s\t%s\n' "$scene" "window" >> "$work/runs"
-    if timeout 300 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$program" --monkey 3 900 --scene "$scene" \
-        --data-dir "$work/window-$scene" > "$work/window-$scene.out" 2>&1; then
+    if in_xvfb 300 1280x800 "$work/window-$scene.out" dotnet "$program" --monkey 3 900 --scene "$scene" --data-dir "$work/window-$scene"; then
       echo "PASS e2e-monkey: scene '$scene' in a window: $(grep '^monkey: passed' "$work/window-$scene.out")" >> "$work/results"
     else
       echo "FAIL e2e-monkey: scene '$scene' in a window (replay: --monkey 3 900 --scene $scene)" >> "$work/results"
