@@ -7,6 +7,7 @@
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 failures=0
@@ -45,17 +46,11 @@ check_saved() {
   fi
 }
 
-# Several runs share the machine: a display picked by another run at the same moment fails to open, so each
-# run starts its search at a random display number and is tried once more when the display did not open.
+# A window run; its data folder starts empty on each attempt.
 window_run() {
-  local dir=$1 width=$2 height=$3 attempt
-  for attempt in 1 2; do
-    rm -rf "$dir/data"
-    (cd "$dir" && timeout 300 xvfb-run -a -n $((200 + RANDOM % 600)) -s "-screen 0 ${width}x${height}x24" "${program[@]}" --width "$width" --height "$height" --data-dir "$dir/data" --script "$script" > "$dir/log.txt" 2>&1) && return 0
-    grep -q "Failed to open display" "$dir/log.txt" || return 1
-    echo "e2e-drive: the display did not open at $width x $height (attempt $attempt)"
-  done
-  return 1
+  local dir=$1 width=$2 height=$3
+  rm -rf "$dir/data"
+  (cd "$dir" && in_xvfb 300 "${width}x${height}" "$dir/log.txt" "${program[@]}" --width "$width" --height "$height" --data-dir "$dir/data" --script "$script")
 }
 
 run_dir="$work/headless"

@@ -6,6 +6,7 @@
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 failures=0
@@ -53,7 +54,7 @@ for size in 1280x768 2340x1080; do
   height=${size#*x}
   run_dir="$work/window-$size"
   mkdir -p "$run_dir"
-  if (cd "$run_dir" && timeout 300 xvfb-run -a -s "-screen 0 ${width}x${height}x24" "${program[@]}" --width "$width" --height "$height" --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
+  if (cd "$run_dir" && in_xvfb 300 "${width}x${height}" "$run_dir/log.txt" "${program[@]}" --width "$width" --height "$height" --data-dir "$run_dir/data" --script "$script"); then
     pass "window run at $size"
   else
     cat "$run_dir/log.txt"

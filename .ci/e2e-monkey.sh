@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # The seeded monkey on every registered scene, headless: each seed of .ci/monkey-seeds plays
-# MONKEY_FRAMES frames (5000 by default) from each scene, several runs at once. A run fails on an exception,
+# MONKEY_FRAMES frames (5000 by default) from each scene, several runs at once; then two short runs in a real
+# window under Xvfb. A run fails on an exception,
 # a menu left at time scale 0 or a loading panel that never comes down; its output names the seed and frame,
 # and `--headless --monkey SEED FRAMES --scene NAME` replays it. Prints PASS/FAIL lines.
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+# shellcheck source=.ci/xvfb.sh
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 frames=${MONKEY_FRAMES:-5000}
@@ -43,6 +46,19 @@ export -f run_one
 export work program frames
 
 tr '\n' '\0' < "$work/runs" | xargs -0 -P "$jobs" -I{} bash -c 'IFS=$'"'"'\t'"'"' read -r scene seed <<< "{}"; run_one "$scene" "$seed"' > "$work/results"
+# The same monkey in a real window, where frames take real time and the window draws every widget it presses.
+if command -v xvfb-run > /dev/null 2>&1; then
+  for scene in MainMenu Level1; do
+    printf '%s\t%s\n' "$scene" "window" >> "$work/runs"
+    if in_xvfb 300 1280x800 "$work/window-$scene.out" dotnet "$program" --monkey 3 900 --scene "$scene" --data-dir "$work/window-$scene"; then
+      echo "PASS e2e-monkey: scene '$scene' in a window: $(grep '^monkey: passed' "$work/window-$scene.out")" >> "$work/results"
+    else
+      echo "FAIL e2e-monkey: scene '$scene' in a window (replay: --monkey 3 900 --scene $scene)" >> "$work/results"
+      grep -E '^monkey|Exception' "$work/window-$scene.out" | head -10 | sed 's/^/    /' >> "$work/results"
+    fi
+  done
+fi
+
 cat "$work/results"
 total=$(wc -l < "$work/runs")
 failed=$(grep -c '^FAIL' "$work/results")

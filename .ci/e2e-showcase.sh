@@ -6,6 +6,7 @@
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 failures=0
@@ -18,11 +19,10 @@ if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo
   exit 1
 fi
 program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
-xvfb=(xvfb-run -a -s "-screen 0 1280x800x24")
 
 # The script writes its pictures to the working folder.
-if (cd "$work" && timeout 180 "${xvfb[@]}" "${program[@]}" --scene Showcase --width 1280 --height 768 --data-dir "$work/data" \
-    --script "$root/tests/scripts/showcase-views.window-script") > "$work/run.log" 2>&1; then
+if (cd "$work" && in_xvfb 180 1280x800 "$work/run.log" "${program[@]}" --scene Showcase --width 1280 --height 768 \
+    --data-dir "$work/data" --script "$root/tests/scripts/showcase-views.window-script"); then
   pass "the showcase opened and the screenshot script ran"
 else
   cat "$work/run.log"

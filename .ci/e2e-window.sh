@@ -7,6 +7,7 @@
 set -uo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/.ci/xvfb.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 failures=0
@@ -19,7 +20,6 @@ if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo
   exit 1
 fi
 program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
-xvfb=(xvfb-run -a -s "-screen 0 1280x800x24")
 
 # 1. Screenshot of the UI check scene.
 cat > "$work/shot.txt" <<SCRIPT
@@ -27,7 +27,7 @@ scene UiCheck
 frames 10
 screenshot $work/uicheck.png
 SCRIPT
-if timeout 120 "${xvfb[@]}" "${program[@]}" --scene UiCheck --width 1280 --height 768 --data-dir "$work/shot-data" --script "$work/shot.txt" > "$work/shot.log" 2>&1; then
+if in_xvfb 120 1280x800 "$work/shot.log" "${program[@]}" --scene UiCheck --width 1280 --height 768 --data-dir "$work/shot-data" --script "$work/shot.txt"; then
   pass "screenshot script ran"
 else
   cat "$work/shot.log"
@@ -70,7 +70,7 @@ xdotool mouseup 1
 wait "$game"
 CLICK
 chmod +x "$work/click.sh"
-if timeout 120 "${xvfb[@]}" "$work/click.sh" "${program[@]}" --scene UiCheck --width 1280 --height 768 --data-dir "$work/click-data" --script "$work/click.txt" > "$work/click.log" 2>&1; then
+if in_xvfb 120 1280x800 "$work/click.log" "$work/click.sh" "${program[@]}" --scene UiCheck --width 1280 --height 768 --data-dir "$work/click-data" --script "$work/click.txt"; then
   pass "a click in the window pressed SaveSetting (the script saw UiCheckPresses = 1)"
 else
   cat "$work/click.log"

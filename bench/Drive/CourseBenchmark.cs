@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
@@ -25,7 +26,7 @@ public static class CourseBenchmark
         var bytes = new List<long>();
         foreach (var plan in CourseTable.Courses)
         {
-            host.Settings.SetInt("Vehicle", 1 + (plan.Number % 5));
+            SaveKeys.Vehicle.Write(host.Settings, 1 + (plan.Number % 5));
             var start = Stopwatch.GetTimestamp();
             host.LoadScene(plan.SceneName);
             host.Step();
@@ -49,7 +50,7 @@ public static class CourseBenchmark
                 }
             }
 
-            report.Figure($"drive.course{plan.Number}_outcome_complete", host.Settings.GetString("GameOver") == "LevelComplete" ? 1 : 0, "bool");
+            report.Figure($"drive.course{plan.Number}_outcome_complete", SaveKeys.GameOver.Read(host.Settings) == "LevelComplete" ? 1 : 0, "bool");
         }
 
         times.Sort();
@@ -58,8 +59,8 @@ public static class CourseBenchmark
         report.Figure("drive.course_frames", times.Count, "frames");
         report.Figure("drive.course_frame_median_ms", times[times.Count / 2], "ms");
         report.Figure("drive.course_frame_p99_ms", times[times.Count * 99 / 100], "ms");
-        report.Figure("drive.alloc_bytes_per_frame", bytes[bytes.Count / 2], "B");
-        report.Figure("drive.alloc_bytes_per_frame_mean", bytes.Average(), "B");
+        report.Figure("drive.course_alloc_bytes_per_frame", bytes[bytes.Count / 2], "B");
+        report.Figure("drive.course_alloc_bytes_per_frame_mean", bytes.Average(), "B");
         report.Figure("drive.course_load_ms", loads[^1], "ms (slowest)");
         report.Figure("drive.course_load_median_ms", loads[loads.Count / 2], "ms");
     }

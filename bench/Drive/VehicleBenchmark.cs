@@ -3,6 +3,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
@@ -119,7 +120,7 @@ public static class VehicleBenchmark
         var log = new Log();
         var engine = new Engine(SettingsStore.InMemory(log), log);
         GameScenes.Register(engine.Scenes);
-        engine.Settings.SetInt("Vehicle", 3);
+        SaveKeys.Vehicle.Write(engine.Settings, 3);
         engine.LoadSceneNow(DriveTestScene.Name);
         void Drive(int frames)
         {

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Diagnostics;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
@@ -59,8 +60,8 @@ public static class HuntBenchmark
     private static HeadlessHost StartLevel(int level)
     {
         var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("Level", level);
-        host.Settings.SetInt("Weapon", 1);
+        SaveKeys.Level.Write(host.Settings, level);
+        SaveKeys.Weapon.Write(host.Settings, 1);
         host.LoadScene("NewGamePlay");
         return host;
     }

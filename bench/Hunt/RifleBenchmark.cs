@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Diagnostics;
 using System.Numerics;
 using HuntAndDrive.Game.Hunt;
@@ -30,8 +31,8 @@ public static class RifleBenchmark
     public static void Run(BenchReport report)
     {
         var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("Level", Level);
-        host.Settings.SetInt("Weapon", Weapon);
+        SaveKeys.Level.Write(host.Settings, Level);
+        SaveKeys.Weapon.Write(host.Settings, Weapon);
         host.LoadScene(NewGamePlayScene.Name);
         host.Step(2);
         host.Tap("SkipButton");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HuntAndDrive.Desktop;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
@@ -40,8 +41,8 @@ internal static class HuntRenderBenchmark
     /// <summary>Loads a level and draws its first frame, as the level's start does in play.</summary>
     public static double TimeToFirstFrame(GameWindow window, Engine engine, int level)
     {
-        engine.Settings.SetInt("Level", level);
-        engine.Settings.SetInt("Weapon", 1);
+        SaveKeys.Level.Write(engine.Settings, level);
+        SaveKeys.Weapon.Write(engine.Settings, 1);
         var start = Stopwatch.GetTimestamp();
         engine.LoadSceneNow(Scene);
         window.RunFrame();

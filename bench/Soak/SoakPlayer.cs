@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
@@ -34,10 +35,10 @@ internal sealed class SoakPlayer(HeadlessHost host)
         host.StepSeconds(0.5f);
         Tap("PlayButton", 0.7f);
         Tap("NextBtnFun", 0.7f);
-        host.Settings.SetInt("UnlockedLevel", Math.Max(level, host.Settings.GetInt("UnlockedLevel")));
+        SaveKeys.UnlockedLevel.Write(host.Settings, Math.Max(level, SaveKeys.UnlockedLevel.Read(host.Settings)));
         if (!TapOnSomePage($"LoadLevel {level}"))
         {
-            Shortcut("NewGamePlay", () => host.Settings.SetInt("Level", level));
+            Shortcut("NewGamePlay", () => SaveKeys.Level.Write(host.Settings, level));
         }
 
         Reach("NewGamePlay");
@@ -67,10 +68,10 @@ internal sealed class SoakPlayer(HeadlessHost host)
         Tap("Play", 4.5f);
         Tap("NextBtnFun", 1.5f);
         Tap("modetime", 2f);
-        host.Settings.SetInt("UnlockedLevel", Math.Max(course, host.Settings.GetInt("UnlockedLevel")));
+        SaveKeys.UnlockedLevel.Write(host.Settings, Math.Max(course, SaveKeys.UnlockedLevel.Read(host.Settings)));
         if (!TapOnSomePage($"LoadLevel {course}"))
         {
-            Shortcut($"Level{course}", () => host.Settings.SetInt("Level", course));
+            Shortcut($"Level{course}", () => SaveKeys.Level.Write(host.Settings, course));
         }
 
         Reach($"Level{course}");
@@ -84,7 +85,7 @@ internal sealed class SoakPlayer(HeadlessHost host)
 
         if (host.StepUntil(() => Engine.ActiveSceneName == "Game Over", 120f))
         {
-            CoursesDriven += host.Settings.GetString("GameOver") == "LevelComplete" ? 1 : 0;
+            CoursesDriven += SaveKeys.GameOver.Read(host.Settings) == "LevelComplete" ? 1 : 0;
             host.StepSeconds(1.5f);
         }
 

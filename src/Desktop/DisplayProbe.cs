@@ -8,6 +8,10 @@ namespace HuntAndDrive.Desktop;
 /// </summary>
 internal static class DisplayProbe
 {
+    // Held open for the life of the program: an X server with no clients left resets itself (Xvfb does by
+    // default), and the window library connecting during that reset fails and crashes the process.
+    private static IntPtr _held;
+
     /// <summary>Null when a window can be tried, otherwise the reason none can open.</summary>
     public static string? WhyNoDisplay()
     {
@@ -24,14 +28,12 @@ internal static class DisplayProbe
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            if (_held == IntPtr.Zero)
             {
-                return $"the display {name} cannot be opened";
+                _held = XOpenDisplay(IntPtr.Zero);
             }
 
-            _ = XCloseDisplay(display);
-            return null;
+            return _held == IntPtr.Zero ? $"the display {name} cannot be opened" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -43,7 +45,4 @@ internal static class DisplayProbe
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern IntPtr XOpenDisplay(IntPtr name);
 
-    [DllImport("libX11.so.6")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int XCloseDisplay(IntPtr display);
 }

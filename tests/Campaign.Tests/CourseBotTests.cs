@@ -1,5 +1,5 @@
 using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Content.Models.Vehicles;
+using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Tests.Drive;
 
 namespace HuntAndDrive.Campaign.Tests;
@@ -12,7 +12,7 @@ public class CourseBotTests
         var data = new TheoryData<int, int>();
         foreach (var course in CourseTable.Courses)
         {
-            for (var buggy = 1; buggy <= BuggyCatalogue.Count; buggy++)
+            for (var buggy = 1; buggy <= VehicleTable.Count; buggy++)
             {
                 data.Add(course.Number, buggy);
             }

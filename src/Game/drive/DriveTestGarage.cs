@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
@@ -68,7 +69,7 @@ public sealed class DriveTestGarage : Component
 
     protected override void OnStart()
     {
-        var saved = Engine.Settings.GetInt("Vehicle");
+        var saved = SaveKeys.Vehicle.Read(Engine.Settings);
         Use(saved >= 1 && saved <= buggies.Count ? saved : 1);
     }
 

@@ -70,6 +70,11 @@ public sealed class HudCameraScript : Component
 
     public void switchCameraFunction()
     {
+        if (!IsSetUp)
+        {
+            return;
+        }
+
         playClickSound();
         CameraTarget = Engine.FindWithTag(MainCameraTag);
         switch (cameraPosition)
@@ -96,6 +101,11 @@ public sealed class HudCameraScript : Component
 
     public void ResetCar1()
     {
+        if (!IsSetUp)
+        {
+            return;
+        }
+
         // From the manager's own position, which follows the vehicle only in the frame update: two lifts in one
         // frame lift once.
         target.Position = Transform.Position + new Vector3(0f, LiftHeight, 0f);
@@ -103,6 +113,11 @@ public sealed class HudCameraScript : Component
 
     public void skipintro()
     {
+        if (!IsSetUp)
+        {
+            return;
+        }
+
         istart = true;
         skipintrobtn.SetActive(false);
         OutSideCamera.SetActive(true);
@@ -309,6 +324,9 @@ public sealed class HudCameraScript : Component
         Transform.Position = target.Position;
         TimeCalcultion();
     }
+
+    // A key can press a button in the scene's first frame, before the set-up has chosen the level and vehicle.
+    private bool IsSetUp => target is not null && levelpref >= 1;
 
     private SceneObject? OnBoardView() => target.ChildCount > 0 ? target.GetChild(0).SceneObject : null;
 

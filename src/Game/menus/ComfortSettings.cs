@@ -110,12 +110,18 @@ public sealed class ComfortSettings : Component
 
     protected override void OnUpdate()
     {
+        var input = Engine.Input;
         if (_waitingFor is not { } id)
         {
+            // The back key (or the pad's east button) leaves the settings, as it leaves any page.
+            if (input.WasBackPressed)
+            {
+                CloseComforts();
+            }
+
             return;
         }
 
-        var input = Engine.Input;
         if (input.WasKeyPressed(KeyNames.Escape))
         {
             _waitingFor = null;

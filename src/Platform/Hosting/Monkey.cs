@@ -87,9 +87,13 @@ public sealed class Monkey
             Act();
             _host.StepFrame();
         }
-        catch (HostException e)
+        catch (HostException e) when (!Engine.QuitRequested)
         {
             return Fault(e.Message);
+        }
+        catch (HostException)
+        {
+            // A window host stops at a quit request; the run goes on from the start scene below.
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -5,13 +5,13 @@ using Jitter2.LinearMath;
 namespace HuntAndDrive.Platform.Physics;
 
 /// <summary>
-/// A convex shape around a mesh's vertices: the outermost vertex in each of a fixed fan of directions, so a
+/// A convex shape around a mesh's vertices: the outermost vertex in each of a fixed fan of 96 directions, so a
 /// body of a few thousand vertices becomes a hull of about a hundred points that rebuilds in well under a
 /// millisecond.
 /// </summary>
 internal static class ConvexHull
 {
-    private static readonly Vector3[] Directions = BuildDirections(160);
+    private static readonly Vector3[] Directions = BuildDirections(90);
 
     [ThreadStatic]
     private static int[]? _chosen;

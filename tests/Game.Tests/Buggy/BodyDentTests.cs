@@ -1,5 +1,4 @@
 using System.Numerics;
-using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes.Drive;
@@ -14,7 +13,7 @@ public sealed class BodyDentTests
 
     private static float DeepestDent(TestGround g, int number)
     {
-        var kit = ModelKit.Shared.Get($"Buggy{number}").Get(VehiclePartNames.Body).Mesh!;
+        var kit = BuggyBuilder.BodyMesh(number);
         var dented = BodyMesh(g);
         var deepest = 0f;
         for (var i = 0; i < kit.Vertices.Length; i++)

@@ -51,4 +51,26 @@ public class SaveKeysTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(SaveKeys.Rifles + 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.VehicleOwned(SaveKeys.Vehicles + 1));
     }
+
+    // The store's keys are spelt once: a literal key in the game's code is a second spelling that can drift.
+    [Fact]
+    public void The_game_reads_and_writes_the_store_only_through_its_keys()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "HuntAndDrive.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        Assert.NotNull(root);
+        var literal = new System.Text.RegularExpressions.Regex(@"\.(Get|Set)(Int|Float|String)\(""|\.HasKey\(""");
+        var found = Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
+            .Where(l => literal.IsMatch(l.line))
+            .Select(l => $"{Path.GetRelativePath(root.FullName, l.f)}:{l.i + 1}: {l.line.Trim()}")
+            .ToList();
+
+        Assert.True(found.Count == 0, "use SaveKeys:\n" + string.Join("\n", found));
+    }
 }

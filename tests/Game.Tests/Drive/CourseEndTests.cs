@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Input;
 
 namespace HuntAndDrive.Game.Tests.Drive;
@@ -40,5 +41,41 @@ public class CourseEndTests
         Assert.False(bot.RunToEnd(bot.Plan.Clock - 1f));
         Assert.True(bot.RunToEnd(3f));
         Assert.Equal(("TimeUp", 0, 0), (bot.Outcome, bot.Host.Settings.GetInt("Earning"), bot.Host.Settings.GetInt("Time")));
+    }
+}
+
+/// <summary>The guide on the real first course: what it points at and what it says as the chain advances.</summary>
+public class CourseGuideTests
+{
+    [Fact]
+    public void The_guide_moves_on_from_ring_to_ring_then_to_the_bay_and_says_which_way_to_turn()
+    {
+        var bot = new CourseBot(1).Start();
+        var guide = bot.Host.Engine.FindFirst<CheckpointGuide>()!;
+        var rings = bot.Manager.checkpoints;
+        bot.Host.Step(2);
+        Assert.Same(rings[0].Transform, guide.GuideArrow.target);
+        Assert.Equal("Checkpoint 1 of 3", bot.Host.TextOf("guideText"));
+        Assert.Equal("", bot.Host.TextOf("turnText"));
+        Assert.False(bot.Host.IsActive("parkingBeacon"));
+
+        // Facing back down the road, the goal is behind.
+        bot.Face(bot.Manager.Loader.Transform.Position - (rings[0].Transform.Position - bot.Manager.Loader.Transform.Position));
+        bot.Host.Step(2);
+        Assert.Equal("TURN AROUND", bot.Host.TextOf("turnText"));
+
+        var body = bot.Manager.Loader.GetComponent<Platform.Physics.RigidBody>()!;
+        for (var k = 0; k < rings.Count; k++)
+        {
+            body.Velocity = Vector3.Zero;
+            bot.Manager.Loader.Transform.Position = rings[k].Transform.Position + new Vector3(0f, 1f, 0f);
+            bot.Host.Step(3);
+        }
+
+        Assert.Equal(3, bot.Manager.Loader.GetComponent<CameraViewScript>()!.count);
+        Assert.Equal("Park in the P bay", bot.Host.TextOf("guideText"));
+        Assert.Same(bot.Host.Find("LastParking").Transform, guide.GuideArrow.target);
+        Assert.True(bot.Host.IsActive("parkingBeacon"));
+        Assert.Same(bot.Host.Find("LastParking").Transform, guide.Goal);
     }
 }

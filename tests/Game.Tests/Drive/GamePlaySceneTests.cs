@@ -48,7 +48,7 @@ public class GamePlaySceneTests
         var host = Start(level: 2, vehicle: 1);
         var buggy = HudCameraScript.instance!.target;
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
-        Assert.Equal("LEVEL 2: THE AVENUE", host.TextOf("LevelTitle"));
+        Assert.Equal("LEVEL 2: THE AVENUE", host.TextOf("levelTitle"));
         Assert.Contains("25 seconds", host.TextOf("objectiveText"), StringComparison.Ordinal);
         Assert.True(host.IsActive("GameEnvCam"));
         Assert.False(host.IsActive("Controller"));
@@ -69,6 +69,14 @@ public class GamePlaySceneTests
 
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
+
+        // On board when the intro timer runs out: the outside camera stays off, not drawn under the on-board view.
+        HudCameraScript.instance!.mytime = 1000f;
+        host.Tap("switchCameraFunction");
+        host.Tap("switchCameraFunction");
+        host.StepSeconds(25f);
+        Assert.True(buggy.GetChild(0).SceneObject.ActiveInHierarchy);
+        Assert.False(host.IsActive("OutSideCamera"));
     }
 
     [Fact]
@@ -108,6 +116,20 @@ public class GamePlaySceneTests
         Assert.Empty(watch.Overlaps);
         Assert.True(watch.LongestStand < 20f, watch.Worst);
         Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
+    }
+
+    [Fact]
+    public void Lift_raises_the_real_buggy_three_metres_and_it_lands_again()
+    {
+        var host = Start(level: 5, vehicle: 4, go: true);
+        var buggy = HudCameraScript.instance!.target;
+        host.StepSeconds(1f);
+        var ground = buggy.Position.Y;
+
+        host.Tap("ResetCar1");
+        Assert.InRange(buggy.Position.Y - ground, 2.5f, 3.1f);
+        host.StepSeconds(3f);
+        Assert.InRange(buggy.Position.Y - ground, -0.2f, 0.3f);
     }
 
     [Fact]

@@ -184,6 +184,24 @@ public class HudCameraScriptTests
     }
 
     [Fact]
+    public void Buttons_pressed_before_the_set_up_do_nothing()
+    {
+        var arena = new ArenaFixture();
+        arena.Settings.SetInt("Level", 2);
+        arena.Engine.LoadSceneNow(HudCameraScript.SceneName);
+
+        // A key held as the scene loads presses its button in the first frame, before the set-up runs.
+        arena.Manager.skipintro();
+        arena.Manager.switchCameraFunction();
+        arena.Manager.ResetCar1();
+        Assert.Equal(0, arena.Clicks);
+
+        arena.Step();
+        Assert.True(arena.IsActive("Intro 2"));
+        Assert.Equal(1, arena.Clicks);
+    }
+
+    [Fact]
     public void Lifting_twice_in_one_frame_lifts_once()
     {
         var arena = new ArenaFixture().Start();

@@ -45,11 +45,22 @@ public sealed class ComfortSettingsPanelTests
         host.PressKey("Escape");
         Assert.Equal("R", KeyText(host, InputMap.Lift));
 
+        Assert.True(host.IsActive("controlsPage"), "Escape while a key was awaited only cancels the change");
+
         host.Tap("ResetKeys");
         Assert.Equal("", host.Settings.GetString("Bindings"));
         Assert.Equal("R", KeyText(host, InputMap.Reload));
         host.Tap("CloseComforts");
         Assert.False(host.IsActive(ComfortSettings.KeyButtonPrefix + "Reload"));
+
+        if (firstTap is not null)
+        {
+            host.Tap(firstTap);
+        }
+
+        host.Tap("OpenComfortSettings");
+        host.PressKey("Escape");
+        Assert.False(host.IsActive("comfortsPage"));
     }
 
     private static string KeyText(HeadlessHost host, string id) =>

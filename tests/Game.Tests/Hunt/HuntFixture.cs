@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.Physics;
@@ -26,16 +27,24 @@ internal sealed class HuntFixture
     public HuntFixture(params (int Targets, float Time)[] levels)
     {
         _levels = levels;
-        Log = new Log();
-        Settings = SettingsStore.InMemory(Log);
-        Engine = new Engine(Settings, Log) { RethrowComponentErrors = true, Audio = Audio };
-        Engine.Scenes.Register(SceneName, Build);
-        Engine.Scenes.Register(GameOverScript.MenuScene, _ => { });
+        Host = new HeadlessHost(scenes =>
+        {
+            scenes.Register(SceneName, Build);
+            scenes.Register(GameOverScript.MenuScene, _ => { });
+        }, frameTime: Frame);
+        Engine.RethrowComponentErrors = true;
+        Engine.Audio = Audio;
+
+        // Tests read back the links the result screen opens.
+        Engine.UrlOpener = new RecordingUrlOpener();
     }
 
-    public Log Log { get; }
-    public SettingsStore Settings { get; }
-    public Engine Engine { get; }
+    /// <summary>The host the fixture runs on: stepping, tapping and reading go through it.</summary>
+    public HeadlessHost Host { get; }
+
+    public Log Log => Host.Log;
+    public SettingsStore Settings => Host.Settings;
+    public Engine Engine => Host.Engine;
     public RecordingAudioOutput Audio { get; } = new();
     public LevelManager Manager => LevelManager.instance!;
     public GameOverScript Result => Engine.ActiveScene.FindIncludingInactive("gameOverScript")!.GetComponent<GameOverScript>()!;
@@ -44,31 +53,20 @@ internal sealed class HuntFixture
     public HuntFixture Start(int level = 1)
     {
         Settings.SetInt("Level", level);
-        Engine.LoadSceneNow(SceneName);
+        Host.LoadScene(SceneName);
         Step();
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
-    public void Tap(string name)
-    {
-        var control = Engine.Ui.FindControl(name) ?? throw new InvalidOperationException($"no active control '{name}'");
-        Engine.Ui.QueuePress(control);
-        Step();
-    }
+    public void Tap(string name) => Host.Tap(name);
 
-    public bool IsActive(string name) => Engine.ActiveScene.FindIncludingInactive(name) is { ActiveInHierarchy: true };
+    public bool IsActive(string name) => Host.IsActive(name);
 
-    public string Text(string name) => Engine.ActiveScene.FindIncludingInactive(name)!.GetComponent<UiText>()!.Text;
+    public string Text(string name) => Host.TextOf(name);
 
     /// <summary>A text of the result screen (some share their names with the HUD's).</summary>
     public string ResultText(string name) => Engine.ActiveScene.FindIncludingInactive("gameOverScript")!.Transform.FindDeep(name)!.SceneObject.GetComponent<UiText>()!.Text;

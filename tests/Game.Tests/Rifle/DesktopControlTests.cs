@@ -67,6 +67,7 @@ public class DesktopControlTests
         var level = new RifleLevel(3, seed: s => s.SetString("Bindings", bindings ?? ""));
         level.Host.PressKey(key);
         Assert.True(Game.Hunt.LevelManager.instance!.ispaused);
+        Assert.Equal($"{key} or P: pause", level.Host.TextOf("Control 4"));
 
         level.Tap("Resume");
         level.Host.Input.GamepadButtons.Add(GamepadButton.Start);

@@ -47,12 +47,7 @@ public sealed class SceneContentTests
         ["*/skipintrobtn"] = "closes the objective first, then skips the intro",
         ["DriveTest/*"] = "the vehicle test ground: its buttons run the test",
 
-        // Not yet named by the convention: rename the object to the field's name, or give the reason here.
-        ["Speedometer.speedText"] = "not yet named",
-        ["FollowTarget.target"] = "not yet named",
-        ["DriveTestGarage.speedometer"] = "not yet named",
-        ["DriveTestGarage.pausePanel"] = "not yet named",
-        ["ArenaObjective.levelTitle"] = "not yet named",
+        ["FollowTarget.target"] = "the active end point, found by its tag when the level starts",
         ["CourseAutoDriver.ramps"] = "a course without a jump has no ramps",
         ["SmoothFollowCSharp.target"] = "the chosen vehicle, found when the course starts",
         ["VehicleSelection.mainCamera"] = "found by tag when the shop opens",

@@ -199,6 +199,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Autodrive_switches_the_scenes_driver_and_stops_the_script_where_nothing_can_drive()
+    {
+        Driver? driver = null;
+        var run = new Run("scene Track\nautodrive true\nset-int On 1\nautodrive false\n", host => host.Engine.Scenes.Register("Track", scene =>
+            driver = scene.CreateObject("Driver").AddComponent<Driver>()));
+
+        Assert.Equal(ScriptOutcome.Passed, run.Outcome);
+        Assert.Equal([true, false], driver!.Calls);
+        Assert.Contains("test.txt:2: note: Driver drives", run.Said, StringComparison.Ordinal);
+
+        var none = new Run("scene Empty\nautodrive true\nset-int After 1\n", host => host.Engine.Scenes.Register("Empty", _ => { }));
+        Assert.NotEqual(ScriptOutcome.Passed, none.Outcome);
+        Assert.Contains("nothing in scene 'Empty' can drive by itself", none.Said, StringComparison.Ordinal);
+        Assert.False(none.Host.Settings.HasKey("After"));
+    }
+
+    [Fact]
     public void A_screenshot_without_a_window_is_noted_and_the_script_goes_on()
     {
         var run = new Run("screenshot shot.png\nset-int After 1\n");
@@ -256,6 +273,15 @@ public class ScriptRunnerTests
         var o = scene.CreateObject(name);
         o.Tag = tag;
         o.Transform.Position = position;
+    }
+
+    private sealed class Driver : Component, IAutoDriveHandler
+    {
+        public List<bool> Calls { get; } = [];
+
+        public bool AutoDriving => Calls.Count > 0 && Calls[^1];
+
+        public void SetAutoDrive(bool on) => Calls.Add(on);
     }
 
     private sealed class Rig : Component, IAimHandler

@@ -4,6 +4,7 @@ using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Platform.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class CharacterControllerTests
 {
     private static PhysicsScene WithHunter(Vector3 feet, Action<Scene> build) => new(scene =>

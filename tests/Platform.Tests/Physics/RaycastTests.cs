@@ -4,6 +4,7 @@ using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Platform.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class RaycastTests
 {
     private static PhysicsScene TwoBoxes() => new(scene =>

@@ -10,8 +10,6 @@ namespace HuntAndDrive.Game.Content.Vehicles;
 /// </summary>
 public static class VehicleTable
 {
-    public const int Count = 5;
-
     public static IReadOnlyList<VehicleRecord> All { get; } =
     [
         Buggy(1, "Red Runner", top: 24f, pull: 5200f, grip: 1.05f, mass: 900f, price: 0, new EngineNote(SoundNames.BuggyEngines[0], 0.7f, 1.7f)),
@@ -21,9 +19,12 @@ public static class VehicleTable
         Buggy(5, "Flame", top: 37f, pull: 10200f, grip: 1.3f, mass: 950f, price: 3000, new EngineNote(SoundNames.BuggyEngines[4], 0.8f, 2.1f)),
     ];
 
+    /// <summary>How many buggies the shop sells: the table's length, the one count every screen and saved key uses.</summary>
+    public static int Count => All.Count;
+
     /// <summary>Buggy by its shop number, 1 to 5.</summary>
     public static VehicleRecord Get(int number) =>
-        number is >= 1 and <= Count
+        number >= 1 && number <= Count
             ? All[number - 1]
             : throw new ArgumentOutOfRangeException(nameof(number), $"Vehicles are numbered 1 to {Count}.");
 

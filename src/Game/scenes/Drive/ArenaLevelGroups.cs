@@ -180,7 +180,7 @@ internal static class ArenaLevelGroups
         zone.IsTrigger = true;
         end.AddComponent<ReachEndPoint>();
         var bay = end.CreateChild("Bay");
-        bay.Transform.LocalScale = new Vector3(2.2f, 1f, 1.4f);
+        bay.Transform.LocalScale = new Vector3(1.8f, 1f, 1.4f);
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.ParkingBay), bay);
     }
 

@@ -7,6 +7,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
@@ -22,6 +23,9 @@ public static class BuggyBuilder
     public const string EngineSoundName = "EngineSound";
     public const string SkidSoundName = "SkidSound";
     public const string ImpactSoundName = "ImpactSound";
+
+    // Each buggy's body with its long panels split, made once: dents need vertices inside the panels.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Mesh> BodyMeshes = new();
 
     private static readonly string[] WheelNames =
         [VehiclePartNames.WheelFL, VehiclePartNames.WheelFR, VehiclePartNames.WheelBL, VehiclePartNames.WheelBR];
@@ -42,6 +46,8 @@ public static class BuggyBuilder
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(record.Model), root, castsBlobShadow: true);
         var body = root.Transform.Find(VehiclePartNames.Body)!.SceneObject;
         body.Tag = PlayerTag;
+        var filter = body.GetComponent<MeshFilter>()!;
+        filter.Mesh = BodyMesh(number).Clone();
         body.AddComponent<MeshCollider>();
         // A wider, shallower crumple than the defaults: the kit's bodies have few vertices, far apart.
         var damage = body.AddComponent<MeshDamage>();
@@ -66,6 +72,10 @@ public static class BuggyBuilder
         root.CreateChild(BuggyParts.CameraFocus).Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         return root;
     }
+
+    /// <summary>Buggy <paramref name="number"/>'s body as built, before any dent (shared: clone it to change it).</summary>
+    public static Mesh BodyMesh(int number) =>
+        BodyMeshes.GetOrAdd(number, n => MeshSubdivision.SplitLong(ModelKit.Shared.Get(VehicleTable.Get(n).Model).Get(VehiclePartNames.Body).Mesh!, 0.5f, maxLevels: 1));
 
     /// <summary>The five buggies in the shop's order at one spot, all inactive: a level arms the one chosen.</summary>
     public static List<SceneObject> BuildAll(Scene scene, Vector3 position, float headingDegrees, SceneObject? parent = null)

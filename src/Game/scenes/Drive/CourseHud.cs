@@ -39,7 +39,7 @@ internal static class CourseHud
         m.controls = DriveHudBuilder.Controls(canvas);
         m.controls.SetActive(false);
         Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
-        DriveHudBuilder.Speedometer(m.controls, null).speedText!.SceneObject.Name = nameof(Speedometer.speedText);
+        DriveHudBuilder.Speedometer(m.controls, null);
         Label(m.controls, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", TopLeft, new Vector2(200f, 64f), new Vector2(380f, 22f), 14, DrivePalette.TextDim);
 
         Popups(canvas);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -21,7 +21,7 @@ internal static class CourseVehicles
         var heading = MathF.Atan2(-forward.X, -forward.Z) * (180f / MathF.PI);
         var sounds = SoundKit.Shared;
         var cars = new List<SceneObject>();
-        for (var n = 1; n <= BuggyCatalogue.Count; n++)
+        for (var n = 1; n <= VehicleTable.Count; n++)
         {
             var car = BuggyBuilder.Build(scene, n, at, heading);
             var pickups = car.AddComponent<AudioSource>();

@@ -37,7 +37,7 @@ public static class DriveHudBuilder
         var meter = dial.AddComponent<Speedometer>();
         meter.Vehicle = vehicle;
         meter.unit = "";
-        meter.speedText = Label(dial, "SpeedText", "0", Centre, new Vector2(-28f, -6f), new Vector2(90f, 40f), 34, Ui.DrivePalette.Text, TextAlignment.MiddleRight);
+        meter.speedText = Label(dial, nameof(Game.Drive.Speedometer.speedText), "0", Centre, new Vector2(-28f, -6f), new Vector2(90f, 40f), 34, Ui.DrivePalette.Text, TextAlignment.MiddleRight);
         Label(dial, "SpeedUnit", "km/h", Centre, new Vector2(52f, -2f), new Vector2(56f, 24f), 16, Ui.DrivePalette.TextDim, TextAlignment.MiddleLeft);
         meter.SpeedBar = Bar(dial, "SpeedBar", Bottom, new Vector2(0f, -9f), new Vector2(150f, 8f), 1f, Ui.DrivePalette.Accent);
         return meter;

@@ -186,8 +186,9 @@ internal static class DriveShowroom
     {
         var menuCamera = scene.CreateObject("maincam");
         menuCamera.Tag = "MainCamera";
-        menuCamera.Transform.LocalPosition = new Vector3(-7f, 3.4f, 13f);
-        menuCamera.Transform.LookAt(new Vector3(PadSpacing * 2.2f, 0.2f, -3f));
+        // From the far end of the row, so the nearest buggies show right of the menu's button column.
+        menuCamera.Transform.LocalPosition = new Vector3(36f, 3.4f, 11f);
+        menuCamera.Transform.LookAt(new Vector3(PadSpacing * 1.6f, 0.4f, -3f));
         menuCamera.AddComponent<Camera>().FieldOfView = 50f;
 
         var shopCamera = scene.CreateObject("vehiclecam");

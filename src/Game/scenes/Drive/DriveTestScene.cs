@@ -83,6 +83,7 @@ public static class DriveTestScene
         garage.buggies = buggies;
         garage.chaseCamera = chase;
         garage.speedometer = DriveHudBuilder.Speedometer(canvas, null);
+        garage.speedometer.SceneObject.Name = nameof(DriveTestGarage.speedometer);
         DriveHudBuilder.Controls(canvas);
         for (var n = 1; n <= buggies.Count; n++)
         {
@@ -100,7 +101,7 @@ public static class DriveTestScene
         Button(canvas, views, nameof(ChaseViews.NextView), "VIEW", TopRight, new Vector2(-60f, 30f), new Vector2(90f, 40f), null, 20);
         Button(canvas, "Lift", "LIFT", TopRight, new Vector2(-160f, 30f), new Vector2(90f, 40f), UiAction.Run(() => garage.Driven?.Lift()), null, 20);
         Button(canvas, garage, nameof(DriveTestGarage.TogglePause), "II", TopRight, new Vector2(-245f, 30f), new Vector2(60f, 40f), null, 20);
-        var paused = Panel(canvas, "PauseMenu", Centre, Vector2.Zero, new Vector2(300f, 120f));
+        var paused = Panel(canvas, nameof(DriveTestGarage.pausePanel), Centre, Vector2.Zero, new Vector2(300f, 120f));
         Label(paused, "PausedText", "PAUSED", Centre, new Vector2(0f, -14f), new Vector2(260f, 44f), 34);
         Label(paused, "PausedHint", "Escape to drive on", Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
         paused.SetActive(false);

@@ -40,7 +40,10 @@ public static class GamePlayScene
         var levels = ArenaLevelGroups.Build(scene, out var spawns);
         var vehicles = ArenaVehicles.Build(scene);
 
-        var outside = scene.CreateObject("OutSideCamera");
+        // The player's camera rig: the intro timer switches it on, which leaves the views as the player chose
+        // them (an on-board view is not drawn over a second, outside picture).
+        var rig = scene.CreateObject("PlayerMainCam");
+        var outside = rig.CreateChild("OutSideCamera");
         outside.Tag = HudCameraScript.MainCameraTag;
         outside.AddComponent<Camera>().FieldOfView = 62f;
         var chase = outside.AddComponent<SmoothFollowCSharp>();
@@ -66,7 +69,7 @@ public static class GamePlayScene
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
         var gameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        gameManager.PlayerMainCam = outside;
+        gameManager.PlayerMainCam = rig;
         gameManager.GameEnvCam = intro;
         gameManager.Controller = controls;
         scene.CreateObject("Timer").AddComponent<HuntAndDrive.Game.Drive.Timer>();
@@ -138,7 +141,7 @@ public static class GamePlayScene
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
         var frame = Kit.Frame(panel);
-        var title = Kit.Label(frame, "LevelTitle", "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
+        var title = Kit.Label(frame, nameof(ArenaObjective.levelTitle), "", Top, new Vector2(0f, 38f), new Vector2(460f, 44f), 32, Colours.Accent);
         var text = Kit.Label(frame, "objectiveText", "", Top, new Vector2(0f, 112f), new Vector2(440f, 96f), 22);
         text.Wrap = true;
         var objective = panel.AddComponent<ArenaObjective>();

@@ -1,3 +1,5 @@
+using HuntAndDrive.Platform.Input;
+
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
 /// <summary>
@@ -15,11 +17,11 @@ internal static class HuntControls
         ("N", "KeepHunting"),
     ];
 
-    public static readonly string[] Lines =
+    public static string[] Lines(InputMap map) =>
     [
-        .. RifleControls.Lines,
+        .. RifleControls.Lines(map),
         "Y or N: answer the reload question",
-        "Escape or P: pause",
+        $"{RifleControls.Keys(map, InputMap.Pause)} or P: pause",
         "Enter: start the hunt, resume",
         "The game pauses when its window loses focus",
     ];

@@ -104,9 +104,10 @@ internal static class HuntHudLayout
         Button(frame, manager, nameof(LevelManager.Restart), "Restart", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
         Button(frame, manager, nameof(LevelManager.Menu), "Menu", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
         Label(frame, "Controls title", "Controls", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;
-        for (var i = 0; i < HuntControls.Lines.Length; i++)
+        var lines = HuntControls.Lines(canvas.Engine.Input.Map);
+        for (var i = 0; i < lines.Length; i++)
         {
-            Label(frame, "Control " + (i + 1), HuntControls.Lines[i], Top, new Vector2(0f, 182f + (i * 28f)), new Vector2(500f, 26f), 18);
+            Label(frame, "Control " + (i + 1), lines[i], Top, new Vector2(0f, 182f + (i * 28f)), new Vector2(500f, 26f), 18);
         }
 
         return dialog;

@@ -1,11 +1,26 @@
+using HuntAndDrive.Platform.Input;
+
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
-/// <summary>The rifle's desktop controls as the pause panel lists them.</summary>
+/// <summary>The rifle's desktop controls as the pause panel lists them, with the player's own keys.</summary>
 internal static class RifleControls
 {
-    public static readonly string[] Lines =
+    public static string[] Lines(InputMap map) =>
     [
         "Left drag: aim   Right button: scope   Wheel: zoom",
-        "Space or F: fire   R: reload (asks first)   Shift held: hold breath",
+        $"{Keys(map, InputMap.Fire)}: fire   {Keys(map, InputMap.Reload)}: reload (asks first)   {Keys(map, InputMap.HoldBreath)} held: hold breath",
     ];
+
+    /// <summary>An action's keys as the panel says them: "Space or F"; both shift keys are "Shift".</summary>
+    public static string Keys(InputMap map, string action)
+    {
+        var keys = map.ActionNamed(action)?.Keys ?? [];
+        if (keys.Count == 0)
+        {
+            return "(no key)";
+        }
+
+        var named = keys.Select(k => k is "LeftShift" or "RightShift" ? "Shift" : k).Distinct();
+        return string.Join(" or ", named);
+    }
 }

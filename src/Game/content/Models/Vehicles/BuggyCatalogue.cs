@@ -5,8 +5,6 @@ namespace HuntAndDrive.Game.Content.Models.Vehicles;
 /// <summary>The five buggies of the vehicle shop.</summary>
 public static class BuggyCatalogue
 {
-    public const int Count = 5;
-
     public static IReadOnlyList<BuggyLook> Looks { get; } =
     [
         new("Buggy1", new Rgba(200, 40, 36), new Rgba(40, 40, 44), Palette.Cage),
@@ -50,7 +48,7 @@ public static class BuggyCatalogue
 
     /// <summary>Buggy by its shop number, 1 to 5.</summary>
     public static BuggyLook Look(int number) =>
-        number is >= 1 and <= Count
+        number >= 1 && number <= Looks.Count
             ? Looks[number - 1]
-            : throw new ArgumentOutOfRangeException(nameof(number), $"Buggies are numbered 1 to {Count}.");
+            : throw new ArgumentOutOfRangeException(nameof(number), $"Buggies are numbered 1 to {Looks.Count}.");
 }
