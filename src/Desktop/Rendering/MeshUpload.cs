@@ -20,15 +20,15 @@ internal static unsafe class MeshUpload
     }
 
     /// <summary>
-    /// Uploads a mesh that never changes and lets go of raylib's copy of its arrays: the GPU keeps the only one,
-    /// which for merged scenery halves the memory it takes.
+    /// Uploads a mesh that never changes and lets go of raylib's copy of its vertex arrays: the GPU keeps the only
+    /// one, which for merged scenery halves the memory it takes. The index array stays: raylib draws a mesh whose
+    /// index pointer is null as a plain triangle list, which turns every shared vertex into a stray sliver.
     /// </summary>
     public static RlMesh UploadForGood(Mesh source)
     {
         var mesh = Upload(source, dynamic: false);
         Release(ref mesh.Vertices);
         Release(ref mesh.Normals);
-        Release(ref mesh.Indices);
         Release(ref mesh.Colors);
         return mesh;
     }
