@@ -27,6 +27,9 @@ internal static class HuntRenderBenchmark
         // As the program does while its splash and menus are up; the first hunt then builds the rest.
         HuntContent.Prepare();
         report.Figure("hunt.cold_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
+
+        // A restart comes after frames of play; the window's clean-up after the first hunt runs on its second.
+        window.RunFrame();
         report.Figure("hunt.restart_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
         window.RunFrame();
         report.Figure("hunt.after_load_collect_ms", window.LastCollectMilliseconds, "ms");
