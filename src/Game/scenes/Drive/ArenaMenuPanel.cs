@@ -30,7 +30,7 @@ internal static class ArenaMenuPanel
 
         var panel = Layer(parts.Canvas, "ArenaPanel", DrivePalette.DialogShade, active: false);
         Label(panel, "ArenaTitle", "THE ARENA", Top, new Vector2(0f, 50f), new Vector2(500f, 60f), 46, DrivePalette.Accent);
-        Label(panel, "ArenaHint", "One park, six drives, traffic on the ring road. Follow the arrows to the P bay at the end of each drive.", Top, new Vector2(0f, 96f), new Vector2(720f, 30f), 20, DrivePalette.TextDim);
+        Label(panel, "ArenaHint", "Six drives in one park, with traffic on the ring road. Follow the arrows to each drive's P bay.", Top, new Vector2(0f, 104f), new Vector2(600f, 48f), 18, DrivePalette.TextDim).Wrap = true;
         var levels = ArenaLevelTable.Levels;
         for (var i = 0; i < levels.Count; i++)
         {

@@ -40,7 +40,9 @@ internal static class CourseHud
         m.controls.SetActive(false);
         Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
         DriveHudBuilder.Speedometer(m.controls, null);
-        Label(m.controls, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", TopLeft, new Vector2(200f, 64f), new Vector2(380f, 22f), 14, DrivePalette.TextDim);
+        // On a dark strip: bare text on sand or sky cannot be read.
+        var keys = Box(m.controls, "KeysStrip", TopLeft, new Vector2(200f, 66f), new Vector2(380f, 24f), new Rgba(16, 24, 52, 180));
+        Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);
