@@ -49,10 +49,10 @@ internal static class DriveMainMenuPanels
 
         var left = ColumnX - 72f;
         var right = ColumnX + 72f;
-        Button(panel, menu, nameof(MainMenu.RateUs), "RATE US", Left, new Vector2(left, 84f), SmallButton, DrivePalette.ButtonDark, 20);
-        Button(panel, menu, nameof(MainMenu.MoreAppsButton), "MORE GAMES", Left, new Vector2(right, 84f), SmallButton, DrivePalette.ButtonDark, 20);
-        Button(panel, menu, nameof(MainMenu.HuntButton), "HUNTING", Left, new Vector2(left, 136f), SmallButton, DrivePalette.ButtonDark, 20);
-        var exit = Button(panel, menu, nameof(MainMenu.Exit), "EXIT", Left, new Vector2(right, 136f), SmallButton, DrivePalette.ButtonDark, 20);
+        Button(panel, menu, nameof(MainMenu.RateUs), "RATE US", Left, new Vector2(left, 84f), SmallButton, DrivePalette.ButtonDark, 18);
+        Button(panel, menu, nameof(MainMenu.MoreAppsButton), "MORE GAMES", Left, new Vector2(right, 84f), SmallButton, DrivePalette.ButtonDark, 18);
+        Button(panel, menu, nameof(MainMenu.HuntButton), "HUNTING", Left, new Vector2(left, 136f), SmallButton, DrivePalette.ButtonDark, 18);
+        var exit = Button(panel, menu, nameof(MainMenu.Exit), "EXIT", Left, new Vector2(right, 136f), SmallButton, DrivePalette.ButtonDark, 18);
         return (panel, exit);
     }
 
