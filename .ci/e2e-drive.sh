@@ -4,22 +4,8 @@
 # window's size, and the saved settings file must then hold buggy 2 bought and chosen, time mode, course 2
 # open and the money left after the purchase and one win.
 # Prints PASS/FAIL lines; exits non-zero when any check failed. Needs .ci/install-desktop-deps.sh first.
-set -uo pipefail
-
-root=$(cd "$(dirname "$0")/.." && pwd)
-. "$root/.ci/xvfb.sh"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-failures=0
-pass() { echo "PASS e2e-drive: $*"; }
-fail() { echo "FAIL e2e-drive: $*"; failures=$((failures + 1)); }
-
-if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
-  cat "$work/build.log"
-  fail "the program does not build"
-  exit 1
-fi
-program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+E2E=e2e-drive
+. "$(dirname "$0")/common-e2e.sh"
 script="$root/tests/scripts/drive-road.script"
 
 saved() { grep -Eo "\"$2\": *-?[0-9]+" "$1" | grep -Eo -- '-?[0-9]+$'; }
@@ -89,9 +75,4 @@ for size in 1280x768 800x480; do
   fi
 done
 
-if [ "$failures" -eq 0 ]; then
-  echo "PASS e2e-drive: all checks held"
-  exit 0
-fi
-echo "FAIL e2e-drive: $failures check(s) failed"
-exit 1
+e2e_finish

@@ -3,22 +3,8 @@
 # at 1280 x 768 and 2340 x 1080. Each run must pass, every windowed screenshot must be a real picture of the
 # window's size, and the saved settings file must then hold money earned, level 2 open and rifle 1 owned.
 # Prints PASS/FAIL lines; exits non-zero when any check failed. Needs .ci/install-desktop-deps.sh first.
-set -uo pipefail
-
-root=$(cd "$(dirname "$0")/.." && pwd)
-. "$root/.ci/xvfb.sh"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-failures=0
-pass() { echo "PASS e2e-menus: $*"; }
-fail() { echo "FAIL e2e-menus: $*"; failures=$((failures + 1)); }
-
-if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
-  cat "$work/build.log"
-  fail "the program does not build"
-  exit 1
-fi
-program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+E2E=e2e-menus
+. "$(dirname "$0")/common-e2e.sh"
 script="$root/tests/scripts/menus-hunt-road.script"
 
 # The saved file: "TotalEarning" above 0, "UnlockedLevel" 2, "Weapon1" 1.
@@ -75,9 +61,4 @@ for size in 1280x768 2340x1080; do
   fi
 done
 
-if [ "$failures" -eq 0 ]; then
-  echo "PASS e2e-menus: all checks held"
-  exit 0
-fi
-echo "FAIL e2e-menus: $failures check(s) failed"
-exit 1
+e2e_finish

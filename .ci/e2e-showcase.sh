@@ -3,22 +3,8 @@
 # and one from each of the four fixed views. Every picture must be a real one (not blank, the window's size),
 # and the views must differ from each other. Prints PASS/FAIL lines; exits non-zero when any check failed.
 # Needs .ci/install-desktop-deps.sh first.
-set -uo pipefail
-
-root=$(cd "$(dirname "$0")/.." && pwd)
-. "$root/.ci/xvfb.sh"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-failures=0
-pass() { echo "PASS e2e-showcase: $*"; }
-fail() { echo "FAIL e2e-showcase: $*"; failures=$((failures + 1)); }
-
-if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
-  cat "$work/build.log"
-  fail "the program does not build"
-  exit 1
-fi
-program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+E2E=e2e-showcase
+. "$(dirname "$0")/common-e2e.sh"
 
 # The script writes its pictures to the working folder.
 if (cd "$work" && in_xvfb 180 1280x800 "$work/run.log" "${program[@]}" --scene Showcase --width 1280 --height 768 \
@@ -51,9 +37,4 @@ for i in "${!shots[@]}"; do
   done
 done
 
-if [ "$failures" -eq 0 ]; then
-  echo "PASS e2e-showcase: all checks held"
-  exit 0
-fi
-echo "FAIL e2e-showcase: $failures check(s) failed"
-exit 1
+e2e_finish

@@ -4,22 +4,8 @@
 #  2. xdotool clicks the "SaveSetting" button in the live window; the script must see the setting change,
 #     and the settings saved in the data folder must hold it.
 # Prints PASS/FAIL lines; exits non-zero when any check failed. Needs .ci/install-desktop-deps.sh first.
-set -uo pipefail
-
-root=$(cd "$(dirname "$0")/.." && pwd)
-. "$root/.ci/xvfb.sh"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-failures=0
-pass() { echo "PASS e2e-window: $*"; }
-fail() { echo "FAIL e2e-window: $*"; failures=$((failures + 1)); }
-
-if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
-  cat "$work/build.log"
-  fail "the program does not build"
-  exit 1
-fi
-program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+E2E=e2e-window
+. "$(dirname "$0")/common-e2e.sh"
 
 # 1. Screenshot of the UI check scene.
 cat > "$work/shot.txt" <<SCRIPT
@@ -86,9 +72,4 @@ else
   fail "the saved settings file lacks UiCheckPresses = 1: $(cat "$saved")"
 fi
 
-if [ "$failures" -eq 0 ]; then
-  echo "PASS e2e-window: all checks held"
-  exit 0
-fi
-echo "FAIL e2e-window: $failures check(s) failed"
-exit 1
+e2e_finish

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# The shared start and end of the windowed end-to-end runs. A run sets E2E to its name and sources this:
+#   E2E=e2e-menus
+#   . "$(dirname "$0")/common-e2e.sh"
+# It gives: root, work (removed on exit), pass/fail (counted in failures), program (the built game, as an
+# array), in_xvfb from xvfb.sh, and e2e_finish, which prints the verdict and exits.
+set -uo pipefail
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+. "$root/.ci/xvfb.sh"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+failures=0
+pass() { echo "PASS $E2E: $*"; }
+fail() { echo "FAIL $E2E: $*"; failures=$((failures + 1)); }
+
+if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
+  cat "$work/build.log"
+  fail "the program does not build"
+  exit 1
+fi
+program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+
+e2e_finish() {
+  if [ "$failures" -eq 0 ]; then
+    echo "PASS $E2E: all checks held"
+    exit 0
+  fi
+  echo "FAIL $E2E: $failures check(s) failed"
+  exit 1
+}
