@@ -10,6 +10,8 @@ namespace HuntAndDrive.Platform.UI;
 public sealed class KeyBindings(Engine engine)
 {
     private readonly List<Binding> _bindings = [];
+    private readonly List<IPressable> _due = [];
+    private readonly List<string> _usedKeys = [];
 
     public int Count => _bindings.Count;
 
@@ -29,6 +31,11 @@ public sealed class KeyBindings(Engine engine)
 
     internal void Dispatch(InputState input)
     {
+        // One press presses one control: the first of the key's bindings, in the order they were made, whose
+        // control is active when the key goes down. Found first and pressed after, so a key bound to resume and
+        // then to pause toggles, instead of pausing and resuming (or opening and skipping) in one frame.
+        _due.Clear();
+        _usedKeys.Clear();
         for (var i = 0; i < _bindings.Count; i++)
         {
             var binding = _bindings[i];
@@ -38,11 +45,19 @@ public sealed class KeyBindings(Engine engine)
                 continue;
             }
 
-            if (engine.Ui.FindControl(binding.ControlName) is { } control)
+            if (!_usedKeys.Contains(binding.Key) && engine.Ui.FindControl(binding.ControlName) is { } control)
             {
-                control.Press();
+                _usedKeys.Add(binding.Key);
+                _due.Add(control);
             }
         }
+
+        for (var i = 0; i < _due.Count; i++)
+        {
+            _due[i].Press();
+        }
+
+        _due.Clear();
     }
 
     internal void Forget(Scene scene) => _bindings.RemoveAll(b => b.Scene == scene);

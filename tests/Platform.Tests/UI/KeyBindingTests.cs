@@ -38,6 +38,34 @@ public class KeyBindingTests
     }
 
     [Fact]
+    public void One_key_bound_to_pause_and_to_resume_toggles_with_each_press()
+    {
+        var pressed = new List<string>();
+        var host = UiKit.Host(scene =>
+        {
+            var canvas = UiKit.Canvas(scene);
+            var pause = UiKit.Button(canvas, "Pause", 0f, 0f, 50f, 50f, pressed);
+            var menu = UiKit.Box(canvas, "Pause menu", 0f, 0f, 50f, 50f);
+            var resume = UiKit.Button(menu, "Resume", 0f, 0f, 50f, 50f, pressed);
+            menu.SetActive(false);
+            pause.OnPress.Add(() => menu.SetActive(true));
+            resume.OnPress.Add(() => menu.SetActive(false));
+
+            // Resume first: while paused it is the first active control of the key, so the pause, which stays
+            // on screen here as the arena's does, is not pressed again behind it.
+            scene.Engine.Ui.Bindings.Bind(scene, "Escape", "Resume");
+            scene.Engine.Ui.Bindings.Bind(scene, "Escape", "Pause");
+        });
+
+        host.PressKey("Escape");
+        Assert.True(host.Find("Pause menu").ActiveSelf);
+        host.PressKey("Escape");
+        Assert.False(host.Find("Pause menu").ActiveSelf);
+
+        Assert.Equal(["Pause", "Resume"], pressed);
+    }
+
+    [Fact]
     public void Bindings_leave_with_their_scene()
     {
         var (host, pressed) = Build();

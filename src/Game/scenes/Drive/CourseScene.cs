@@ -90,6 +90,7 @@ public static class CourseScene
         ("Enter", nameof(FreeModeGameManager.objectiveok)),
         ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
         ("Enter", nameof(FreeModeGameManager.resumeFunction)),
+        ("Escape", nameof(FreeModeGameManager.resumeFunction)),
         ("Escape", nameof(FreeModeGameManager.pauseFunction)),
         ("P", nameof(FreeModeGameManager.pauseFunction)),
     ];

@@ -124,6 +124,7 @@ public static class GamePlayScene
         var bindings = scene.Engine.Ui.Bindings;
         bindings.Bind(scene, "C", nameof(HudCameraScript.switchCameraFunction));
         bindings.Bind(scene, "L", nameof(HudCameraScript.ResetCar1));
+        bindings.Bind(scene, "Escape", nameof(HudCameraScript.resumeFunction));
         bindings.Bind(scene, "Escape", nameof(HudCameraScript.PauseButton));
         bindings.Bind(scene, "P", nameof(HudCameraScript.PauseButton));
         bindings.Bind(scene, "Enter", "skipintrobtn");
