@@ -21,6 +21,25 @@ if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo
 fi
 program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
 
+# The screenshots a window run left in RUN_DIR (names matching PATTERN): there must be some, each a real
+# picture of the window's size; they are copied to COPY_TO when it is given.
+check_shots() {
+  local run_dir=$1 width=$2 height=$3 pattern=$4 copy_to=${5:-}
+  local size="${width}x${height}" shot
+  local shots=("$run_dir"/$pattern)
+  if [ ! -e "${shots[0]}" ]; then
+    fail "window at $size: no screenshots"
+    return
+  fi
+  for shot in "${shots[@]}"; do
+    dotnet run "$root/tests/EndToEnd/PngCheck.cs" -- "$shot" "$width" "$height" > "$run_dir/png.txt" 2>&1 || { cat "$run_dir/png.txt"; fail "window at $size: $(basename "$shot")"; }
+  done
+  pass "window at $size: ${#shots[@]} screenshots checked"
+  if [ -n "$copy_to" ]; then
+    mkdir -p "$copy_to/$size" && cp "${shots[@]}" "$copy_to/$size/"
+  fi
+}
+
 e2e_finish() {
   if [ "$failures" -eq 0 ]; then
     echo "PASS $E2E: all checks held"

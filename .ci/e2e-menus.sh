@@ -47,18 +47,7 @@ for size in 1280x768 2340x1080; do
     fail "window run at $size"
   fi
   check_saved "$run_dir/data" "window at $size"
-  shots=("$run_dir"/menus-road-*.png)
-  if [ ! -e "${shots[0]}" ]; then
-    fail "window at $size: no screenshots"
-    continue
-  fi
-  for shot in "${shots[@]}"; do
-    dotnet run "$root/tests/EndToEnd/PngCheck.cs" -- "$shot" "$width" "$height" > "$run_dir/png.txt" 2>&1 || { cat "$run_dir/png.txt"; fail "window at $size: $(basename "$shot")"; }
-  done
-  pass "window at $size: ${#shots[@]} screenshots checked"
-  if [ -n "${MENUS_SHOTS:-}" ]; then
-    mkdir -p "$MENUS_SHOTS/$size" && cp "${shots[@]}" "$MENUS_SHOTS/$size/"
-  fi
+  check_shots "$run_dir" "$width" "$height" "menus-road-*.png" "${MENUS_SHOTS:-}"
 done
 
 e2e_finish

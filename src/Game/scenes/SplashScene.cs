@@ -41,11 +41,7 @@ public static class SplashScene
         sky.FogColor = new Rgba(226, 150, 104);
         sky.FogStart = 40f;
         sky.FogEnd = 360f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-26f, 28f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 184, 130);
-        light.AmbientColor = new Rgba(120, 110, 160);
+        SceneSun.Place(scene, new Vector3(-26f, 28f, 0f), new Rgba(255, 184, 130), new Rgba(120, 110, 160));
     }
 
     private static SceneObject Camera(Scene scene, Vector3 stag)

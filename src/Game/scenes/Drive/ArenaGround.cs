@@ -24,13 +24,7 @@ internal static class ArenaGround
         environment.FogStart = 250f;
         environment.FogEnd = 1400f;
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(-48f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 244, 226);
-        light.Intensity = 1.05f;
-        light.AmbientColor = new Rgba(150, 168, 190);
-        light.AmbientIntensity = 0.5f;
+        SceneSun.Place(scene, new Vector3(-48f, 35f, 0f), new Rgba(255, 244, 226), new Rgba(150, 168, 190), 0.5f, intensity: 1.05f);
 
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -155,12 +155,6 @@ public static class CourseScene
         environment.FogStart = 250f;
         environment.FogEnd = 900f;
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(-48f, 30f + (plan.Number * 23f), 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = look.Sun;
-        light.Intensity = 1.05f;
-        light.AmbientColor = look.Ambient;
-        light.AmbientIntensity = 0.55f;
+        SceneSun.Place(scene, new Vector3(-48f, 30f + (plan.Number * 23f), 0f), look.Sun, look.Ambient, 0.55f, intensity: 1.05f);
     }
 }

@@ -77,12 +77,7 @@ internal static class DriveShowroom
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-50f, 140f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 246, 226);
-        light.AmbientColor = new Rgba(160, 170, 190);
-        light.AmbientIntensity = 0.55f;
+        SceneSun.Place(scene, new Vector3(-50f, 140f, 0f), new Rgba(255, 246, 226), new Rgba(160, 170, 190), 0.55f);
     }
 
     private static void Music(Scene scene)

@@ -147,12 +147,7 @@ public static class DriveTestScene
         sky.FogColor = new Rgba(214, 222, 226);
         sky.FogStart = 90f;
         sky.FogEnd = 600f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-50f, 140f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 246, 226);
-        light.AmbientColor = new Rgba(160, 170, 190);
-        light.AmbientIntensity = 0.55f;
+        SceneSun.Place(scene, new Vector3(-50f, 140f, 0f), new Rgba(255, 246, 226), new Rgba(160, 170, 190), 0.55f);
     }
 
     /// <summary>Sand all round a tarmac pad with lane lines; one wide box collider under both.</summary>

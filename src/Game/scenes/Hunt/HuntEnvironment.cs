@@ -1,3 +1,4 @@
+using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 
@@ -16,12 +17,6 @@ internal static class HuntEnvironment
         environment.FogStart = 800f;
         environment.FogEnd = 4800f;
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new System.Numerics.Vector3(-42f, 45f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 242, 220);
-        light.Intensity = 1.05f;
-        light.AmbientColor = new Rgba(150, 168, 190);
-        light.AmbientIntensity = 0.5f;
+        SceneSun.Place(scene, new Vector3(-42f, 45f, 0f), new Rgba(255, 242, 220), new Rgba(150, 168, 190), 0.5f, intensity: 1.05f);
     }
 }

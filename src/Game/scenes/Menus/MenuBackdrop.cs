@@ -62,12 +62,7 @@ internal static class MenuBackdrop
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(-30f, 25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Rgba(255, 214, 170);
-        light.AmbientColor = new Rgba(150, 140, 170);
-        light.AmbientIntensity = 0.5f;
+        SceneSun.Place(scene, new Vector3(-30f, 25f, 0f), new Rgba(255, 214, 170), new Rgba(150, 140, 170), 0.5f);
     }
 
     /// <summary>The menu camera turns from one view of the valley to another over the first seconds of the game.</summary>
