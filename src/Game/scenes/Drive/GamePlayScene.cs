@@ -6,6 +6,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Platform.UI.UiAnchor;
@@ -122,8 +123,9 @@ public static class GamePlayScene
         hud.Loading = loading;
 
         var bindings = scene.Engine.Ui.Bindings;
-        bindings.Bind(scene, "C", nameof(HudCameraScript.switchCameraFunction));
-        bindings.Bind(scene, "L", nameof(HudCameraScript.ResetCar1));
+        // Through the input map, so the player's own keys reach them; not while paused, as the panel covers them.
+        bindings.BindAction(scene, InputMap.CameraView, nameof(HudCameraScript.switchCameraFunction), inPlay: true);
+        bindings.BindAction(scene, InputMap.Lift, nameof(HudCameraScript.ResetCar1), inPlay: true);
         bindings.Bind(scene, "Escape", nameof(HudCameraScript.resumeFunction));
         bindings.Bind(scene, "Escape", nameof(HudCameraScript.PauseButton));
         bindings.Bind(scene, "P", nameof(HudCameraScript.PauseButton));
