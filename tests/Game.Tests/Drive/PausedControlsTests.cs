@@ -7,9 +7,28 @@ using HuntAndDrive.Platform.Input;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
-/// <summary>The driving keys that act on the buggy or the view wait for the game to run; the arena's lift and view follow the input map.</summary>
+/// <summary>
+/// Pausing a driving level: the keys that act on the buggy or the view wait for the game to run, the arena's lift
+/// and view follow the input map, and the courses and the arena pause under the same panel.
+/// </summary>
 public class PausedControlsTests
 {
+    [Fact]
+    public void Courses_and_the_arena_pause_under_one_look()
+    {
+        var course = new CourseBot(1).Start().Host;
+        course.PressKey("Escape");
+        var arena = Arena();
+        arena.PressKey("Escape");
+
+        var look = PanelLook(course);
+        Assert.Equal(look, PanelLook(arena));
+        Assert.Equal(["PAUSED", "RESUME", "RESTART", "MENU"], look.Select(l => l.Text));
+
+        // Resume stands out from the ways out of the level.
+        Assert.Equal(3, look.Skip(1).Select(l => l.Colour).Distinct().Count());
+    }
+
     [Fact]
     public void On_a_course_the_lift_key_does_nothing_while_paused_and_stands_the_buggy_up_once_resumed()
     {
@@ -72,6 +91,15 @@ public class PausedControlsTests
         Assert.InRange(buggy.Position.Y - ground, -0.2f, 0.2f);
         host.PressKey("K");
         Assert.InRange(buggy.Position.Y - ground, 2.5f, 3.1f);
+    }
+
+    /// <summary>What the open pause panel shows: its texts and the colours of the buttons under them, in order.</summary>
+    private static List<(string Text, Platform.Rendering.Rgba Colour)> PanelLook(HeadlessHost host)
+    {
+        var panel = host.Find("pauseMenu");
+        Assert.True(panel.ActiveInHierarchy);
+        return [.. panel.GetComponentsInChildren<Platform.UI.UiText>().Select(t =>
+            (t.Text, t.SceneObject.Parent?.GetComponent<Platform.UI.UiButton>() is { } b ? b.GetComponent<Platform.UI.UiImage>()!.Colour : default))];
     }
 
     /// <summary>The arena's first level, driving, the buggy settled on the road.</summary>
