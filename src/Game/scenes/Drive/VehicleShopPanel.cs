@@ -104,8 +104,11 @@ internal static class VehicleShopPanel
     private static void Prices(VehicleSelection shop)
     {
         shop.vehicleprice = [.. VehicleTable.All.Select(v => v.Price)];
-        (shop.Vehicle2Price, shop.Vehicle3Price) = (VehicleTable.PriceOf(2), VehicleTable.PriceOf(3));
-        (shop.Vehicle4Price, shop.Vehicle5Price) = (VehicleTable.PriceOf(4), VehicleTable.PriceOf(5));
+        // Vehicle 1 is never sold, so it has no price field.
+        for (var n = 2; n <= VehicleTable.Count; n++)
+        {
+            shop.PriceField(n) = VehicleTable.PriceOf(n);
+        }
     }
 
     private static SceneObject UnlockDialog(SceneObject canvas, VehicleSelection shop)

@@ -106,13 +106,11 @@ internal static class WeaponShopPanel
     private static void Prices(WeaponSelectionScript shop)
     {
         shop.Weaponprice = [.. RifleShopTable.Rifles.Select(r => r.Price)];
-        shop.Weapon2Price = RifleShopTable.PriceOf(2);
-        shop.Weapon3Price = RifleShopTable.PriceOf(3);
-        shop.Weapon4Price = RifleShopTable.PriceOf(4);
-        shop.Weapon5Price = RifleShopTable.PriceOf(5);
-        shop.Weapon6Price = RifleShopTable.PriceOf(6);
-        shop.Weapon7Price = RifleShopTable.PriceOf(7);
-        shop.Weapon8Price = RifleShopTable.PriceOf(8);
+        // Rifle 1 is never sold, so it has no price field.
+        for (var n = 2; n <= RifleShopTable.Count; n++)
+        {
+            shop.PriceField(n) = RifleShopTable.PriceOf(n);
+        }
     }
 
     private static SceneObject UnlockDialog(SceneObject canvas, WeaponSelectionScript shop)
