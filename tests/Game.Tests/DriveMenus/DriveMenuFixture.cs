@@ -155,7 +155,11 @@ internal sealed class DriveMenuFixture
         s.vehicleList = [.. Enumerable.Range(0, 5).Select(i => Display(showroom, i))];
         s.vehicles = [.. Enumerable.Range(0, 5).Select(i => Obj(showroom, $"Buggy {i + 1}", true))];
         s.vehicleprice = Prices;
-        (s.Vehicle2Price, s.Vehicle3Price, s.Vehicle4Price, s.Vehicle5Price) = (Prices[1], Prices[2], Prices[3], Prices[4]);
+        for (var n = 2; n <= Prices.Length; n++)
+        {
+            s.PriceField(n) = Prices[n - 1];
+        }
+
         s.unlockDialog = Obj(canvas, "unlockDialog", false);
         s.insuficientCash = Obj(canvas, "insuficientCash", false);
         (s.vehcicleselectionPanel, s.vehicleSelectionScript, s.mainMenuPanel, s.mainMenuScript) = (shopPanel, shopObject, menuPanel, menuObject);

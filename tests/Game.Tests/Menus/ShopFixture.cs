@@ -67,8 +67,11 @@ internal sealed class ShopFixture
         s.Weapons = Row(scene.CreateObject("Stand"), "Rifle");
         s.Weapon_Specs = [.. Row(root, "Specs").Select(o => o.Transform)];
         s.Weaponprice = Prices;
-        (s.Weapon2Price, s.Weapon3Price, s.Weapon4Price, s.Weapon5Price) = (Prices[1], Prices[2], Prices[3], Prices[4]);
-        (s.Weapon6Price, s.Weapon7Price, s.Weapon8Price) = (Prices[5], Prices[6], Prices[7]);
+        for (var n = 2; n <= Prices.Length; n++)
+        {
+            s.PriceField(n) = Prices[n - 1];
+        }
+
         s.unlockDialog = Obj(root, "unlockDialog", false);
         Obj(s.unlockDialog, "UnlockBox", false);
         s.insuficientCash = Obj(root, "insuficientCash", false);
