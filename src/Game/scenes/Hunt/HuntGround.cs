@@ -32,11 +32,12 @@ internal static class HuntGround
 
     public static HeightField Field => SharedField.Value;
 
-    /// <summary>Works out the field and its meshes now, if nobody has yet.</summary>
+    /// <summary>Works out the field, its meshes and its collision now, if nobody has yet.</summary>
     public static void Prepare()
     {
         _ = SharedMeshes.Value;
         _ = SharedWater.Value;
+        TerrainCollider.Prepare(Field);
     }
 
     public static void Build(Scene scene)
