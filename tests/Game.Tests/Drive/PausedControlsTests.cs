@@ -56,6 +56,23 @@ public class PausedControlsTests
     }
 
     [Fact]
+    public void On_a_course_the_buggy_waits_for_the_skip_before_it_drives()
+    {
+        var bot = new CourseBot(1);
+        var host = bot.Host;
+        host.Tap(nameof(FreeModeGameManager.objectiveok));
+        host.Step(30);
+        var car = bot.Manager.Loader.Transform;
+        var before = car.Position;
+        host.MoveAxis("Vertical", 1f, 120);
+        Assert.True(Vector3.Distance(before, car.Position) < 0.5f, $"drove {Vector3.Distance(before, car.Position):0.0} m during the fly-over, before the clock ran");
+
+        host.Tap(nameof(FreeModeGameManager.SkipBtnFun));
+        host.MoveAxis("Vertical", 1f, 120);
+        Assert.True(Vector3.Distance(before, car.Position) > 5f, $"moved only {Vector3.Distance(before, car.Position):0.0} m once driving");
+    }
+
+    [Fact]
     public void In_the_arena_the_lift_and_view_keys_wait_for_the_game_and_one_press_lifts_three_metres_once()
     {
         var host = Arena();

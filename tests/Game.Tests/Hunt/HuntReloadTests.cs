@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
@@ -26,6 +27,27 @@ public class HuntReloadTests
             .Take(5)
             .ToList();
         Assert.True(differing.Count == 0, "made afresh: " + string.Join(", ", differing));
+    }
+
+    [Fact]
+    public void A_level_after_another_on_the_same_ground_has_the_physics_of_that_level_loaded_fresh()
+    {
+        var fresh = Started(25);
+        var host = Started(1);
+        host.Step(120);
+        host.Settings.SetInt("Level", 25);
+        host.LoadScene(NewGamePlayScene.Name);
+        host.Step(2);
+
+        Assert.Equal(fresh.Engine.Physics.BodyCount, host.Engine.Physics.BodyCount);
+        var terrain = host.Engine.Find("Terrain")!.GetComponent<TerrainCollider>()!;
+        foreach (var (x, z) in new[] { (0f, 0f), (-600f, 250f), (310.5f, -420.25f), (1200f, 900f) })
+        {
+            Assert.True(host.Engine.Physics.Raycast(new Vector3(x, 2000f, z), -Vector3.UnitY, 4000f, out var hit, static c => c is TerrainCollider));
+            Assert.True(fresh.Engine.Physics.Raycast(new Vector3(x, 2000f, z), -Vector3.UnitY, 4000f, out var expected, static c => c is TerrainCollider));
+            Assert.Equal(expected.Point, hit.Point);
+            Assert.Same(terrain, hit.Collider);
+        }
     }
 
     private static HeadlessHost Started(int level)

@@ -78,6 +78,10 @@ public static class CourseScene
         m.CarsList = CourseVehicles.Build(scene, layout, tri, foot, vlc);
         m.Loader = m.CarsList[0];
 
+        // The buggies listen to the player only while the on-screen controls are up: not under the objective,
+        // during the fly-over before the clock runs, or while paused.
+        m.controls.AddComponent<DriveControls>().vehicles = m.CarsList;
+
         Guide(guideObject, guide, m, kit, bay, beacon);
         var driver = o.AddComponent<CourseAutoDriver>();
         driver.route = [.. layout.Route.Points.Select(CourseLayout.Flat)];
