@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 
@@ -126,7 +127,7 @@ internal static class GroundPatches
     {
         var (x, z) = (at.X, at.Z);
         var ground = GroundColours.Of(at, up);
-        var pick = HuntTerrain.Smooth(0.35f, 0.65f, ValueNoise.At(x, z, 14f, 53));
+        var pick = Smooth.Step(0.35f, 0.65f, ValueNoise.At(x, z, 14f, 53));
         return ground.Lerp(Scree.Lerp(Turf, pick), 0.75f).Scale(0.85f + (0.3f * ValueNoise.At(x, z, 5f, 59)));
     }
 
