@@ -45,8 +45,9 @@ check_shots() {
 saved() { grep -Eo "\"$2\": *-?[0-9]+" "$1" | grep -Eo -- '-?[0-9]+$'; }
 
 # A road run: the command script SCRIPT headless, then in a window at each SIZE (WIDTHxHEIGHT), each run on an
-# empty data folder. After each run the caller's check_saved DATA_DIR LABEL looks at what was saved; after each
-# window run check_shots looks at its screenshots named PATTERN (copied to COPY_TO when it is not empty).
+# empty data folder. After each run the caller's check_saved SETTINGS_FILE LABEL looks at what was saved (a run
+# that saved no file fails here); after each window run check_shots looks at its screenshots named PATTERN
+# (copied to COPY_TO when it is not empty).
 #   road_runs SCRIPT PATTERN COPY_TO SIZE...
 road_runs() {
   local script=$1 pattern=$2 copy_to=$3 size width height run_dir
@@ -59,7 +60,7 @@ road_runs() {
     cat "$run_dir/log.txt"
     fail "headless run"
   fi
-  check_saved "$run_dir/data" "headless"
+  saved_check "$run_dir/data" "headless"
 
   for size in "$@"; do
     width=${size%x*}
@@ -72,9 +73,18 @@ road_runs() {
       cat "$run_dir/log.txt"
       fail "window run at $size"
     fi
-    check_saved "$run_dir/data" "window at $size"
+    saved_check "$run_dir/data" "window at $size"
     check_shots "$run_dir" "$width" "$height" "$pattern" "$copy_to"
   done
+}
+
+# The caller's check_saved on the run's settings file, or a failure when the run saved none.
+saved_check() {
+  if [ -f "$1/settings.json" ]; then
+    check_saved "$1/settings.json" "$2"
+  else
+    fail "$2: no settings file was saved"
+  fi
 }
 
 e2e_finish() {

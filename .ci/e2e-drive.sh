@@ -11,11 +11,7 @@ script="$root/tests/scripts/drive-road.script"
 # The saved file: 500 given, 450 paid for buggy 2, 150 won on course 1; buggy 2 owned and chosen, time mode,
 # course 2 open.
 check_saved() {
-  local file=$1/settings.json
-  if [ ! -f "$file" ]; then
-    fail "$2: no settings file was saved"
-    return
-  fi
+  local file=$1
   local money owned vehicle mode unlocked
   money=$(saved "$file" TotalEarning)
   owned=$(saved "$file" Vehicle2)

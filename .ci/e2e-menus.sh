@@ -9,11 +9,7 @@ script="$root/tests/scripts/menus-hunt-road.script"
 
 # The saved file: "TotalEarning" above 0, "UnlockedLevel" 2, "Weapon1" 1.
 check_saved() {
-  local file=$1/settings.json
-  if [ ! -f "$file" ]; then
-    fail "$2: no settings file was saved"
-    return
-  fi
+  local file=$1
   local money unlocked owned
   money=$(saved "$file" TotalEarning)
   unlocked=$(saved "$file" UnlockedLevel)

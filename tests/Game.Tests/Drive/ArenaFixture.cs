@@ -114,19 +114,12 @@ internal sealed class ArenaFixture
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        hud.timeRemaning = Text(canvas, "timeRemaning");
-        hud.scoreshow = Text(canvas, "scoreshow");
-        hud.totalpoints = Text(canvas, "totalpoints");
+        hud.timeRemaning = FixtureObjects.Text(canvas, "timeRemaning");
+        hud.scoreshow = FixtureObjects.Text(canvas, "scoreshow");
+        hud.totalpoints = FixtureObjects.Text(canvas, "totalpoints");
         hud.pauseMenu = Panel(canvas, "pauseMenu", false);
         hud.Loading = Panel(canvas, "Loading", false);
         hud.skipintrobtn = Panel(canvas, "skipintrobtn", true);
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var text = parent.CreateChild(name);
-        text.AddComponent<UiRect>();
-        return text.AddComponent<UiText>();
     }
 
     private static SceneObject Panel(SceneObject parent, string name, bool active)

@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.DriveMenus;
 
@@ -213,20 +214,6 @@ internal sealed class DriveMenuFixture
         o.AddComponent<AudioSource>();
         o.SetActive(active);
         return o;
-    }
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>();
-        return o.AddComponent<UiText>();
     }
 
     private static AudioClip Clip(string name) => new(name, new float[441], 44100);

@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -93,18 +94,4 @@ internal sealed class ShopFixture
 
     private static SceneObject[] Row(SceneObject parent, string name) =>
         [.. Enumerable.Range(0, 8).Select(i => Obj(parent, $"{name} {i + 1}", i == 0))];
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>();
-        return o.AddComponent<UiText>();
-    }
 }
