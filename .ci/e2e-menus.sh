@@ -9,15 +9,11 @@ script="$root/tests/scripts/menus-hunt-road.script"
 
 # The saved file: "TotalEarning" above 0, "UnlockedLevel" 2, "Weapon1" 1.
 check_saved() {
-  local file=$1/settings.json
-  if [ ! -f "$file" ]; then
-    fail "$2: no settings file was saved"
-    return
-  fi
+  local file=$1
   local money unlocked owned
-  money=$(grep -Eo '"TotalEarning": *-?[0-9]+' "$file" | grep -Eo -- '-?[0-9]+$')
-  unlocked=$(grep -Eo '"UnlockedLevel": *[0-9]+' "$file" | grep -Eo '[0-9]+$')
-  owned=$(grep -Eo '"Weapon1": *[0-9]+' "$file" | grep -Eo '[0-9]+$')
+  money=$(saved "$file" TotalEarning)
+  unlocked=$(saved "$file" UnlockedLevel)
+  owned=$(saved "$file" Weapon1)
   if [ "${money:-0}" -gt 0 ] && [ "${unlocked:-0}" = 2 ] && [ "${owned:-0}" = 1 ]; then
     pass "$2: saved TotalEarning $money, UnlockedLevel $unlocked, Weapon1 $owned"
   else
@@ -25,29 +21,5 @@ check_saved() {
   fi
 }
 
-run_dir="$work/headless"
-mkdir -p "$run_dir"
-if (cd "$run_dir" && timeout 300 "${program[@]}" --headless --data-dir "$run_dir/data" --script "$script" > "$run_dir/log.txt" 2>&1); then
-  pass "headless run"
-else
-  cat "$run_dir/log.txt"
-  fail "headless run"
-fi
-check_saved "$run_dir/data" "headless"
-
-for size in 1280x768 2340x1080; do
-  width=${size%x*}
-  height=${size#*x}
-  run_dir="$work/window-$size"
-  mkdir -p "$run_dir"
-  if (cd "$run_dir" && in_xvfb 300 "${width}x${height}" "$run_dir/log.txt" "${program[@]}" --width "$width" --height "$height" --data-dir "$run_dir/data" --script "$script"); then
-    pass "window run at $size"
-  else
-    cat "$run_dir/log.txt"
-    fail "window run at $size"
-  fi
-  check_saved "$run_dir/data" "window at $size"
-  check_shots "$run_dir" "$width" "$height" "menus-road-*.png" "${MENUS_SHOTS:-}"
-done
-
+road_runs "$script" "menus-road-*.png" "${MENUS_SHOTS:-}" 1280x768 2340x1080
 e2e_finish

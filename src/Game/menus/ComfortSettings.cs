@@ -154,6 +154,20 @@ public sealed class ComfortSettings : Component
         _ => key.ToUpperInvariant(),
     };
 
+    private static string ShownButton(PointerButton button) => button switch
+    {
+        PointerButton.Primary => "LEFT MOUSE",
+        PointerButton.Secondary => "RIGHT MOUSE",
+        _ => "MIDDLE MOUSE",
+    };
+
+    // Keys first, then the mouse buttons that press it too.
+    private static string Controls(KeyRebinding.Entry entry)
+    {
+        var shown = entry.Keys.Select(Shown).Concat(entry.Pointer.Select(ShownButton)).ToList();
+        return shown.Count > 0 ? string.Join(", ", shown) : "NONE";
+    }
+
     private void Store(FloatKey key, float value)
     {
         key.Write(Engine.Settings, value);
@@ -192,7 +206,7 @@ public sealed class ComfortSettings : Component
         {
             var id = keyIds[i];
             var waiting = id == _waitingFor;
-            var keys = entries.TryGetValue(id, out var entry) && entry.Keys.Count > 0 ? string.Join(", ", entry.Keys.Select(Shown)) : "NONE";
+            var keys = entries.TryGetValue(id, out var entry) ? Controls(entry) : "NONE";
             keyTexts[i].Text = waiting ? "PRESS A KEY" : conflicts.Contains(id) ? "! " + keys : keys;
             keyImages[i].Colour = waiting ? waitingColour : conflicts.Contains(id) ? conflictColour : keyColour;
         }

@@ -21,6 +21,9 @@ public sealed class VehicleSelection : Component
     public const int RewardAmount = 50;
     public const float GlideRate = 5f;
 
+    /// <summary>The last vehicle with a price field of its own.</summary>
+    public const int LastPricedVehicle = 5;
+
     // The camera rests this far behind the display point, along its own forward.
     private const float BackOff = -0.4f;
 
@@ -200,14 +203,20 @@ public sealed class VehicleSelection : Component
     public void SettingsClickSound() => OwnClick.Play(this, SettingsClick);
 
     /// <summary>The price charged for vehicle n (2 to 5); vehicle 1 is never sold.</summary>
-    public int PriceOf(int vehicleNumber) => vehicleNumber switch
+    public int PriceOf(int vehicleNumber) => vehicleNumber is >= 2 and <= LastPricedVehicle ? PriceField(vehicleNumber) : 0;
+
+    /// <summary>The given field that holds the price charged for vehicle n (2 to 5), for the shop's builder to fill.</summary>
+    public ref int PriceField(int vehicleNumber)
     {
-        2 => Vehicle2Price,
-        3 => Vehicle3Price,
-        4 => Vehicle4Price,
-        5 => Vehicle5Price,
-        _ => 0,
-    };
+        switch (vehicleNumber)
+        {
+            case 2: return ref Vehicle2Price;
+            case 3: return ref Vehicle3Price;
+            case 4: return ref Vehicle4Price;
+            case 5: return ref Vehicle5Price;
+            default: throw new ArgumentOutOfRangeException(nameof(vehicleNumber), vehicleNumber, "the shop has price fields for vehicles 2 to 5 only");
+        }
+    }
 
     private bool IsOwned(int vehicleNumber) => SaveKeys.VehicleOwned(vehicleNumber).Read(Engine.Settings) != 0;
 

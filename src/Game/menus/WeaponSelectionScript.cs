@@ -16,6 +16,9 @@ public sealed class WeaponSelectionScript : Component
     public const float PanelSwitchSeconds = 0.5f;
     public const int RewardAmount = 50;
 
+    /// <summary>The last rifle with a price field of its own.</summary>
+    public const int LastPricedRifle = 8;
+
     // The shop camera starts its glide already at the end: the factor is clamped to 1.
     private const float CameraGlideFactor = 20f;
 
@@ -162,17 +165,23 @@ public sealed class WeaponSelectionScript : Component
     }
 
     /// <summary>The price charged for rifle n (2 to 8); rifle 1 is never sold.</summary>
-    public int PriceOf(int rifleNumber) => rifleNumber switch
+    public int PriceOf(int rifleNumber) => rifleNumber is >= 2 and <= LastPricedRifle ? PriceField(rifleNumber) : 0;
+
+    /// <summary>The given field that holds the price charged for rifle n (2 to 8), for the shop's builder to fill.</summary>
+    public ref int PriceField(int rifleNumber)
     {
-        2 => Weapon2Price,
-        3 => Weapon3Price,
-        4 => Weapon4Price,
-        5 => Weapon5Price,
-        6 => Weapon6Price,
-        7 => Weapon7Price,
-        8 => Weapon8Price,
-        _ => 0,
-    };
+        switch (rifleNumber)
+        {
+            case 2: return ref Weapon2Price;
+            case 3: return ref Weapon3Price;
+            case 4: return ref Weapon4Price;
+            case 5: return ref Weapon5Price;
+            case 6: return ref Weapon6Price;
+            case 7: return ref Weapon7Price;
+            case 8: return ref Weapon8Price;
+            default: throw new ArgumentOutOfRangeException(nameof(rifleNumber), rifleNumber, "the shop has price fields for rifles 2 to 8 only");
+        }
+    }
 
     private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => SaveKeys.RifleOwned(rifleNumber).Read(store) != 0;
 

@@ -249,7 +249,7 @@ public sealed partial class Engine
         old.Unload();
         Routines.Clear();
         Schedule.Clear();
-        UnloadPhysics(old);
+        UnloadPhysics(old, next);
         UnloadUi(old);
         UnloadMedia(old);
         ActiveScene = next;
@@ -258,6 +258,7 @@ public sealed partial class Engine
         Clock.TimeScale = 1f;
         next.IsLive = true;
         next.AwakenNewObjects();
+        PhysicsAwakened();
         Log.Write($"Scene '{next.Name}' loaded");
     }
 
@@ -281,7 +282,9 @@ public sealed partial class Engine
 
     partial void EndPhysicsFrame();
 
-    partial void UnloadPhysics(Scene scene);
+    partial void UnloadPhysics(Scene scene, Scene next);
+
+    partial void PhysicsAwakened();
 
     partial void InitializeUi();
 

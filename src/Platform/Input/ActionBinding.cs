@@ -8,6 +8,9 @@ public sealed record ActionBinding(string Action, IReadOnlyList<string> Keys, IR
 {
     public IReadOnlyList<GamepadAxis> Triggers { get; init; } = [];
 
+    /// <summary>Mouse buttons that press it too (the right button raises the scope).</summary>
+    public IReadOnlyList<PointerButton> Pointer { get; init; } = [];
+
     public string Game { get; init; } = "";
 
     /// <summary>What the controls page calls it.</summary>

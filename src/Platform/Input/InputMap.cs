@@ -47,7 +47,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Lift, ["R"], [GamepadButton.North]) { Game = Drive, Label = "Put back on the wheels" },
             new ActionBinding(CameraView, ["C"], [GamepadButton.West]) { Game = Drive, Label = "Camera view" },
             new ActionBinding(Fire, [KeyNames.Space, "F"], [GamepadButton.RightShoulder]) { Triggers = [GamepadAxis.RightTrigger], Game = Hunt, Label = "Fire" },
-            new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Game = Hunt, Label = "Scope" },
+            new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
             new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },

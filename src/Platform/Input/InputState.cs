@@ -61,7 +61,7 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Held by any of its keys or gamepad buttons (or a script pressing one of its keys).</summary>
+    /// <summary>Held by any of its keys, mouse buttons or gamepad buttons (or a script pressing one of its keys).</summary>
     public bool IsActionHeld(string action) => ActionIndex(action) is var i && i >= 0 && _actions[i];
 
     /// <summary>True on the frame the action went down.</summary>
@@ -251,6 +251,12 @@ public sealed class InputState
             for (var t = 0; t < triggers.Count; t++)
             {
                 held |= Source.GamepadAxis(triggers[t]) is var pull && float.IsFinite(pull) && pull > 0.5f;
+            }
+
+            var pointer = actions[i].Pointer;
+            for (var p = 0; p < pointer.Count; p++)
+            {
+                held |= _buttons[(int)pointer[p]];
             }
 
             _actions[i] = held;

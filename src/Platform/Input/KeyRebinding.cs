@@ -12,7 +12,11 @@ namespace HuntAndDrive.Platform.Input;
 public static class KeyRebinding
 {
     /// <summary>One rebindable entry of the map.</summary>
-    public sealed record Entry(string Id, string Label, string Game, IReadOnlyList<string> Keys);
+    public sealed record Entry(string Id, string Label, string Game, IReadOnlyList<string> Keys)
+    {
+        /// <summary>Mouse buttons that press it as well as its keys; they are not rebound.</summary>
+        public IReadOnlyList<PointerButton> Pointer { get; init; } = [];
+    }
 
     public static List<Entry> Entries(InputMap map)
     {
@@ -31,7 +35,7 @@ public static class KeyRebinding
 
         foreach (var action in map.Actions)
         {
-            entries.Add(new Entry(action.Action, action.Label, action.Game, action.Keys));
+            entries.Add(new Entry(action.Action, action.Label, action.Game, action.Keys) { Pointer = action.Pointer });
         }
 
         return entries;

@@ -25,14 +25,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (AcceptPoint(value, "centre"))
-            {
-                _center = value;
-                Refresh();
-            }
-        }
+        set => SetPoint(ref _center, value, "centre");
     }
 
     internal override Vector3 LocalCenter => _center;

@@ -14,40 +14,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (AcceptSize(value, "radius"))
-            {
-                _radius = value;
-                Refresh();
-            }
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (AcceptSize(value, "height"))
-            {
-                _height = value;
-                Refresh();
-            }
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (AcceptPoint(value, "centre"))
-            {
-                _center = value;
-                Refresh();
-            }
-        }
+        set => SetPoint(ref _center, value, "centre");
     }
 
     public CapsuleAxis Direction

@@ -27,42 +27,21 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (AcceptSize(value, "radius"))
-            {
-                _radius = value;
-                Refresh();
-            }
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     /// <summary>Total height, caps included.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (AcceptSize(value, "height"))
-            {
-                _height = value;
-                Refresh();
-            }
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     /// <summary>Centre of the capsule in the object's space (the pivot is usually at the feet: centre (0, height / 2, 0)).</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (AcceptPoint(value, "centre"))
-            {
-                _center = value;
-                Refresh();
-            }
-        }
+        set => SetPoint(ref _center, value, "centre");
     }
 
     public float StepOffset

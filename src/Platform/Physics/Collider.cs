@@ -129,14 +129,26 @@ public abstract class Collider : Component
         return false;
     }
 
-    protected bool AcceptPoint(Vector3 value, string what)
+    /// <summary>Takes a new size and rebuilds the shapes, or reports and refuses it (see <see cref="AcceptSize"/>).</summary>
+    protected void SetSize(ref float field, float value, string what)
     {
-        if (PhysicsMath.IsFinite(value))
+        if (AcceptSize(value, what))
         {
-            return true;
+            field = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Takes a new point and rebuilds the shapes; one that is not finite is reported and refused.</summary>
+    protected void SetPoint(ref Vector3 field, Vector3 value, string what)
+    {
+        if (!PhysicsMath.IsFinite(value))
+        {
+            ReportOnce("point", $"a collider {what} that is not a finite number was ignored");
+            return;
         }
 
-        ReportOnce("point", $"a collider {what} that is not a finite number was ignored");
-        return false;
+        field = value;
+        Refresh();
     }
 }

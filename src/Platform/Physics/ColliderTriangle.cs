@@ -13,7 +13,15 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
         IsTrigger = collider.IsTrigger;
     }
 
-    public Collider Collider { get; }
+    /// <summary>A triangle of a ground built ahead of its scene; the collider that takes it over is set then.</summary>
+    public ColliderTriangle(TriangleMesh mesh, int index)
+        : base(mesh, index)
+    {
+        Collider = null!;
+    }
+
+    /// <summary>A ground's triangles are kept for the next scene's collider of the same ground, which takes them over.</summary>
+    public Collider Collider { get; set; }
 
     public bool IsTrigger { get; }
 

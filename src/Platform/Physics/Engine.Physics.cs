@@ -17,5 +17,7 @@ public sealed partial class Engine
 
     partial void EndPhysicsFrame() => _physics!.ShowBlends(Clock.StepFraction);
 
-    partial void UnloadPhysics(Scene scene) => _physics!.Reset();
+    partial void UnloadPhysics(Scene scene, Scene next) => _physics!.Reset(next);
+
+    partial void PhysicsAwakened() => _physics!.DropUnclaimedGround();
 }

@@ -33,22 +33,31 @@ internal sealed class PhysicsBody
     private bool _showsBlend;
 
     public PhysicsBody(PhysicsWorld world, Transform follow, RigidBody? owner)
+        : this(world, follow, world.Jitter.CreateRigidBody(), reportsContacts: false)
+    {
+        Owner = owner;
+        Jitter.Position = _synced.Position;
+        Jitter.Orientation = _synced.Rotation;
+        Jitter.MotionType = owner is null ? MotionType.Static : owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+    }
+
+    /// <summary>Wraps a Jitter body: a new one, or a kept ground's static body for the collider that takes it over.</summary>
+    public PhysicsBody(PhysicsWorld world, Transform follow, JitterBody body, bool reportsContacts)
     {
         _world = world;
         Follow = follow;
-        Owner = owner;
-        Jitter = world.Jitter.CreateRigidBody();
+        Jitter = body;
         Jitter.Tag = this;
         _stamp = PhysicsMath.Stamp(follow);
         _synced = Pose.Of(follow);
         _rest = _synced;
         _stepBefore = _synced;
         _stepNow = _synced;
-        Jitter.Position = _synced.Position;
-        Jitter.Orientation = _synced.Rotation;
-        Jitter.MotionType = owner is null ? MotionType.Static : owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        Jitter.BeginCollide += world.Collisions.OnBegin;
-        Jitter.EndCollide += world.Collisions.OnEnd;
+        if (!reportsContacts)
+        {
+            Jitter.BeginCollide += world.Collisions.OnBegin;
+            Jitter.EndCollide += world.Collisions.OnEnd;
+        }
     }
 
     public JitterBody Jitter { get; }
@@ -83,6 +92,20 @@ internal sealed class PhysicsBody
         collider.Body = this;
         Colliders.Add(collider);
         AddShapes(collider);
+        UpdateMass();
+    }
+
+    /// <summary>Takes on a collider whose triangles the kept ground already holds.</summary>
+    public void AttachKept(Collider collider, KeptGround ground)
+    {
+        collider.Body = this;
+        Colliders.Add(collider);
+        collider.Shapes.Clear();
+        ground.HandTo(collider);
+        collider.NoteShapeIds();
+        collider.BuiltScale = collider.Transform.LossyScale;
+        collider.BuiltParent = collider.Transform.Parent;
+        collider.FrameStamp = PhysicsMath.Stamp(collider.Transform, Follow);
         UpdateMass();
     }
 

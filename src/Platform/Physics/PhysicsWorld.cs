@@ -22,10 +22,12 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggers = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly RayCaster _rays;
-    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _pairFilter = MayCollide;
+    private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> PairFilter = MayCollide;
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     private List<ContactEvent> _pending = [];
     private List<ContactEvent> _events = [];
-    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private Vector3 _gravity = DefaultGravity;
+    private KeptGround? _keptGround;
     private int _syncedFrame = -1;
     private readonly World.WorldStep _subStep;
 
@@ -37,6 +39,9 @@ public sealed class PhysicsWorld
         _subStep = t => SubStep?.Invoke(t.SubstepDt);
         Jitter = CreateJitterWorld();
     }
+
+    /// <summary>True while a ground kept from the last scene waits for its collider in the new one.</summary>
+    internal bool HoldsKeptGround => _keptGround is not null;
 
     public Vector3 Gravity
     {
@@ -151,18 +156,60 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Empties the world for a new scene.</summary>
-    internal void Reset()
+    /// <summary>
+    /// Empties the world for a new scene. A large ground whose heights the next scene's terrain collider also has
+    /// stays in the tree for that collider to take over; so does a ground built ahead of time for it.
+    /// </summary>
+    internal void Reset(Scene? next = null)
     {
-        _gravity = new Vector3(0f, -9.81f, 0f);
-        Jitter.Dispose();
-        Jitter = CreateJitterWorld();
+        _gravity = DefaultGravity;
+        _keptGround = null;
+        var wanted = next is null ? [] : WantedGrounds(next);
+        var keep = wanted.Count > 0 ? KeepableGround(wanted) : null;
+        if (keep is not null)
+        {
+            foreach (var body in _bodies)
+            {
+                if (body != keep && body.Jitter.IsValid)
+                {
+                    Jitter.Remove(body.Jitter);
+                }
+            }
+
+            Jitter.Gravity = _gravity;
+            _keptGround = new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts: true);
+        }
+        else
+        {
+            Jitter.Dispose();
+            if (PreparedGround.Take(wanted) is { } prepared)
+            {
+                Jitter = prepared.World;
+                Jitter.PreSubStep += _subStep;
+                _keptGround = prepared.Ground;
+            }
+            else
+            {
+                Jitter = CreateJitterWorld();
+            }
+        }
+
         _bodies.Clear();
         _movers.Clear();
         _triggers.Clear();
         Collisions.Clear();
         _pending.Clear();
         _events.Clear();
+    }
+
+    /// <summary>After a new scene woke: a kept ground that no collider took over leaves the world.</summary>
+    internal void DropUnclaimedGround()
+    {
+        if (_keptGround is { } ground)
+        {
+            _keptGround = null;
+            Jitter.Remove(ground.Body);
+        }
     }
 
     internal void Add(Collider collider)
@@ -174,6 +221,14 @@ public sealed class PhysicsWorld
 
         collider.World = this;
         var owner = FindOwner(collider);
+        if (owner is null && TakeKeptGround(collider) is { } kept)
+        {
+            // Static and never a trigger: nothing else to register.
+            kept.AttachKept(collider, _keptGround!);
+            _keptGround = null;
+            return;
+        }
+
         var body = owner?.Body ?? CreateBody(collider.Transform, null);
         body.Attach(collider);
         if (collider.IsTrigger)
@@ -314,7 +369,15 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal bool IsCurrent(PhysicsBody body) => body.Jitter.World == Jitter && !Jitter.IsDisposed;
+    internal bool IsCurrent(PhysicsBody body) => body.Jitter.World == Jitter && !Jitter.IsDisposed && body.Jitter.IsValid;
+
+    /// <summary>A world as every scene starts with it (before this engine's own hooks are added).</summary>
+    internal static World NewJitterWorld()
+    {
+        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity };
+        world.DynamicTree.Filter = PairFilter;
+        return world;
+    }
 
     private static RigidBody? FindOwner(Collider collider)
     {
@@ -336,11 +399,64 @@ public sealed class PhysicsWorld
 
     private World CreateJitterWorld()
     {
-        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = _gravity };
-        world.DynamicTree.Filter = _pairFilter;
+        var world = NewJitterWorld();
+        world.Gravity = _gravity;
         world.PreSubStep += _subStep;
         return world;
     }
+
+    // The heights of the next scene's terrain colliders (usually none or one).
+    private static List<HeightField> WantedGrounds(Scene next)
+    {
+        var wanted = new List<HeightField>();
+        foreach (var terrain in next.FindAll<TerrainCollider>())
+        {
+            if (terrain.HeightField is { } field && terrain.IsTrigger == false)
+            {
+                wanted.Add(field);
+            }
+        }
+
+        return wanted;
+    }
+
+    // A static body of one large terrain collider on heights the next scene wants, with its triangles intact.
+    private PhysicsBody? KeepableGround(List<HeightField> wanted)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.IsStatic && body.Colliders.Count == 1 && body.Colliders[0] is TerrainCollider { HeightField: { } field, IsTrigger: false } &&
+                body.Jitter.IsValid && body.Jitter.Shapes.Count >= TriangleMeshCache.MinTriangles && KeptGround.MeshOf(body.Jitter) is not null &&
+                wanted.Any(w => KeptGround.SameHeights(w, field)))
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    // The kept ground, wrapped for this collider, when the collider would build exactly its triangles where they are.
+    private PhysicsBody? TakeKeptGround(Collider collider)
+    {
+        if (_keptGround is not { } ground || collider is not TerrainCollider { HeightField: { } field, IsTrigger: false } terrain)
+        {
+            return null;
+        }
+
+        var pose = Pose.Of(terrain.Transform);
+        if ((Vector3)ground.Body.Position != pose.Position || (Quaternion)ground.Body.Orientation != pose.Rotation || !SameMesh(terrain, field, ground))
+        {
+            return null;
+        }
+
+        var body = new PhysicsBody(this, terrain.Transform, ground.Body, ground.ReportsContacts);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private static bool SameMesh(TerrainCollider terrain, HeightField field, KeptGround ground) =>
+        ReferenceEquals(TerrainCollider.MeshOf(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, terrain.Transform.LossyScale), out _), ground.Mesh);
 
     private PhysicsBody CreateBody(Transform follow, RigidBody? owner)
     {

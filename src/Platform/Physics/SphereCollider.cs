@@ -12,27 +12,13 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (AcceptSize(value, "radius"))
-            {
-                _radius = value;
-                Refresh();
-            }
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (AcceptPoint(value, "centre"))
-            {
-                _center = value;
-                Refresh();
-            }
-        }
+        set => SetPoint(ref _center, value, "centre");
     }
 
     internal override Vector3 LocalCenter => _center;

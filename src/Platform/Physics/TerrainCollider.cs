@@ -25,6 +25,13 @@ public sealed class TerrainCollider : Collider
     /// <summary>Rebuilds the ground after the heights were edited.</summary>
     public void Rebuild() => Refresh();
 
+    /// <summary>
+    /// Builds this ground's collision ahead of its first scene, off the main thread if the caller likes: the next
+    /// scene loaded with a terrain collider on these heights, unmoved and unscaled, takes it over instead of
+    /// building its own (for a hunting ground's 131,000 triangles, several hundred milliseconds).
+    /// </summary>
+    public static void Prepare(HeightField field) => PreparedGround.Prepare(field);
+
     internal override void BuildShapes(ShapeFrame frame, List<RigidBodyShape> into)
     {
         if (_heightField is null)
@@ -33,7 +40,24 @@ public sealed class TerrainCollider : Collider
             return;
         }
 
-        var field = _heightField;
+        var mesh = MeshOf(_heightField, frame, out var skipped);
+        if (mesh is not null)
+        {
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                into.Add(new ColliderTriangle(this, mesh, i));
+            }
+        }
+
+        if (skipped > 0)
+        {
+            ReportOnce("bad-heights", $"{skipped} ground triangles have heights that are not finite numbers and were skipped");
+        }
+    }
+
+    /// <summary>The field's triangles placed in a body; the same heights give the same (cached) mesh.</summary>
+    internal static TriangleMesh? MeshOf(HeightField field, ShapeFrame frame, out int skipped)
+    {
         var vertices = new Vector3[field.SamplesX * field.SamplesZ];
         for (var z = 0; z < field.SamplesZ; z++)
         {
@@ -43,11 +67,7 @@ public sealed class TerrainCollider : Collider
             }
         }
 
-        var skipped = TriangleShapes.Build(this, frame, vertices, Indices(field), into);
-        if (skipped > 0)
-        {
-            ReportOnce("bad-heights", $"{skipped} ground triangles have heights that are not finite numbers and were skipped");
-        }
+        return TriangleShapes.Mesh(frame, vertices, Indices(field), out skipped);
     }
 
     /// <summary>Two triangles a cell, wound counter-clockwise seen from above so their normals face up.</summary>

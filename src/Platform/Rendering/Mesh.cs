@@ -46,6 +46,12 @@ public sealed class Mesh
     /// </summary>
     public Mesh? FarVersion { get; set; }
 
+    /// <summary>
+    /// How far off (in metres as a 60 degree view sees them) the far version may stand in for this one; 0 leaves
+    /// the distance to the renderer. Meshes whose far version differs by a measured error set it from that error.
+    /// </summary>
+    public float FarFrom { get; set; }
+
     public void MarkChanged() => Version++;
 
     public void RecalculateBounds()

@@ -15,19 +15,26 @@ public sealed class KeyBindings(Engine engine)
 
     public int Count => _bindings.Count;
 
-    public void Bind(Scene scene, string key, string controlName)
+    /// <summary>
+    /// Binds a key to the control of that name. <paramref name="inPlay"/>: only while the game runs, not while it is
+    /// paused (time scale 0), for controls of the game itself that a pause panel covers.
+    /// </summary>
+    public void Bind(Scene scene, string key, string controlName, bool inPlay = false)
     {
         if (KeyNames.IndexOf(key) < 0)
         {
             throw new ArgumentException($"There is no key named '{key}'.", nameof(key));
         }
 
-        _bindings.Add(new Binding(scene, key, controlName, IsAction: false));
+        _bindings.Add(new Binding(scene, key, controlName, IsAction: false, inPlay));
     }
 
-    /// <summary>Presses the control when a named action of the input map is pressed (its keys or its gamepad buttons).</summary>
-    public void BindAction(Scene scene, string action, string controlName) =>
-        _bindings.Add(new Binding(scene, action, controlName, IsAction: true));
+    /// <summary>
+    /// Presses the control when a named action of the input map is pressed (its keys or its gamepad buttons), so a
+    /// rebinding reaches it. <paramref name="inPlay"/> as for <see cref="Bind"/>.
+    /// </summary>
+    public void BindAction(Scene scene, string action, string controlName, bool inPlay = false) =>
+        _bindings.Add(new Binding(scene, action, controlName, IsAction: true, inPlay));
 
     internal void Dispatch(InputState input)
     {
@@ -40,7 +47,7 @@ public sealed class KeyBindings(Engine engine)
         {
             var binding = _bindings[i];
             var pressed = binding.IsAction ? input.WasActionPressed(binding.Key) : input.WasKeyPressed(binding.Key);
-            if (binding.Scene != engine.ActiveScene || !pressed)
+            if (binding.Scene != engine.ActiveScene || !pressed || (binding.InPlay && engine.Clock.TimeScale == 0f))
             {
                 continue;
             }
@@ -62,5 +69,5 @@ public sealed class KeyBindings(Engine engine)
 
     internal void Forget(Scene scene) => _bindings.RemoveAll(b => b.Scene == scene);
 
-    private readonly record struct Binding(Scene Scene, string Key, string ControlName, bool IsAction);
+    private readonly record struct Binding(Scene Scene, string Key, string ControlName, bool IsAction, bool InPlay);
 }

@@ -15,6 +15,9 @@ public sealed class VehicleInput : Component
     /// <summary>Off, the vehicle is left to whatever else sets its controls (an intro, a result screen).</summary>
     public bool Accepting { get; set; } = true;
 
+    /// <summary>Off where the scene's own lift control answers the lift action, so one press lifts once.</summary>
+    public bool LiftsOnAction { get; set; } = true;
+
     protected internal override void OnStart() => _vehicle = SceneObject.GetComponent<Vehicle>();
 
     protected internal override void OnPhysicsStep()
@@ -32,7 +35,8 @@ public sealed class VehicleInput : Component
 
     protected internal override void OnUpdate()
     {
-        if (_vehicle is not null && Accepting && Engine.Input.WasActionPressed(InputMap.Lift))
+        // Frame updates run while the game is paused (time scale 0); a lift then would move the car under the pause panel.
+        if (_vehicle is not null && Accepting && LiftsOnAction && Time.TimeScale > 0f && Engine.Input.WasActionPressed(InputMap.Lift))
         {
             _vehicle.Lift();
         }

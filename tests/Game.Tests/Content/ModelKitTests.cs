@@ -76,6 +76,28 @@ public class ModelKitTests
         Assert.InRange(MathF.Max(outline.Size.X, outline.Size.Z) / MathF.Max(near.Size.X, near.Size.Z), 0.6f, 1.4f);
     }
 
+    [Theory]
+    [InlineData(ModelNames.PineSmall, 3)]
+    [InlineData(ModelNames.PineDistant, 3)]
+    [InlineData(ModelNames.BroadleafLarge, 6)]
+    [InlineData(ModelNames.BroadleafDistant, 6)]
+    [InlineData(ModelNames.Reeds, 0)]
+    [InlineData(ModelNames.ReedsDistant, 0)]
+    public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_vanish(string name, int faces)
+    {
+        var far = Kit.Get(name).Root.Mesh!.FarVersion!;
+        var farther = far.FarVersion;
+        Assert.NotNull(farther);
+        Assert.Equal(faces, farther.TriangleCount);
+        Assert.Null(farther.FarVersion);
+        if (faces > 0)
+        {
+            Assert.All(MeshChecks.Pieces(farther), piece => Assert.Equal(0, MeshChecks.InwardFaces(farther, piece)));
+            Assert.InRange(farther.Bounds.Max.Y / far.Bounds.Max.Y, 0.95f, 1.05f);
+            Assert.InRange(MathF.Max(farther.Bounds.Size.X, farther.Bounds.Size.Z) / MathF.Max(far.Bounds.Size.X, far.Bounds.Size.Z), 0.8f, 1.2f);
+        }
+    }
+
     [Fact]
     public void Grass_vanishes_from_far_off()
     {

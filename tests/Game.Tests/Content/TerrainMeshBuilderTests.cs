@@ -35,12 +35,12 @@ public class TerrainMeshBuilderTests
     public void Far_versions_have_coarser_cells_on_the_field_and_skirts_deep_enough_for_any_neighbour()
     {
         var field = Hills(33, 33, 4f);
-        var meshes = new TerrainMeshBuilder { ChunkCells = 8, FarLevels = 2 }.Build(field, "Ground");
+        var meshes = new TerrainMeshBuilder { ChunkCells = 8, FarLevels = 3 }.Build(field, "Ground");
         Assert.Equal(16, meshes.Count);
         foreach (var chunk in meshes)
         {
             var level = chunk;
-            for (var step = 1; step <= 4; step *= 2)
+            for (var step = 1; step <= 8; step *= 2)
             {
                 Assert.NotNull(level);
                 var (surface, skirts) = Split(level);
@@ -71,6 +71,44 @@ public class TerrainMeshBuilderTests
             }
 
             Assert.Null(level);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, 3f)]
+    public void Each_far_level_stands_in_only_where_its_largest_height_error_looks_smaller_than_the_limit(bool hills, float pixels)
+    {
+        var field = hills ? Hills(33, 33, 4f) : new HeightField(33, 33, 4f, Vector3.Zero);
+        var meshes = new TerrainMeshBuilder { ChunkCells = 16, FarLevels = 3, FarErrorPixels = pixels, FarFromAtLeast = 450f }.Build(field, "Ground");
+        foreach (var chunk in meshes)
+        {
+            var previous = 0f;
+            for (var level = chunk; level.FarVersion is { } far; level = far)
+            {
+                // The error as drawn: the far surface against every sample of the field under it.
+                var (surface, _) = Split(far);
+                var error = 0f;
+                for (var z = 0; z < field.SamplesZ; z++)
+                {
+                    for (var x = 0; x < field.SamplesX; x++)
+                    {
+                        var p = field.SamplePosition(x, z);
+                        if (HeightOn(surface, p) is { } h)
+                        {
+                            error = MathF.Max(error, MathF.Abs(h - p.Y));
+                        }
+                    }
+                }
+
+                // Rows per radian of a 720-row view at 60 degrees.
+                var wanted = MathF.Max(450f, error * 623.5f / pixels);
+                Assert.True(level.FarFrom >= wanted - 0.5f, $"far level stands in from {level.FarFrom} m, its error of {error} m wants {wanted} m");
+                Assert.True(level.FarFrom >= previous, "a coarser level stands in nearer than a finer one");
+                Assert.True(hills || level.FarFrom == 450f, "flat ground should go coarse as soon as allowed");
+                previous = level.FarFrom;
+            }
         }
     }
 
@@ -156,7 +194,7 @@ public class TerrainMeshBuilderTests
         return (surface, skirts);
     }
 
-    /// <summary>The lowest height an edge drawn with cells 1, 2 or 4 samples wide has along the skirt's stretch.</summary>
+    /// <summary>The lowest height an edge drawn with cells 1, 2, 4 or 8 samples wide has along the skirt's stretch.</summary>
     private static float LowestNeighbourEdge(HeightField field, Vector3 a, Vector3 b, Vector3 c)
     {
         var alongX = MathF.Abs(a.Z - b.Z) < 1e-3f && MathF.Abs(a.Z - c.Z) < 1e-3f;
@@ -169,7 +207,7 @@ public class TerrainMeshBuilderTests
         var lowest = float.MaxValue;
         for (var i = (int)MathF.Round(from); i <= (int)MathF.Round(to); i++)
         {
-            foreach (var step in new[] { 1, 2, 4 })
+            foreach (var step in new[] { 1, 2, 4, 8 })
             {
                 var start = i / step * step;
                 var end = Math.Min(start + step, (alongX ? field.SamplesX : field.SamplesZ) - 1);
@@ -179,6 +217,23 @@ public class TerrainMeshBuilderTests
         }
 
         return lowest;
+    }
+
+    // The height of the surface triangle over a point, if one lies over it.
+    private static float? HeightOn(List<(Vector3, Vector3, Vector3)> surface, Vector3 p)
+    {
+        foreach (var (a, b, c) in surface)
+        {
+            var d = ((b.Z - c.Z) * (a.X - c.X)) + ((c.X - b.X) * (a.Z - c.Z));
+            var u = (((b.Z - c.Z) * (p.X - c.X)) + ((c.X - b.X) * (p.Z - c.Z))) / d;
+            var v = (((c.Z - a.Z) * (p.X - c.X)) + ((a.X - c.X) * (p.Z - c.Z))) / d;
+            if (u >= -1e-4f && v >= -1e-4f && u + v <= 1f + 1e-4f)
+            {
+                return (u * a.Y) + (v * b.Y) + ((1f - u - v) * c.Y);
+            }
+        }
+
+        return null;
     }
 
     private static HeightField Hills(int samplesX, int samplesZ, float cell)

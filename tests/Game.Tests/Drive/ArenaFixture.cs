@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
@@ -22,17 +23,22 @@ internal sealed class ArenaFixture
     public ArenaFixture(params (float Time, int Score)[] levels)
     {
         _levels = levels.Length > 0 ? levels : [(90f, 30), (75.9f, 40), (120f, 50)];
-        Log = new Log();
-        Settings = SettingsStore.InMemory(Log);
-        Engine = new Engine(Settings, Log) { RethrowComponentErrors = true, Audio = Audio };
-        Engine.Scenes.Register(HudCameraScript.SceneName, Build);
-        Engine.Scenes.Register(HudCameraScript.ResultScene, _ => { });
-        Engine.Scenes.Register(HudCameraScript.MenuScene, _ => { });
+        Host = new HeadlessHost(scenes =>
+        {
+            scenes.Register(HudCameraScript.SceneName, Build);
+            scenes.Register(HudCameraScript.ResultScene, _ => { });
+            scenes.Register(HudCameraScript.MenuScene, _ => { });
+        }, frameTime: Frame);
+        Engine.RethrowComponentErrors = true;
+        Engine.Audio = Audio;
     }
 
-    public Log Log { get; }
-    public SettingsStore Settings { get; }
-    public Engine Engine { get; }
+    /// <summary>The host the fixture runs on: stepping and reading go through it.</summary>
+    public HeadlessHost Host { get; }
+
+    public Log Log => Host.Log;
+    public SettingsStore Settings => Host.Settings;
+    public Engine Engine => Host.Engine;
     public RecordingAudioOutput Audio { get; } = new();
     public HudCameraScript Manager => HudCameraScript.instance!;
     public SmoothFollowCSharp Chase => Manager.OutSideCamera.GetComponent<SmoothFollowCSharp>()!;
@@ -48,26 +54,20 @@ internal sealed class ArenaFixture
     /// <summary>Loads the scene with whatever the store holds.</summary>
     public ArenaFixture StartAsStored()
     {
-        Engine.LoadSceneNow(HudCameraScript.SceneName);
+        Host.LoadScene(HudCameraScript.SceneName);
         Step();
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
-    public SceneObject Object(string name) => Engine.ActiveScene.FindIncludingInactive(name)!;
+    public SceneObject Object(string name) => Host.Find(name);
 
-    public bool IsActive(string name) => Object(name).ActiveInHierarchy;
+    public bool IsActive(string name) => Host.IsActive(name);
 
-    public string Text(string name) => Object(name).GetComponent<UiText>()!.Text;
+    public string Text(string name) => Host.TextOf(name);
 
     private void Build(Scene scene)
     {
@@ -114,19 +114,12 @@ internal sealed class ArenaFixture
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        hud.timeRemaning = Text(canvas, "timeRemaning");
-        hud.scoreshow = Text(canvas, "scoreshow");
-        hud.totalpoints = Text(canvas, "totalpoints");
+        hud.timeRemaning = FixtureObjects.Text(canvas, "timeRemaning");
+        hud.scoreshow = FixtureObjects.Text(canvas, "scoreshow");
+        hud.totalpoints = FixtureObjects.Text(canvas, "totalpoints");
         hud.pauseMenu = Panel(canvas, "pauseMenu", false);
         hud.Loading = Panel(canvas, "Loading", false);
         hud.skipintrobtn = Panel(canvas, "skipintrobtn", true);
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var text = parent.CreateChild(name);
-        text.AddComponent<UiRect>();
-        return text.AddComponent<UiText>();
     }
 
     private static SceneObject Panel(SceneObject parent, string name, bool active)

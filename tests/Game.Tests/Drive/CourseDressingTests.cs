@@ -2,37 +2,26 @@ using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Settings;
+using HuntAndDrive.Platform.Hosting;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
 /// <summary>The small pieces a course is dressed with, each on a scene of its own.</summary>
 public class CourseDressingTests
 {
-    private const float Frame = 1f / 60f;
-
-    private static Engine Fixture(Action<Scene> build)
+    private static HeadlessHost Fixture(Action<Scene> build)
     {
-        var log = new Log();
-        var engine = new Engine(SettingsStore.InMemory(log), log) { RethrowComponentErrors = true };
-        engine.Scenes.Register("Fixture", build);
-        engine.LoadSceneNow("Fixture");
-        return engine;
-    }
-
-    private static void Step(Engine engine, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            engine.Step(Frame);
-        }
+        var host = new HeadlessHost();
+        host.Engine.RethrowComponentErrors = true;
+        host.LoadFixture(build);
+        return host;
     }
 
     [Fact]
     public void A_scatter_of_five_with_three_templates_makes_six_copies_inside_its_box()
     {
         var names = new[] { "Crate", "Barrel", "Cone" };
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var o = scene.CreateObject("Scatter");
             o.Transform.Position = new Vector3(10f, 0f, -4f);
@@ -42,9 +31,9 @@ public class CourseDressingTests
             spawn.maxcopies = 5;
             spawn.size = 2.5f;
         });
-        Step(engine, 60);
+        host.Step(60);
 
-        var copies = engine.ActiveScene.Objects.Where(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal)).ToList();
+        var copies = host.Engine.ActiveScene.Objects.Where(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal)).ToList();
         Assert.Equal(6, copies.Count);
         Assert.All(copies, c =>
         {
@@ -54,24 +43,24 @@ public class CourseDressingTests
             Assert.InRange(c.Transform.Position.Z, -6f, -2f);
             Assert.Equal(Quaternion.Identity, c.Transform.Rotation);
         });
-        Assert.Equal(6, engine.FindFirst<SpawnObjects>()!.count);
-        Assert.Contains("size of planer2.5", engine.Log.Lines);
-        Assert.Single(engine.Log.Lines, "its ok");
+        Assert.Equal(6, host.Engine.FindFirst<SpawnObjects>()!.count);
+        Assert.Contains("size of planer2.5", host.Engine.Log.Lines);
+        Assert.Single(host.Engine.Log.Lines, "its ok");
     }
 
     [Fact]
     public void A_scatter_with_no_copies_asked_still_makes_one()
     {
-        var engine = Fixture(scene => scene.CreateObject("Scatter").AddComponent<SpawnObjects>().obj = [new Template("Crate", _ => { })]);
-        Step(engine, 30);
-        Assert.Single(engine.ActiveScene.Objects, o => o.Name == "Crate(Clone)");
+        var host = Fixture(scene => scene.CreateObject("Scatter").AddComponent<SpawnObjects>().obj = [new Template("Crate", _ => { })]);
+        host.Step(30);
+        Assert.Single(host.Engine.ActiveScene.Objects, o => o.Name == "Crate(Clone)");
     }
 
     [Fact]
     public void The_guide_arrow_follows_its_chosen_target_the_short_way_round_and_stays_put_without_one()
     {
         SmoothFollowArrow arrow = null!;
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var a = scene.CreateObject("Target A");
             a.Transform.Position = new Vector3(0f, 2f, 0f);
@@ -82,32 +71,32 @@ public class CourseDressingTests
             o.Transform.Position = new Vector3(5f, 7f, 5f);
             arrow = o.AddComponent<SmoothFollowArrow>();
         });
-        Step(engine, 10);
+        host.Step(10);
         Assert.Null(arrow.target);
         Assert.Equal(new Vector3(5f, 7f, 5f), arrow.Transform.Position);
 
-        arrow.cameraTargets = [engine.Find("Target A")!, engine.Find("Target B")!];
+        arrow.cameraTargets = [host.Engine.Find("Target A")!, host.Engine.Find("Target B")!];
         arrow.SwitchTarget(1);
-        Assert.Same(engine.Find("Target A"), arrow.CameraTarget);
+        Assert.Same(host.Engine.Find("Target A"), arrow.CameraTarget);
         arrow.Transform.EulerAngles = Vector3.Zero;
-        var a = engine.Find("Target A")!.Transform;
+        var a = host.Engine.Find("Target A")!.Transform;
         a.EulerAngles = new Vector3(0f, 10f, 0f);
         arrow.Transform.Position = new Vector3(0f, 3.5f, 6f);
         arrow.Transform.LookAt(a.Position);
-        Step(engine);
+        host.Step();
 
         // 5 % of the 10 degrees a frame at 60 frames a second, by the short way.
         var heading = EulerDegrees.Signed(arrow.Transform.EulerAngles.Y);
         Assert.InRange(heading, 0.3f, 0.7f);
-        Step(engine, 300);
+        host.Step(300);
         Assert.InRange(EulerDegrees.Signed(arrow.Transform.EulerAngles.Y), 9.5f, 10.5f);
         var flat = arrow.Transform.Position - a.Position;
         Assert.InRange(new Vector2(flat.X, flat.Z).Length(), 5.9f, 6.1f);
         Assert.InRange(arrow.Transform.Position.Y, a.Position.Y + 1.4f, a.Position.Y + 1.6f);
 
         arrow.SwitchTarget(3);
-        Assert.Same(engine.Find("Target A"), arrow.CameraTarget);
-        Assert.Contains(engine.Log.Lines, l => l.Contains("has no target 3"));
+        Assert.Same(host.Engine.Find("Target A"), arrow.CameraTarget);
+        Assert.Contains(host.Engine.Log.Lines, l => l.Contains("has no target 3"));
     }
 
     [Theory]
@@ -120,7 +109,7 @@ public class CourseDressingTests
     [Fact]
     public void The_spinner_turns_by_frames_even_while_paused_and_stops_for_good_at_a_stop_zone()
     {
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var tyre = scene.CreateObject("Tyre");
             tyre.AddComponent<SphereCollider>().Radius = 0.5f;
@@ -133,25 +122,25 @@ public class CourseDressingTests
             zone.Size = new Vector3(2f, 2f, 2f);
             zone.IsTrigger = true;
         });
-        var tyre = engine.Find("Tyre")!;
-        engine.Clock.TimeScale = 0f;
-        Step(engine, 10);
+        var tyre = host.Engine.Find("Tyre")!;
+        host.Engine.Clock.TimeScale = 0f;
+        host.Step(10);
         Assert.Equal(30f, tyre.Transform.EulerAngles.X, 2);
 
-        engine.Clock.TimeScale = 1f;
+        host.Engine.Clock.TimeScale = 1f;
         tyre.Transform.Position = new Vector3(20f, 0f, 0f);
-        Step(engine, 3);
+        host.Step(3);
         Assert.Equal(0, tyre.GetComponent<CheckPointCount>()!.speed);
         tyre.Transform.Position = Vector3.Zero;
         var stopped = tyre.Transform.Rotation;
-        Step(engine, 10);
+        host.Step(10);
         Assert.Equal(stopped, tyre.Transform.Rotation);
     }
 
     [Fact]
     public void Lower_case_checkpoints_are_counted_and_removed_once()
     {
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var car = scene.CreateObject("Car");
             car.AddComponent<BoxCollider>().Size = Vector3.One;
@@ -163,19 +152,19 @@ public class CourseDressingTests
             (box.Size, box.IsTrigger) = (new Vector3(2f, 2f, 2f), true);
             zone.Transform.Position = new Vector3(5f, 0f, 0f);
         });
-        var car = engine.Find("Car")!;
+        var car = host.Engine.Find("Car")!;
         car.Transform.Position = new Vector3(5f, 0f, 0f);
-        Step(engine, 5);
+        host.Step(5);
 
         Assert.Equal(1, car.GetComponent<CheckPointCounter>()!.counter);
-        Assert.Null(engine.Find("Gate"));
+        Assert.Null(host.Engine.Find("Gate"));
     }
 
     [Fact]
     public void Enabling_a_ball_reset_puts_a_fresh_ball_in_and_takes_the_old_one_out_and_Instant_copies()
     {
         var ball = new Template("Ball", o => o.Tag = "Football", new Vector3(1f, 0f, 2f));
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var old = scene.CreateObject("Old ball");
             old.Tag = "Football";
@@ -187,26 +176,26 @@ public class CourseDressingTests
             copier.AddComponent<Instant>().template = new Template("Cone", _ => { });
             copier.SetActive(false);
         });
-        var reset = engine.ActiveScene.FindIncludingInactive("Reset")!;
+        var reset = host.Engine.ActiveScene.FindIncludingInactive("Reset")!;
         reset.SetActive(true);
-        Step(engine);
+        host.Step();
 
         // The old ball comes first in creation order, so it is the one taken out.
-        Assert.Null(engine.Find("Old ball"));
-        Assert.Equal(new Vector3(1f, 0f, 2f), engine.Find("Ball(Clone)")!.Transform.Position);
+        Assert.Null(host.Engine.Find("Old ball"));
+        Assert.Equal(new Vector3(1f, 0f, 2f), host.Engine.Find("Ball(Clone)")!.Transform.Position);
 
-        var copier = engine.ActiveScene.FindIncludingInactive("Copier")!;
+        var copier = host.Engine.ActiveScene.FindIncludingInactive("Copier")!;
         copier.SetActive(true);
         copier.SetActive(false);
         copier.SetActive(true);
-        Step(engine);
-        Assert.Equal(2, engine.ActiveScene.Objects.Count(o => o.Name == "Cone(Clone)"));
+        host.Step();
+        Assert.Equal(2, host.Engine.ActiveScene.Objects.Count(o => o.Name == "Cone(Clone)"));
     }
 
     [Fact]
     public void A_ball_tagged_football_rolling_into_a_pin_comes_loose()
     {
-        var engine = Fixture(scene =>
+        var host = Fixture(scene =>
         {
             var pin = scene.CreateObject("Pin");
             var box = pin.AddComponent<BoxCollider>();
@@ -219,9 +208,9 @@ public class CourseDressingTests
             var body = ball.AddComponent<RigidBody>();
             (body.IsKinematic, body.UseGravity) = (true, false);
         });
-        var ball = engine.Find("Ball")!;
+        var ball = host.Engine.Find("Ball")!;
         ball.Transform.Position = Vector3.Zero;
-        Step(engine, 3);
+        host.Step(3);
         Assert.False(ball.GetComponent<RigidBody>()!.IsKinematic);
     }
 }

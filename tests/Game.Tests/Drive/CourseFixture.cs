@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Settings;
@@ -32,20 +33,26 @@ internal sealed class CourseFixture
         _sceneName = sceneName;
         TotalTime = totalTime;
         EditorTime = editorTime;
-        Log = new Log();
-        Settings = SettingsStore.InMemory(Log);
-        Engine = new Engine(Settings, Log) { RethrowComponentErrors = true, Audio = Audio };
-        Engine.Scenes.RegisterSteps(sceneName, BuildInSteps);
-        Engine.Scenes.RegisterSteps(DriveLevelEnd.ResultScene, SlowStub(() => ResultBuilds++));
-        Engine.Scenes.RegisterSteps(FreeModeGameManager.MenuScene, SlowStub(() => MenuBuilds++));
+        Host = new HeadlessHost(scenes =>
+        {
+            scenes.RegisterSteps(sceneName, BuildInSteps);
+            scenes.RegisterSteps(DriveLevelEnd.ResultScene, SlowStub(() => ResultBuilds++));
+            scenes.RegisterSteps(FreeModeGameManager.MenuScene, SlowStub(() => MenuBuilds++));
+        }, frameTime: Frame);
+        Engine.RethrowComponentErrors = true;
+        Engine.Audio = Audio;
         Settings.SetInt("Vehicle", 1);
     }
 
     public float TotalTime { get; }
     public float EditorTime { get; }
-    public Log Log { get; }
-    public SettingsStore Settings { get; }
-    public Engine Engine { get; }
+
+    /// <summary>The host the fixture runs on: stepping and reading go through it.</summary>
+    public HeadlessHost Host { get; }
+
+    public Log Log => Host.Log;
+    public SettingsStore Settings => Host.Settings;
+    public Engine Engine => Host.Engine;
     public RecordingAudioOutput Audio { get; } = new();
     public int ResultBuilds { get; private set; }
     public int MenuBuilds { get; private set; }
@@ -54,12 +61,12 @@ internal sealed class CourseFixture
     public SceneObject Car => Manager.Loader;
     public CameraViewScript Checkpoints => Car.GetComponent<CameraViewScript>()!;
 
-    public SceneObject this[string name] => Engine.ActiveScene.FindIncludingInactive(name) ?? throw new KeyNotFoundException(name);
+    public SceneObject this[string name] => Host.Find(name);
 
     /// <summary>Loads the course; it opens paused under the objective panel.</summary>
     public CourseFixture Open()
     {
-        Engine.LoadSceneNow(_sceneName);
+        Host.LoadScene(_sceneName);
         Step();
         return this;
     }
@@ -74,15 +81,9 @@ internal sealed class CourseFixture
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Puts the car at a point and lets a few physics steps see it there.</summary>
     public void MoveCar(Vector3 to, int frames = 3)
@@ -93,9 +94,9 @@ internal sealed class CourseFixture
 
     public void MoveCarTo(string name, int frames = 3) => MoveCar(this[name].Transform.Position, frames);
 
-    public bool IsActive(string name) => this[name].ActiveInHierarchy;
+    public bool IsActive(string name) => Host.IsActive(name);
 
-    public string Text(string name) => this[name].GetComponent<UiText>()!.Text;
+    public string Text(string name) => Host.TextOf(name);
 
     public string Outcome => Settings.GetString("GameOver");
 

@@ -3,16 +3,12 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Game.Scenes.Drive;
-using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
 public class CourseTrafficTests
 {
-    private const float Frame = 1f / 60f;
-
     public static TheoryData<int> Courses => [.. CourseTable.Courses.Select(c => c.Number)];
 
     // Ten minutes of traffic on every course: a long run, which the quick loop leaves to CI.
@@ -22,29 +18,19 @@ public class CourseTrafficTests
     public void Course_traffic_keeps_moving_for_ten_minutes_and_never_overlaps(int course)
     {
         var plan = CourseTable.Course(course);
-        var log = new Log();
-        var engine = new Engine(SettingsStore.InMemory(log), log) { RethrowComponentErrors = true };
-        engine.Scenes.Register("Course", scene =>
-        {
-            scene.CreateObject("Ground").AddComponent<TerrainCollider>().HeightField = CourseGround.BuildField(plan);
-            TrafficBuilder.ForCourse(scene, plan);
-        });
-        engine.LoadSceneNow("Course");
-        var watch = new TrafficWatch(engine);
+        var traffic = new TrafficFixture()
+            .Layout(scene =>
+            {
+                scene.CreateObject("Ground").AddComponent<TerrainCollider>().HeightField = CourseGround.BuildField(plan);
+                TrafficBuilder.ForCourse(scene, plan);
+            })
+            .Open();
+        var watch = new TrafficWatch(traffic.Engine);
         Assert.True(watch.Count >= plan.TrafficLoops.Count * 3, $"{watch.Count} vehicles");
 
-        for (var frame = 1; frame <= 60 * 600; frame++)
-        {
-            engine.Step(Frame);
-            if (frame % 15 == 0)
-            {
-                watch.Look(engine.Clock.Time);
-            }
-        }
+        watch.Follow(traffic.Host, 600f);
 
-        Assert.Empty(watch.Overlaps);
-        Assert.True(watch.LongestStand < 20f, watch.Worst);
-        Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
+        watch.AssertFlowing(road: 2000f);
     }
 
     [Theory]
@@ -62,18 +48,9 @@ public class CourseTrafficTests
         var watch = new TrafficWatch(host.Engine);
         Assert.True(watch.Count >= 3, $"{watch.Count} vehicles");
 
-        for (var frame = 1; frame <= 60 * 90; frame++)
-        {
-            host.StepFrame();
-            if (frame % 15 == 0)
-            {
-                watch.Look(host.Engine.Clock.Time);
-            }
-        }
+        watch.Follow(host, 90f);
 
         Assert.Equal(CourseTable.Course(course).SceneName, host.Engine.ActiveSceneName);
-        Assert.Empty(watch.Overlaps);
-        Assert.True(watch.LongestStand < 20f, watch.Worst);
-        Assert.True(watch.ShortestRoad > 500f, watch.Worst);
+        watch.AssertFlowing(road: 500f);
     }
 }

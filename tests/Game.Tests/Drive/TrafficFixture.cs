@@ -1,14 +1,15 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
 /// <summary>
-/// A flat, empty world with one traffic car at the origin heading -Z (its forward), plus whatever boxes a test
-/// adds: obstacles, walls, signal zones.
+/// A flat, empty world laid out by the test: boxes (obstacles, walls, signal zones, a ground), waypoints and
+/// any other part. <see cref="Start"/> adds one traffic car at the origin heading -Z (its forward);
+/// <see cref="Open"/> adds none, for traffic the test builds itself.
 /// </summary>
 internal sealed class TrafficFixture
 {
@@ -18,19 +19,28 @@ internal sealed class TrafficFixture
 
     public TrafficFixture()
     {
-        Log = new Log();
-        Engine = new Engine(SettingsStore.InMemory(Log), Log) { RethrowComponentErrors = true };
+        Host = new HeadlessHost(frameTime: Frame);
+        Engine.RethrowComponentErrors = true;
     }
 
-    public Log Log { get; }
-    public Engine Engine { get; }
+    /// <summary>The host the world runs on.</summary>
+    public HeadlessHost Host { get; }
+
+    public Log Log => Host.Log;
+    public Engine Engine => Host.Engine;
     public WayPointsCSharp Driver { get; private set; } = null!;
     public Transform Car => Driver.Transform;
 
-    /// <summary>A box in the world; kinematic when it should be able to move away.</summary>
-    public TrafficFixture Box(string name, string tag, Vector3 centre, Vector3 size, bool moving = false, bool trigger = false)
+    /// <summary>Any part of the world, built in the order the parts were added.</summary>
+    public TrafficFixture Layout(Action<Scene> part)
     {
-        _layout.Add(scene =>
+        _layout.Add(part);
+        return this;
+    }
+
+    /// <summary>A box in the world; kinematic when it should be able to move away.</summary>
+    public TrafficFixture Box(string name, string tag, Vector3 centre, Vector3 size, bool moving = false, bool trigger = false) =>
+        Layout(scene =>
         {
             var box = scene.CreateObject(name);
             box.Tag = tag;
@@ -44,12 +54,9 @@ internal sealed class TrafficFixture
             collider.Size = size;
             collider.IsTrigger = trigger;
         });
-        return this;
-    }
 
-    public TrafficFixture Waypoints(params Vector3[] points)
-    {
-        _layout.Add(scene =>
+    public TrafficFixture Waypoints(params Vector3[] points) =>
+        Layout(scene =>
         {
             var route = scene.CreateObject("Route");
             for (var i = 0; i < points.Length; i++)
@@ -57,18 +64,20 @@ internal sealed class TrafficFixture
                 route.CreateChild("WP" + i).Transform.Position = points[i];
             }
         });
+
+    /// <summary>Loads the world with no car of its own.</summary>
+    public TrafficFixture Open()
+    {
+        Host.LoadFixture(Build);
         return this;
     }
 
+    /// <summary>Loads the world with the one car, following the waypoints if there are any.</summary>
     public TrafficFixture Start(Action<WayPointsCSharp>? tune = null)
     {
-        Engine.Scenes.Register("Traffic", scene =>
+        Host.LoadFixture(scene =>
         {
-            foreach (var add in _layout)
-            {
-                add(scene);
-            }
-
+            Build(scene);
             var car = scene.CreateObject("Car");
             car.Tag = WayPointsCSharp.TruckTag;
             car.AddComponent<RigidBody>().IsKinematic = true;
@@ -87,18 +96,11 @@ internal sealed class TrafficFixture
 
             tune?.Invoke(driver);
         });
-        Engine.LoadSceneNow("Traffic");
         Driver = Engine.FindFirst<WayPointsCSharp>()!;
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps one frame and returns how far the car moved in it.</summary>
     public float StepDistance()
@@ -106,5 +108,13 @@ internal sealed class TrafficFixture
         var before = Car.Position;
         Step();
         return Vector3.Distance(before, Car.Position);
+    }
+
+    private void Build(Scene scene)
+    {
+        foreach (var add in _layout)
+        {
+            add(scene);
+        }
     }
 }

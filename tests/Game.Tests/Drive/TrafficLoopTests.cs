@@ -3,37 +3,25 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
-using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
 public class TrafficLoopTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void A_full_loop_of_cars_and_trucks_keeps_moving_for_ten_minutes_without_overlapping()
     {
         // A rounded rectangle with a hill on one leg: the cars follow the ground up and over it.
-        var engine = StartLoop(
+        var traffic = StartLoop(
             [new(0f, 0f, 0f), new(100f, 0f, 0f), new(130f, 0f, 30f), new(130f, 0f, 70f), new(100f, 0f, 100f), new(0f, 0f, 100f), new(-30f, 0f, 70f), new(-30f, 0f, 30f)],
             vehicles: 6);
-        var watch = new TrafficWatch(engine);
+        var watch = new TrafficWatch(traffic.Engine);
         Assert.Equal(6, watch.Count);
 
-        for (var frame = 1; frame <= 60 * 600; frame++)
-        {
-            engine.Step(Frame);
-            if (frame % 15 == 0)
-            {
-                watch.Look(engine.Clock.Time);
-            }
-        }
+        watch.Follow(traffic.Host, 600f);
 
-        Assert.Empty(watch.Overlaps);
-        Assert.True(watch.LongestStand < 20f, watch.Worst);
-        Assert.True(watch.ShortestRoad > 2000f, watch.Worst);
-        foreach (var driver in engine.FindAll<WayPointsCSharp>())
+        watch.AssertFlowing(road: 2000f);
+        foreach (var driver in traffic.Engine.FindAll<WayPointsCSharp>())
         {
             var p = driver.Transform.Position;
             Assert.InRange(p.Y, Hill(p.X, p.Z) - 0.6f, Hill(p.X, p.Z) + 0.6f);
@@ -43,8 +31,8 @@ public class TrafficLoopTests
     [Fact]
     public void A_buggy_parked_across_the_road_is_pushed_not_driven_through()
     {
-        var engine = StartLoop([new(0f, 0f, 0f), new(200f, 0f, 0f), new(200f, 0f, 60f), new(0f, 0f, 60f)], vehicles: 1);
-        var scene = engine.ActiveScene;
+        var traffic = StartLoop([new(0f, 0f, 0f), new(200f, 0f, 0f), new(200f, 0f, 60f), new(0f, 0f, 60f)], vehicles: 1);
+        var scene = traffic.Engine.ActiveScene;
 
         // A heavy dynamic box on the leg the car starts on; it has settled and gone to sleep when the car comes.
         var ahead = new Vector3(150f, 0f, 60f);
@@ -57,10 +45,7 @@ public class TrafficLoopTests
         var contacts = new List<(string Tag, float Speed)>();
         buggy.AddComponent<ContactLog>().Seen = contacts;
 
-        for (var i = 0; i < 60 * 6; i++)
-        {
-            engine.Step(Frame);
-        }
+        traffic.Step(60 * 6);
 
         Assert.NotEmpty(contacts);
         Assert.True(contacts.Exists(c => c.Tag == WayPointsCSharp.TruckTag && c.Speed > 3f), string.Join(", ", contacts));
@@ -69,20 +54,13 @@ public class TrafficLoopTests
 
     private static float Hill(float x, float z) => x is > 20f and < 80f && z < 10f ? 3f * MathF.Sin((x - 20f) / 60f * MathF.PI) : 0f;
 
-    private static Engine StartLoop(Vector3[] corners, int vehicles)
+    private static TrafficFixture StartLoop(Vector3[] corners, int vehicles)
     {
-        var log = new Log();
-        var engine = new Engine(SettingsStore.InMemory(log), log) { RethrowComponentErrors = true };
-        engine.Scenes.Register("Loop", scene =>
-        {
-            var ground = scene.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(50f, -0.5f, 50f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
-            var points = corners.Select(c => c with { Y = Hill(c.X, c.Z) }).ToList();
-            TrafficBuilder.Loop(scene.CreateObject("Traffic"), "Loop 1", points, Hill, vehicles);
-        });
-        engine.LoadSceneNow("Loop");
-        return engine;
+        var points = corners.Select(c => c with { Y = Hill(c.X, c.Z) }).ToList();
+        return new TrafficFixture()
+            .Box("Ground", "Untagged", new Vector3(50f, -0.5f, 50f), new Vector3(400f, 1f, 400f))
+            .Layout(scene => TrafficBuilder.Loop(scene.CreateObject("Traffic"), "Loop 1", points, Hill, vehicles))
+            .Open();
     }
 
     private sealed class ContactLog : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 
 namespace HuntAndDrive.Game.Tests.Drive;
@@ -30,6 +31,28 @@ internal sealed class TrafficWatch
     public float LongestStand => _entries.Count == 0 ? 0f : _entries.Max(e => e.LongestStand);
     public float ShortestRoad => _entries.Count == 0 ? 0f : _entries.Min(e => e.Road);
     public string Worst => _entries.Count == 0 ? "" : _entries.MaxBy(e => e.LongestStand)!.Describe();
+
+    /// <summary>Runs the host for that long, looking every quarter of a second.</summary>
+    public void Follow(HeadlessHost host, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / host.FrameTime);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            host.StepFrame();
+            if (frame % 15 == 0)
+            {
+                Look(host.Engine.Clock.Time);
+            }
+        }
+    }
+
+    /// <summary>No two vehicles met, none stood still for 20 s, and each covered at least this much road.</summary>
+    public void AssertFlowing(float road)
+    {
+        Assert.Empty(Overlaps);
+        Assert.True(LongestStand < 20f, Worst);
+        Assert.True(ShortestRoad > road, Worst);
+    }
 
     /// <summary>Call every few frames.</summary>
     public void Look(float now)

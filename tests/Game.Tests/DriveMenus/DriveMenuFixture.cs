@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.DriveMenus;
 
@@ -27,8 +28,6 @@ internal sealed class DriveMenuFixture
         Audio = new RecordingAudioOutput();
         Host.Engine.Audio = Audio;
         Host.Engine.UrlOpener = new Platform.Hosting.LoggingUrlOpener(Host.Engine.Log);
-        Input = new ScriptedInput();
-        Host.Engine.Input.Source = Input;
         for (var n = 1; n <= 10; n++)
         {
             var name = $"Level{n}";
@@ -43,7 +42,6 @@ internal sealed class DriveMenuFixture
 
     public MenuHost Host { get; }
     public RecordingAudioOutput Audio { get; }
-    public ScriptedInput Input { get; }
     public MainMenu Menu { get; private set; } = null!;
     public VehicleSelection Shop { get; private set; } = null!;
     public ModeSelection Modes { get; private set; } = null!;
@@ -86,14 +84,8 @@ internal sealed class DriveMenuFixture
         Host.Seconds(ModeSelection.PanelSwitchSeconds + 0.05f);
     }
 
-    /// <summary>The back key held for one frame, and released on the next.</summary>
-    public void PressBack()
-    {
-        Input.HoldKey(KeyNames.Escape);
-        Host.Frames(1);
-        Input.ReleaseKey(KeyNames.Escape);
-        Host.Frames(1);
-    }
+    /// <summary>The back key down for one frame, and up on the next.</summary>
+    public void PressBack() => Host.Host.PressKey(KeyNames.Escape);
 
     /// <summary>Hides and shows the main menu's object, as leaving and coming back to the menu does.</summary>
     public void ReopenMenu()
@@ -164,7 +156,11 @@ internal sealed class DriveMenuFixture
         s.vehicleList = [.. Enumerable.Range(0, 5).Select(i => Display(showroom, i))];
         s.vehicles = [.. Enumerable.Range(0, 5).Select(i => Obj(showroom, $"Buggy {i + 1}", true))];
         s.vehicleprice = Prices;
-        (s.Vehicle2Price, s.Vehicle3Price, s.Vehicle4Price, s.Vehicle5Price) = (Prices[1], Prices[2], Prices[3], Prices[4]);
+        for (var n = 2; n <= Prices.Length; n++)
+        {
+            s.PriceField(n) = Prices[n - 1];
+        }
+
         s.unlockDialog = Obj(canvas, "unlockDialog", false);
         s.insuficientCash = Obj(canvas, "insuficientCash", false);
         (s.vehcicleselectionPanel, s.vehicleSelectionScript, s.mainMenuPanel, s.mainMenuScript) = (shopPanel, shopObject, menuPanel, menuObject);
@@ -218,20 +214,6 @@ internal sealed class DriveMenuFixture
         o.AddComponent<AudioSource>();
         o.SetActive(active);
         return o;
-    }
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>();
-        return o.AddComponent<UiText>();
     }
 
     private static AudioClip Clip(string name) => new(name, new float[441], 44100);

@@ -108,6 +108,47 @@ public sealed class DriveScenesTests
     }
 
     [Fact]
+    public void Enter_presses_the_confirming_button_of_the_dialog_that_is_up_one_dialog_a_press()
+    {
+        var host = Open(DriveMenuScene.Name, s => s.SetInt("TotalEarning", 400));
+        host.Tap("Play");
+        host.StepSeconds(4.1f);
+        host.Tap("RightFun");
+
+        host.Tap("showDialogs");
+        Assert.True(host.IsActive("insuficientCash"));
+        host.PressKey("Enter");
+        Assert.False(host.IsActive("insuficientCash"));
+
+        host.Tap("givereward");
+        Assert.True(host.IsActive("rewardedsucceded"));
+        host.PressKey("Enter");
+        Assert.False(host.IsActive("rewardedsucceded"));
+
+        // 450 now: the offer comes up and Enter buys, leaving the shop as it was otherwise.
+        host.Tap("showDialogs");
+        Assert.True(host.IsActive("unlockDialog"));
+        host.PressKey("Enter");
+        Assert.False(host.IsActive("unlockDialog"));
+        Assert.Equal((0, 1), (host.Settings.GetInt("TotalEarning"), host.Settings.GetInt("Vehicle2")));
+        Assert.True(host.IsActive("VehicleSelction"));
+
+        host.PressKey("Enter");
+        Assert.True(host.IsActive("VehicleSelction"));
+        Assert.False(host.IsActive("insuficientCash"));
+
+        host.Tap("NextBtnFun");
+        host.StepSeconds(1.1f);
+        host.Tap("modetime");
+        host.StepSeconds(1.6f);
+        host.Tap("LoadLevel 3");
+        Assert.True(host.IsActive("TimeLevelsPanelLock"));
+        host.PressKey("Enter");
+        Assert.False(host.IsActive("TimeLevelsPanelLock"));
+        Assert.True(host.IsActive("TimeLevelsPanel"));
+    }
+
+    [Fact]
     public void The_road_runs_from_the_hunting_menu_to_the_driving_menu_and_back()
     {
         var host = Open(MainMenuScene.Name);

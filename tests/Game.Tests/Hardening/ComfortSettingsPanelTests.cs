@@ -41,6 +41,12 @@ public sealed class ComfortSettingsPanelTests
         Assert.Equal("! SPACE, F", KeyText(host, InputMap.Fire));
         Assert.Equal(["F"], host.Engine.Input.Map.ActionNamed(InputMap.Reload)!.Keys);
 
+        // The scope is on the right mouse button, which the page names though it cannot rebind it.
+        Assert.Equal("RIGHT MOUSE", KeyText(host, InputMap.Scope));
+        host.Tap("ChangeKey Scope");
+        host.PressKey("Q");
+        Assert.Equal("Q, RIGHT MOUSE", KeyText(host, InputMap.Scope));
+
         host.Tap("ChangeKey Lift");
         host.PressKey("Escape");
         Assert.Equal("R", KeyText(host, InputMap.Lift));

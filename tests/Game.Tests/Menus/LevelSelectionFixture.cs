@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -82,12 +83,5 @@ internal sealed class LevelSelectionFixture
         Obj(o, "Number", true);
         Obj(o, "Lock", true);
         return button;
-    }
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
     }
 }

@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -63,12 +64,5 @@ internal sealed class MainMenuFixture
         o.AddComponent<UiRect>();
         o.AddComponent<UiImage>();
         return o.AddComponent<UiButton>();
-    }
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
     }
 }

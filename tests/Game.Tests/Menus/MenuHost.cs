@@ -1,33 +1,43 @@
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
-/// <summary>An engine with a store of its own, stepped at 60 frames a second; scenes are built by the tests.</summary>
+/// <summary>
+/// A headless host at 60 frames a second whose scenes are built by the tests, with component errors thrown
+/// into the test and the links the screens open recorded.
+/// </summary>
 internal sealed class MenuHost
 {
     public const float Frame = 1f / 60f;
 
     public MenuHost()
     {
-        var log = new Log();
-        Settings = SettingsStore.InMemory(log);
-        Engine = new Engine(Settings, log) { RethrowComponentErrors = true };
+        Host = new HeadlessHost(frameTime: Frame);
+        Engine.RethrowComponentErrors = true;
+        Engine.UrlOpener = new RecordingUrlOpener();
     }
 
-    public Engine Engine { get; }
-    public SettingsStore Settings { get; }
+    /// <summary>The host the menus run on: stepping, tapping, keys and reading go through it.</summary>
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+    public SettingsStore Settings => Host.Settings;
     public Scene Scene => Engine.ActiveScene;
 
     /// <summary>Registers a scene and makes it the active one at once.</summary>
     public Scene Start(string name, Action<Scene> build)
     {
         Engine.Scenes.Register(name, build);
-        Engine.LoadSceneNow(name);
+        Host.LoadScene(name);
         return Engine.ActiveScene;
     }
 
-    public void Frames(int count, float seconds = Frame)
+    public void Frames(int count) => Host.Step(count);
+
+    /// <summary>Frames of another length than the host's, for widgets that must not depend on the frame rate.</summary>
+    public void Frames(int count, float seconds)
     {
         for (var i = 0; i < count; i++)
         {
@@ -35,14 +45,5 @@ internal sealed class MenuHost
         }
     }
 
-    /// <summary>Steps until game time has passed the given seconds (at least one frame).</summary>
-    public void Seconds(float seconds)
-    {
-        var until = Engine.Clock.Time + seconds;
-        do
-        {
-            Engine.Step(Frame);
-        }
-        while (Engine.Clock.Time < until - 1e-4f);
-    }
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
 }

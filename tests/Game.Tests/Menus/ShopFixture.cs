@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using static HuntAndDrive.Game.Tests.FixtureObjects;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 
@@ -67,8 +68,11 @@ internal sealed class ShopFixture
         s.Weapons = Row(scene.CreateObject("Stand"), "Rifle");
         s.Weapon_Specs = [.. Row(root, "Specs").Select(o => o.Transform)];
         s.Weaponprice = Prices;
-        (s.Weapon2Price, s.Weapon3Price, s.Weapon4Price, s.Weapon5Price) = (Prices[1], Prices[2], Prices[3], Prices[4]);
-        (s.Weapon6Price, s.Weapon7Price, s.Weapon8Price) = (Prices[5], Prices[6], Prices[7]);
+        for (var n = 2; n <= Prices.Length; n++)
+        {
+            s.PriceField(n) = Prices[n - 1];
+        }
+
         s.unlockDialog = Obj(root, "unlockDialog", false);
         Obj(s.unlockDialog, "UnlockBox", false);
         s.insuficientCash = Obj(root, "insuficientCash", false);
@@ -90,18 +94,4 @@ internal sealed class ShopFixture
 
     private static SceneObject[] Row(SceneObject parent, string name) =>
         [.. Enumerable.Range(0, 8).Select(i => Obj(parent, $"{name} {i + 1}", i == 0))];
-
-    private static SceneObject Obj(SceneObject parent, string name, bool active)
-    {
-        var o = parent.CreateChild(name);
-        o.SetActive(active);
-        return o;
-    }
-
-    private static UiText Text(SceneObject parent, string name)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>();
-        return o.AddComponent<UiText>();
-    }
 }

@@ -58,7 +58,7 @@ internal sealed class RifleLevel
 
     public string Text(string name) => Host.TextOf(name);
 
-    public bool IsActive(string name) => Engine.ActiveScene.FindIncludingInactive(name) is { ActiveInHierarchy: true };
+    public bool IsActive(string name) => Host.IsActive(name);
 
     public UiSlider ZoomBar => Manager.scopeZoomBar;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Ground;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Content.Courses;
@@ -26,20 +27,12 @@ public static class CourseGround
 
     public static HeightField BuildField(CoursePlan plan)
     {
-        var field = new HeightField(Samples, Samples, CellSize, new Vector3(-HalfSize, 0f, -HalfSize));
         var road = RoadDistances(plan);
-        for (var z = 0; z < Samples; z++)
+        return GroundGrid.Sample(Samples, CellSize, new Vector3(-HalfSize, 0f, -HalfSize), (x, z) =>
         {
-            for (var x = 0; x < Samples; x++)
-            {
-                var wx = -HalfSize + (x * CellSize);
-                var wz = -HalfSize + (z * CellSize);
-                var country = SmoothStep(FlatTo, CountryFrom, road[x + (z * Samples)]);
-                field[x, z] = RoadLevel + (Country(plan.Setting, wx, wz) * country) + Rim(plan.Setting, wx, wz) + Sink(plan, wx, wz);
-            }
-        }
-
-        return field;
+            var country = Smooth.Step(FlatTo, CountryFrom, road[Sample(x) + (Sample(z) * Samples)]);
+            return RoadLevel + (Country(plan.Setting, x, z) * country) + Rim(plan.Setting, x, z) + Sink(plan, x, z);
+        });
     }
 
     /// <summary>How deep the crash zone's ground goes below the road, by setting.</summary>
@@ -51,13 +44,7 @@ public static class CourseGround
     public static float ZoneWeight(CrashZonePlan zone, float x, float z, float bank)
     {
         var inset = MathF.Max(MathF.Abs(x - zone.X) - zone.HalfX, MathF.Abs(z - zone.Z) - zone.HalfZ);
-        return SmoothStep(0f, -bank, inset);
-    }
-
-    public static float SmoothStep(float edge0, float edge1, float x)
-    {
-        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3f - (2f * t));
+        return Smooth.Step(0f, -bank, inset);
     }
 
     private static float Sink(CoursePlan plan, float x, float z)
@@ -87,7 +74,7 @@ public static class CourseGround
         var raw = 4f + (3.5f * MathF.Sin((x * 0.031f) + 0.7f)) + (3f * MathF.Sin((z * 0.027f) - 0.4f));
         var step = MathF.Floor(raw / 3f) * 3f;
         var within = (raw / 3f) - MathF.Floor(raw / 3f);
-        return MathF.Max(0f, step + (3f * SmoothStep(0.8f, 1f, within)));
+        return MathF.Max(0f, step + (3f * Smooth.Step(0.8f, 1f, within)));
     }
 
     // The map ends in a bank the vehicles cannot climb; by the sea it ends in open water.
@@ -120,8 +107,8 @@ public static class CourseGround
         var reach = (int)MathF.Ceiling(StampRadius / CellSize);
         foreach (var p in points)
         {
-            var cx = (int)MathF.Round((p.X + HalfSize) / CellSize);
-            var cz = (int)MathF.Round((p.Y + HalfSize) / CellSize);
+            var cx = Sample(p.X);
+            var cz = Sample(p.Y);
             for (var z = Math.Max(0, cz - reach); z <= Math.Min(Samples - 1, cz + reach); z++)
             {
                 for (var x = Math.Max(0, cx - reach); x <= Math.Min(Samples - 1, cx + reach); x++)
@@ -153,4 +140,7 @@ public static class CourseGround
     }
 
     private static Vector2 Map(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>The sample nearest a world coordinate, along either axis.</summary>
+    private static int Sample(float world) => (int)MathF.Round((world + HalfSize) / CellSize);
 }

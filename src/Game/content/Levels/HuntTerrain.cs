@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Content.Levels;
 
@@ -25,11 +26,11 @@ public static class HuntTerrain
     public static float Height(float x, float z)
     {
         var h = Plains(x, z);
-        h = Lerp(h, Valley(x, z), Smooth(-800f, -1150f, x));
+        h = Lerp(h, Valley(x, z), Smooth.Step(-800f, -1150f, x));
         h += Ridge(x, z) + Knoll(x, z);
         h = Lake(h, x, z);
         var edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        return h + (120f * Smooth(1550f, 2040f, edge));
+        return h + (120f * Smooth.Step(1550f, 2040f, edge));
     }
 
     public static HuntRegion RegionAt(float x, float z)
@@ -50,35 +51,15 @@ public static class HuntTerrain
     /// <summary>How much a point belongs to the forest, the ridge and the lake (0 to 1 each; the plains take the rest).</summary>
     public static (float Forest, float Ridge, float Lake) RegionWeights(float x, float z)
     {
-        var lake = Smooth(LakeRadius + 170f, LakeRadius + 60f, Vector2.Distance(new Vector2(x, z), LakeCentre));
-        var ridge = Smooth(1000f, 1200f, z) * (1f - lake);
-        var forest = Smooth(-800f, -1050f, x) * (1f - lake) * (1f - ridge);
+        var lake = Smooth.Step(LakeRadius + 170f, LakeRadius + 60f, Vector2.Distance(new Vector2(x, z), LakeCentre));
+        var ridge = Smooth.Step(1000f, 1200f, z) * (1f - lake);
+        var forest = Smooth.Step(-800f, -1050f, x) * (1f - lake) * (1f - ridge);
         return (forest, ridge, lake);
     }
 
     public static bool IsWater(float x, float z) => Height(x, z) < WaterLevel;
 
-    public static HeightField BuildHeightField()
-    {
-        var n = Samples;
-        var field = new HeightField(n, n, CellSize, new Vector3(-HalfSize, 0f, -HalfSize));
-        for (var iz = 0; iz < n; iz++)
-        {
-            for (var ix = 0; ix < n; ix++)
-            {
-                field[ix, iz] = Height(-HalfSize + (ix * CellSize), -HalfSize + (iz * CellSize));
-            }
-        }
-
-        return field;
-    }
-
-    /// <summary>Smooth step from 0 at <paramref name="from"/> to 1 at <paramref name="to"/>, either way round.</summary>
-    public static float Smooth(float from, float to, float value)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3f - (2f * t));
-    }
+    public static HeightField BuildHeightField() => GroundGrid.Sample(Samples, CellSize, new Vector3(-HalfSize, 0f, -HalfSize), Height);
 
     private static float Plains(float x, float z) =>
         20f + (3f * MathF.Sin(x / 170f) * MathF.Cos(z / 210f)) + (1.5f * MathF.Sin((x + z) / 90f));
@@ -89,14 +70,14 @@ public static class HuntTerrain
         var d = (x - ValleyX) / 330f;
         var hills = 75f * (1f - MathF.Exp(-d * d));
         var floor = 30f + (1.2f * MathF.Sin(z / 60f) * MathF.Cos(x / 75f));
-        return floor + hills + (40f * Smooth(600f, 1300f, z));
+        return floor + hills + (40f * Smooth.Step(600f, 1300f, z));
     }
 
     private static float Ridge(float x, float z)
     {
         var d = (z - RidgeCrestZ) / 330f;
         var weight = MathF.Exp(-d * d);
-        var rocks = 4f * MathF.Sin(x / 41f) * MathF.Sin(z / 29f) * Smooth(1400f, 1650f, z);
+        var rocks = 4f * MathF.Sin(x / 41f) * MathF.Sin(z / 29f) * Smooth.Step(1400f, 1650f, z);
         return (150f * weight) + rocks;
     }
 
@@ -111,8 +92,8 @@ public static class HuntTerrain
     private static float Lake(float h, float x, float z)
     {
         var d = Vector2.Distance(new Vector2(x, z), LakeCentre);
-        h = Lerp(h, ShoreHeight, Smooth(LakeRadius + 150f, LakeRadius, d));
-        return h - (14f * Smooth(LakeRadius, LakeRadius - 120f, d));
+        h = Lerp(h, ShoreHeight, Smooth.Step(LakeRadius + 150f, LakeRadius, d));
+        return h - (14f * Smooth.Step(LakeRadius, LakeRadius - 120f, d));
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

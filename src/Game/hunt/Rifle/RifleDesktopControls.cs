@@ -33,8 +33,8 @@ public sealed class RifleDesktopControls : Component
         }
 
         var input = Engine.Input;
-        // Keys and gamepad come from the one input map, so the player's own bindings apply here.
-        if (input.WasPointerPressed(PointerButton.Secondary) || input.WasActionPressed(InputMap.Scope))
+        // Keys, mouse buttons and gamepad come from the one input map, so the player's own bindings apply here.
+        if (input.WasActionPressed(InputMap.Scope))
         {
             Press(ScopeControl);
         }

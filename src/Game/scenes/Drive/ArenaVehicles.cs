@@ -28,7 +28,11 @@ internal static class ArenaVehicles
             onBoard.SetActive(false);
 
             // Deaf until the intro hands the controls over.
-            buggy.GetComponent<VehicleInput>()!.Accepting = false;
+            var input = buggy.GetComponent<VehicleInput>()!;
+            input.Accepting = false;
+
+            // The HUD's lift (the manager's ResetCar1) answers the lift key here.
+            input.LiftsOnAction = false;
             buggy.AddComponent<GetPoints>();
         }
 

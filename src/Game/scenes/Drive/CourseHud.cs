@@ -21,18 +21,18 @@ internal static class CourseHud
 
     public static void Build(SceneObject canvas, FreeModeGameManager m, CoursePlan plan, CheckpointGuide guide)
     {
-        m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(86f, 26f), new Vector2(162f, 40f), Bar, active: false);
+        m.timebar = Box(canvas, "timebar", TopLeft, new Vector2(86f, 21f), new Vector2(162f, 34f), Bar, active: false);
         Label(m.timebar, "Clock", "TIME", Left, new Vector2(24f, 0f), new Vector2(44f, 30f), 15);
-        m.timeRemaning = Label(m.timebar, "timeRemaning", "", Right, new Vector2(-58f, 0f), new Vector2(112f, 34f), 26);
+        m.timeRemaning = Label(m.timebar, "timeRemaning", "", Right, new Vector2(-58f, 0f), new Vector2(112f, 32f), 24);
 
-        m.scorebar = Box(canvas, "scorebar", TopLeft, new Vector2(262f, 26f), new Vector2(170f, 40f), Bar, active: false);
-        Box(m.scorebar, "Star", Left, new Vector2(20f, 0f), new Vector2(26f, 26f), DrivePalette.Star, UiIcons.Star);
-                m.scoreshow = Label(m.scorebar, "scoreshow", "0", Centre, new Vector2(-6f, 0f), new Vector2(70f, 34f), 26, alignment: TextAlignment.MiddleRight);
-        m.totalpoints = Label(m.scorebar, "totalpoints", "", Centre, new Vector2(58f, 0f), new Vector2(60f, 34f), 20, alignment: TextAlignment.MiddleLeft);
+        m.scorebar = Box(canvas, "scorebar", TopLeft, new Vector2(262f, 21f), new Vector2(170f, 34f), Bar, active: false);
+        Box(m.scorebar, "Star", Left, new Vector2(20f, 0f), new Vector2(24f, 24f), DrivePalette.Star, UiIcons.Star);
+        m.scoreshow = Label(m.scorebar, "scoreshow", "0", Centre, new Vector2(-6f, 0f), new Vector2(70f, 32f), 24, alignment: TextAlignment.MiddleRight);
+        m.totalpoints = Label(m.scorebar, "totalpoints", "", Centre, new Vector2(58f, 0f), new Vector2(60f, 32f), 20, alignment: TextAlignment.MiddleLeft);
 
-        m.mapcontrol = Box(canvas, "mapcontrol", Top, new Vector2(110f, 26f), new Vector2(230f, 40f), Bar, active: false);
-        guide.guideText = Label(m.mapcontrol, "guideText", "", Left, new Vector2(80f, 0f), new Vector2(150f, 34f), 17, alignment: TextAlignment.MiddleLeft);
-        guide.distanceText = Label(m.mapcontrol, "distanceText", "", Right, new Vector2(-36f, 0f), new Vector2(64f, 34f), 18, alignment: TextAlignment.MiddleRight);
+        m.mapcontrol = Box(canvas, "mapcontrol", Top, new Vector2(110f, 21f), new Vector2(230f, 34f), Bar, active: false);
+        guide.guideText = Label(m.mapcontrol, "guideText", "", Left, new Vector2(80f, 0f), new Vector2(150f, 32f), 17, alignment: TextAlignment.MiddleLeft);
+        guide.distanceText = Label(m.mapcontrol, "distanceText", "", Right, new Vector2(-36f, 0f), new Vector2(64f, 32f), 18, alignment: TextAlignment.MiddleRight);
         guide.turnText = Label(m.mapcontrol, "turnText", "", Bottom, new Vector2(0f, 24f), new Vector2(230f, 30f), 22, DrivePalette.Accent);
 
         // The buggy's on-screen pedals and wheel, with the pause button and speedometer, shown once the intro is skipped.
@@ -41,7 +41,7 @@ internal static class CourseHud
         Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
         DriveHudBuilder.Speedometer(m.controls, null);
         // On a dark strip: bare text on sand or sky cannot be read.
-        var keys = Box(m.controls, "KeysStrip", TopLeft, new Vector2(200f, 66f), new Vector2(380f, 24f), new Rgba(16, 24, 52, 180));
+        var keys = Box(m.controls, "KeysStrip", TopLeft, new Vector2(200f, 54f), new Vector2(380f, 22f), new Rgba(16, 24, 52, 180));
         Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
@@ -49,7 +49,7 @@ internal static class CourseHud
         // The skip button sits in a holder named after the manager's field; the button itself after its method.
         m.SkipBtn = Layer(canvas, "SkipBtn", active: false);
         Button(m.SkipBtn, m, nameof(FreeModeGameManager.SkipBtnFun), "Skip intro", Bottom, new Vector2(0f, -50f), new Vector2(170f, 52f));
-        m.pauseMenu = Pause(canvas, m);
+        m.pauseMenu = DrivePausePanel.Build(canvas, m, nameof(FreeModeGameManager.resumeFunction), nameof(FreeModeGameManager.restart), nameof(FreeModeGameManager.Menu));
         m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
         Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);
         m.loadingbar = Bar(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 14f), 100f, DrivePalette.Accent);
@@ -72,17 +72,6 @@ internal static class CourseHud
         Label(frame, "Title", "COURSE " + plan.Number, Top, new Vector2(0f, 34f), new Vector2(460f, 40f), 30).Colour = Gold;
         Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -6f), new Vector2(470f, 130f), 19);
         Button(frame, m, nameof(FreeModeGameManager.objectiveok), "GO!", Bottom, new Vector2(0f, -40f), new Vector2(170f, 52f));
-        return dialog;
-    }
-
-    private static SceneObject Pause(SceneObject canvas, FreeModeGameManager m)
-    {
-        var dialog = Dialog(canvas, "pauseMenu", new Vector2(340f, 300f));
-        var frame = Frame(dialog);
-        Label(frame, "Title", "PAUSED", Top, new Vector2(0f, 36f), new Vector2(300f, 40f), 30);
-        Button(frame, m, nameof(FreeModeGameManager.resumeFunction), "Resume", Centre, new Vector2(0f, -30f), new Vector2(220f, 48f));
-        Button(frame, m, nameof(FreeModeGameManager.restart), "Restart", Centre, new Vector2(0f, 30f), new Vector2(220f, 48f));
-        Button(frame, m, nameof(FreeModeGameManager.Menu), "Main menu", Centre, new Vector2(0f, 90f), new Vector2(220f, 48f));
         return dialog;
     }
 }

@@ -17,6 +17,12 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class CourseScene
 {
+    /// <summary>The point over each buggy that the chase camera follows and looks at.</summary>
+    public const string ChaseLookName = "ChaseLook";
+
+    private const float ChaseHeight = 3.2f;
+    private const float ChaseLookRaise = 1.2f;
+
     public static void Register(SceneRegistry scenes)
     {
         foreach (var plan in CourseTable.Courses)
@@ -72,6 +78,10 @@ public static class CourseScene
         m.CarsList = CourseVehicles.Build(scene, layout, tri, foot, vlc);
         m.Loader = m.CarsList[0];
 
+        // The buggies listen to the player only while the on-screen controls are up: not under the objective,
+        // during the fly-over before the clock runs, or while paused.
+        m.controls.AddComponent<DriveControls>().vehicles = m.CarsList;
+
         Guide(guideObject, guide, m, kit, bay, beacon);
         var driver = o.AddComponent<CourseAutoDriver>();
         driver.route = [.. layout.Route.Points.Select(CourseLayout.Flat)];
@@ -125,8 +135,11 @@ public static class CourseScene
         (chaseView.FieldOfView, chaseView.NearClip) = (62f, 1f);
         m.PlayerMainCam.Transform.Position = start - (forward * 7f) + new Vector3(0f, 3f, 0f);
         var chase = m.PlayerMainCam.AddComponent<SmoothFollowCSharp>();
-        (chase.distance, chase.height) = (7f, 3.2f);
-        chase.vehicles = [.. m.CarsList.Select(static c => c.Transform.Find(BuggyParts.CameraFocus) ?? c.Transform)];
+
+        // The camera sits where it always did, 3.2 m over the focus, but looks at a point above the buggy: the
+        // view tips up, and the ring 50-60 m ahead comes down out from under the top of the HUD.
+        (chase.distance, chase.height) = (7f, ChaseHeight - ChaseLookRaise);
+        chase.vehicles = [.. m.CarsList.Select(ChaseLook)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
@@ -142,6 +155,14 @@ public static class CourseScene
         overview.Transform.Position = start - (forward * 30f) + new Vector3(0f, 22f, 0f);
         overview.Transform.LookAt(start + (forward * 60f));
         overview.AddComponent<StandInCamera>().replacedBy = [m.GameEnvCam, m.PlayerMainCam];
+    }
+
+    private static Transform ChaseLook(SceneObject car)
+    {
+        var focus = car.Transform.Find(BuggyParts.CameraFocus) ?? car.Transform;
+        var look = focus.SceneObject.CreateChild(ChaseLookName);
+        look.Transform.LocalPosition = new Vector3(0f, ChaseLookRaise, 0f);
+        return look.Transform;
     }
 
     private static void Environment(Scene scene, CoursePlan plan)

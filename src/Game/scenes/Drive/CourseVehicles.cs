@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -34,6 +35,7 @@ internal static class CourseVehicles
             car.AddComponent<LookAtCheckPoint>();
             var points = car.AddComponent<GetPoints>();
             (points.foot, points.tri, points.vlc, points.hitsound) = (foot, tri, vlc, balls);
+            car.GetComponent<VehicleInput>()!.Accepting = false;
             car.SetActive(false);
             cars.Add(car);
         }

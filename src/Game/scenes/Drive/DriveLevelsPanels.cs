@@ -54,8 +54,9 @@ internal static class DriveLevelsPanels
         var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, LevelSize, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Button);
         var overlay = Layer(button.SceneObject, $"Lock {number}");
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
-        Box(overlay, "LockIcon", TopRight, new Vector2(-20f, 20f), new Vector2(26f, 26f), DrivePalette.Text, UiIcons.Lock);
-        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -6f), new Vector2(80f, 56f), 40, DrivePalette.Text);
+        // Tucked into the corner, clear of a two-digit number.
+        Box(overlay, "LockIcon", TopRight, new Vector2(-14f, 14f), new Vector2(22f, 22f), DrivePalette.Text, UiIcons.Lock);
+        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -2f), new Vector2(80f, 56f), 40, DrivePalette.Text);
         var setting = CourseTable.Course(n).Setting.ToString().ToUpperInvariant();
         Label(button.SceneObject, $"Setting {number}", setting, Bottom, new Vector2(0f, -14f), new Vector2(96f, 20f), 14, DrivePalette.Text);
         return button;

@@ -1,4 +1,6 @@
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
@@ -10,6 +12,16 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 public static class DriveMenuScene
 {
     public const string Name = "Main Menu";
+
+    /// <summary>The buttons Enter presses: the confirming one of whichever dialog is up (only one is at a time).</summary>
+    public static readonly string[] EnterConfirms =
+    [
+        nameof(VehicleSelection.UnlockYesFun),
+        nameof(VehicleSelection.CashOKBtnFun),
+        nameof(VehicleSelection.rewardedSuccessOkbtn),
+        nameof(VehicleSelection.rewardedFailedOkbtn),
+        nameof(DriveLevelSelection.OkButtonClick),
+    ];
 
     /// <summary>Laid out in steps, so a background load spreads over frames.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -29,6 +41,11 @@ public static class DriveMenuScene
         DriveLevelsPanels.Build(parts);
         ArenaMenuPanel.Build(parts);
         DriveLoadingPanel.Build(parts);
+        foreach (var control in EnterConfirms)
+        {
+            scene.Engine.Ui.Bindings.Bind(scene, KeyNames.Enter, control);
+        }
+
         yield return 1f;
     }
 }

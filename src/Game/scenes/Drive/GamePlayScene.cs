@@ -6,6 +6,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Platform.UI.UiAnchor;
@@ -113,7 +114,7 @@ public static class GamePlayScene
 
         Objective(scene, canvas, hud, intro, controls);
 
-        hud.pauseMenu = PauseMenu(canvas, hud);
+        hud.pauseMenu = DrivePausePanel.Build(canvas, hud, nameof(HudCameraScript.resumeFunction), nameof(HudCameraScript.restart), nameof(HudCameraScript.Menu));
         var dialog = SkipDialog(canvas, hud);
         skipLevel.OnPress.Add(UiAction.SetActive(dialog, true));
 
@@ -122,8 +123,9 @@ public static class GamePlayScene
         hud.Loading = loading;
 
         var bindings = scene.Engine.Ui.Bindings;
-        bindings.Bind(scene, "C", nameof(HudCameraScript.switchCameraFunction));
-        bindings.Bind(scene, "L", nameof(HudCameraScript.ResetCar1));
+        // Through the input map, so the player's own keys reach them; not while paused, as the panel covers them.
+        bindings.BindAction(scene, InputMap.CameraView, nameof(HudCameraScript.switchCameraFunction), inPlay: true);
+        bindings.BindAction(scene, InputMap.Lift, nameof(HudCameraScript.ResetCar1), inPlay: true);
         bindings.Bind(scene, "Escape", nameof(HudCameraScript.resumeFunction));
         bindings.Bind(scene, "Escape", nameof(HudCameraScript.PauseButton));
         bindings.Bind(scene, "P", nameof(HudCameraScript.PauseButton));
@@ -159,17 +161,6 @@ public static class GamePlayScene
         go.OnPress.Add(UiAction.SetActive(controls, true));
         go.OnPress.Add(UiAction.SetActive(panel, false));
         hud.skipintrobtn = go.SceneObject;
-    }
-
-    private static SceneObject PauseMenu(SceneObject canvas, HudCameraScript hud)
-    {
-        var pause = Kit.Dialog(canvas, "pauseMenu", new Vector2(360f, 280f));
-        var frame = Kit.Frame(pause);
-        Kit.Label(frame, "PauseTitle", "PAUSED", Top, new Vector2(0f, 36f), new Vector2(300f, 44f), 34, Colours.Accent);
-        Kit.Button(frame, hud, nameof(HudCameraScript.resumeFunction), "RESUME", Top, new Vector2(0f, 100f), new Vector2(220f, 48f), Colours.Go);
-        Kit.Button(frame, hud, nameof(HudCameraScript.restart), "RESTART", Top, new Vector2(0f, 160f), new Vector2(220f, 48f));
-        Kit.Button(frame, hud, nameof(HudCameraScript.Menu), "MENU", Top, new Vector2(0f, 220f), new Vector2(220f, 48f), Colours.ButtonDark);
-        return pause;
     }
 
     private static SceneObject SkipDialog(SceneObject canvas, HudCameraScript hud)

@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using Shop = HuntAndDrive.Game.Scenes.Ui.ShopLayout<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
@@ -16,10 +17,6 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 internal static class VehicleShopPanel
 {
-    private static readonly Vector2 ArrowSize = new(64f, 84f);
-    private static readonly Vector2 DialogSize = new(440f, 230f);
-    private static readonly Vector2 DialogButton = new(160f, 50f);
-
     public static void Build(DriveMenuParts parts)
     {
         var shop = parts.Shop;
@@ -29,10 +26,10 @@ internal static class VehicleShopPanel
         parts.Modes.vsp = panel;
         parts.TimeLevels.vehicleselectionpanel = panel;
 
-        TopBar(panel, shop);
+        shop.totalEarningTxt = Shop.TopBar(panel, shop, nameof(VehicleSelection.BackButtonFun), "VEHICLE SHOP");
         NameCard(panel, shop);
-        shop.leftButton = Arrow(panel, shop, "leftButton", nameof(VehicleSelection.LeftFun), UiIcons.ArrowLeft, -320f);
-        shop.rightButton = Arrow(panel, shop, "rightButton", nameof(VehicleSelection.RightFun), UiIcons.ArrowRight, 320f);
+        shop.leftButton = Shop.Arrow(panel, shop, "leftButton", nameof(VehicleSelection.LeftFun), UiIcons.ArrowLeft, new Vector2(-320f, -10f));
+        shop.rightButton = Shop.Arrow(panel, shop, "rightButton", nameof(VehicleSelection.RightFun), UiIcons.ArrowRight, new Vector2(320f, -10f));
         shop.lockedImage = Box(panel, "lockedImage", Top, new Vector2(-186f, 114f), new Vector2(56f, 56f), DrivePalette.Shade, UiIcons.Lock);
         shop.lockedImage.SetActive(false);
         BuyButton(panel, shop);
@@ -40,26 +37,14 @@ internal static class VehicleShopPanel
         Button(panel, shop, nameof(VehicleSelection.NextBtnFun), "NEXT", BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 60f), DrivePalette.Button, 32);
         Prices(shop);
 
-        shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
-        shop.insuficientCash = CashDialog(parts.Canvas, shop);
-        shop.rewardedsucceded = RewardDialog(parts.Canvas, shop, "rewardedsucceded", "+50$ ADDED", "Spend it on a faster buggy.", nameof(VehicleSelection.rewardedSuccessOkbtn));
-        shop.rewardedfailed = RewardDialog(parts.Canvas, shop, "rewardedfailed", "NO BONUS NOW", "Try again in a moment.", nameof(VehicleSelection.rewardedFailedOkbtn));
+        shop.unlockDialog = Shop.BuyQuestion(parts.Canvas, shop, "BUY THIS BUGGY?", nameof(VehicleSelection.UnlockYesFun), nameof(VehicleSelection.UnlockNoBtn));
+        shop.insuficientCash = Shop.Notice(parts.Canvas, shop, "insuficientCash", "Cash", "NOT ENOUGH MONEY", "Win courses or hunts to earn it.", nameof(VehicleSelection.CashOKBtnFun));
+        shop.rewardedsucceded = Shop.Notice(parts.Canvas, shop, "rewardedsucceded", "rewardedsucceded", "+50$ ADDED", "Spend it on a faster buggy.", nameof(VehicleSelection.rewardedSuccessOkbtn));
+        shop.rewardedfailed = Shop.Notice(parts.Canvas, shop, "rewardedfailed", "rewardedfailed", "NO BONUS NOW", "Try again in a moment.", nameof(VehicleSelection.rewardedFailedOkbtn));
 
         // The bonus clicks, pays and says so.
         reward.OnPress.Add(UiAction.Call(shop, nameof(VehicleSelection.showAd)));
         reward.OnPress.Add(UiAction.SetActive(shop.rewardedsucceded, true));
-    }
-
-    private static void TopBar(SceneObject panel, VehicleSelection shop)
-    {
-        var bar = panel.CreateChild("ShopBar");
-        bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
-        bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
-        bar.AddComponent<UiImage>().Colour = DrivePalette.Shade;
-        Button(bar, shop, nameof(VehicleSelection.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft);
-        Label(bar, "ShopTitle", "VEHICLE SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, DrivePalette.Accent);
-        Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), DrivePalette.Money, UiIcons.Coin);
-        shop.totalEarningTxt = Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, DrivePalette.Money, TextAlignment.MiddleLeft);
     }
 
     private static void NameCard(SceneObject panel, VehicleSelection shop)
@@ -80,14 +65,6 @@ internal static class VehicleShopPanel
         return string.Create(CultureInfo.InvariantCulture, $"{vehicle.Number} / {VehicleTable.Count}    TOP {top} KM/H");
     }
 
-    private static SceneObject Arrow(SceneObject panel, VehicleSelection shop, string holder, string method, string icon, float x)
-    {
-        var box = Rect(panel, holder, Centre, new Vector2(x, -10f), ArrowSize);
-        var button = Button(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, DrivePalette.ButtonDark, icon: icon);
-        button.SceneObject.GetComponent<UiRect>()!.Stretch();
-        return box;
-    }
-
     /// <summary>The price tag and buy button, shown together only for a buggy that is not owned.</summary>
     private static void BuyButton(SceneObject panel, VehicleSelection shop)
     {
@@ -104,37 +81,10 @@ internal static class VehicleShopPanel
     private static void Prices(VehicleSelection shop)
     {
         shop.vehicleprice = [.. VehicleTable.All.Select(v => v.Price)];
-        (shop.Vehicle2Price, shop.Vehicle3Price) = (VehicleTable.PriceOf(2), VehicleTable.PriceOf(3));
-        (shop.Vehicle4Price, shop.Vehicle5Price) = (VehicleTable.PriceOf(4), VehicleTable.PriceOf(5));
-    }
-
-    private static SceneObject UnlockDialog(SceneObject canvas, VehicleSelection shop)
-    {
-        var dialog = Layer(canvas, "unlockDialog", DrivePalette.DialogShade, active: false);
-        var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
-        Label(box, "UnlockQuestion", "BUY THIS BUGGY?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32, DrivePalette.Text);
-        Button(box, shop, nameof(VehicleSelection.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, DrivePalette.Button);
-        Button(box, shop, nameof(VehicleSelection.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, DrivePalette.ButtonDark);
-        return dialog;
-    }
-
-    private static SceneObject CashDialog(SceneObject canvas, VehicleSelection shop)
-    {
-        var dialog = Layer(canvas, "insuficientCash", DrivePalette.DialogShade, active: false);
-        var box = Panel(dialog, "CashBox", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
-        Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.Accent);
-        Label(box, "CashHint", "Win courses or hunts to earn it.", Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Button(box, shop, nameof(VehicleSelection.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.ButtonDark);
-        return dialog;
-    }
-
-    private static SceneObject RewardDialog(SceneObject canvas, VehicleSelection shop, string name, string title, string hint, string okMethod)
-    {
-        var dialog = Layer(canvas, name, DrivePalette.DialogShade, active: false);
-        var box = Panel(dialog, name + "Box", Centre, Vector2.Zero, DialogSize, DrivePalette.Panel);
-        Label(box, name + "Title", title, Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, DrivePalette.Accent);
-        Label(box, name + "Hint", hint, Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, DrivePalette.ButtonDark);
-        return dialog;
+        // Vehicle 1 is never sold, so it has no price field.
+        for (var n = 2; n <= VehicleTable.Count; n++)
+        {
+            shop.PriceField(n) = VehicleTable.PriceOf(n);
+        }
     }
 }

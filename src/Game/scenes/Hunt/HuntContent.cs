@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Scenery.Hunt;
 
@@ -13,6 +14,7 @@ public static class HuntContent
     public static void Prepare()
     {
         HuntGround.Prepare();
+        Scenery.GroundPatches.Pieces(HuntGround.Field, HuntLevelTable.Levels.Select(static l => l.Stand));
         var kit = ModelKit.Shared;
         foreach (var piece in HuntScenery.All)
         {

@@ -32,11 +32,12 @@ internal static class HuntGround
 
     public static HeightField Field => SharedField.Value;
 
-    /// <summary>Works out the field and its meshes now, if nobody has yet.</summary>
+    /// <summary>Works out the field, its meshes and its collision now, if nobody has yet.</summary>
     public static void Prepare()
     {
         _ = SharedMeshes.Value;
         _ = SharedWater.Value;
+        TerrainCollider.Prepare(Field);
     }
 
     public static void Build(Scene scene)
@@ -58,35 +59,10 @@ internal static class HuntGround
 
     private static IReadOnlyList<Mesh> BuildMeshes()
     {
-        // Pieces the size of the renderer's chunks, each with a coarser version for the far ground (coarser still
-        // turned snowy crests on the skyline into a saw).
-        var meshes = new TerrainMeshBuilder { ChunkCells = 16, FarLevels = 1 }.Build(Field, "Terrain");
-        foreach (var mesh in meshes)
-        {
-            for (var level = mesh; level is not null; level = level.FarVersion)
-            {
-                Colour(level);
-            }
-        }
-
-        return meshes;
-    }
-
-    // Each triangle has its own three vertices, so a face takes the colour of its middle.
-    private static void Colour(Mesh mesh)
-    {
-        var v = mesh.Vertices;
-        var colours = mesh.Colors;
-        for (var i = 0; i + 2 < v.Length; i += 3)
-        {
-            var centre = (v[i] + v[i + 1] + v[i + 2]) / 3f;
-            var colour = GroundColours.Of(centre, mesh.Normals[i].Y);
-            colours[i] = colour;
-            colours[i + 1] = colour;
-            colours[i + 2] = colour;
-        }
-
-        mesh.MarkChanged();
+        // Pieces the size of the renderer's chunks, each with coarser versions for the far ground. Each stands in
+        // only where its height error shrinks below a pixel, so crests on the skyline keep their shape (coarse
+        // crests at a fixed distance turned them into a saw) while far plains drop to a few faces.
+        return new TerrainMeshBuilder { ChunkCells = 16, FarLevels = 3, FarErrorPixels = 1f, FarFromAtLeast = 450f, FaceColour = GroundColours.Of }.Build(Field, "Terrain");
     }
 
     // Rings of water from the shore inward: a pale rim over the shallows, then deepening blue to the middle.

@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Nature;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
 
@@ -82,35 +83,16 @@ internal static class MenuValley
         return meadow || lake;
     }
 
-    private static HeightField MakeGround()
-    {
-        var field = new HeightField(Samples, Samples, Cell, Origin);
-        for (var z = 0; z < Samples; z++)
-        {
-            for (var x = 0; x < Samples; x++)
-            {
-                var p = field.SamplePosition(x, z);
-                field[x, z] = Height(p.X, p.Z);
-            }
-        }
-
-        return field;
-    }
+    private static HeightField MakeGround() => GroundGrid.Sample(Samples, Cell, Origin, Height);
 
     // The meadow sits a little above the water, so only the lake's hollow gets a bare shore.
     private static float Height(float x, float z)
     {
         var sides = 0.0009f * x * x;
-        var back = 38f * SmoothStep(-160f, -380f, z);
+        var back = 38f * Smooth.Step(-160f, -380f, z);
         var roll = (1.4f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.037f)) + (0.9f * MathF.Sin((x + z) * 0.021f));
         var lake = Vector2.Distance(new Vector2(x, z), new Vector2(LakeCentre.X, LakeCentre.Z));
-        var hollow = -6f * (1f - SmoothStep(18f, 46f, lake));
+        var hollow = -6f * (1f - Smooth.Step(18f, 46f, lake));
         return MathF.Max(-3.5f, MeadowLift + sides + back + roll + hollow);
-    }
-
-    private static float SmoothStep(float edge0, float edge1, float value)
-    {
-        var t = Math.Clamp((value - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3f - (2f * t));
     }
 }

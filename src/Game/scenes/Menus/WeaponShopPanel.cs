@@ -5,6 +5,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
+using Shop = HuntAndDrive.Game.Scenes.Ui.ShopLayout<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 
 namespace HuntAndDrive.Game.Scenes.Menus;
@@ -15,10 +16,6 @@ namespace HuntAndDrive.Game.Scenes.Menus;
 /// </summary>
 internal static class WeaponShopPanel
 {
-    private static readonly Vector2 ArrowSize = new(64f, 84f);
-    private static readonly Vector2 DialogSize = new(440f, 230f);
-    private static readonly Vector2 DialogButton = new(160f, 50f);
-
     public static void Build(MainMenuParts parts)
     {
         var shop = parts.Shop;
@@ -29,11 +26,11 @@ internal static class WeaponShopPanel
 
         RifleStand.ShowWithShop(panel, parts.RifleStand);
         DragArea(panel);
-        TopBar(panel, shop);
+        shop.totalEarningTxt = Shop.TopBar(panel, shop, nameof(WeaponSelectionScript.BackButtonFun), "WEAPON SHOP");
         shop.WeaponList = [.. Enumerable.Range(0, RifleShopTable.Count).Select(i => NameCard(panel, i))];
         shop.Weapon_Specs = [.. Enumerable.Range(0, RifleShopTable.Count).Select(i => SpecsPanel.Build(panel, i).Transform)];
-        shop.leftButton = Arrow(panel, shop, "leftButton", nameof(WeaponSelectionScript.LeftFun), UiIcons.ArrowLeft, -300f);
-        shop.rightButton = Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, 300f);
+        shop.leftButton = Shop.Arrow(panel, shop, "leftButton", nameof(WeaponSelectionScript.LeftFun), UiIcons.ArrowLeft, new Vector2(-300f, -20f));
+        shop.rightButton = Shop.Arrow(panel, shop, "rightButton", nameof(WeaponSelectionScript.RightFun), UiIcons.ArrowRight, new Vector2(300f, -20f));
         // Under the name, clear of the rifle it stands for.
         shop.lockedImage = Box(panel, "lockedImage", Top, new Vector2(0f, 178f), new Vector2(40f, 40f), MenuPalette.LockShade, UiIcons.Lock);
         OwnershipMark(panel);
@@ -42,8 +39,10 @@ internal static class WeaponShopPanel
         // Named for where it leads: it does not show the next rifle, it goes on to the levels.
         Button(panel, shop, nameof(WeaponSelectionScript.NextBtnFun), "LEVELS", BottomRight, new Vector2(-100f, -50f), new Vector2(170f, 60f), MenuPalette.Accent, 30);
         Prices(shop);
-        shop.unlockDialog = UnlockDialog(parts.Canvas, shop);
-        shop.insuficientCash = CashDialog(parts.Canvas, shop);
+        shop.unlockDialog = Shop.BuyQuestion(parts.Canvas, shop, "BUY THIS RIFLE?", nameof(WeaponSelectionScript.UnlockYesFun), nameof(WeaponSelectionScript.UnlockNoBtn));
+        // The shop shows the question's box itself when it asks.
+        Frame(shop.unlockDialog).SetActive(false);
+        shop.insuficientCash = Shop.Notice(parts.Canvas, shop, "insuficientCash", "Cash", "NOT ENOUGH MONEY", "Win more hunts to earn it.", nameof(WeaponSelectionScript.CashOKBtnFun));
     }
 
     /// <summary>The view's free area: a drag on it turns the shop camera around the rifle.</summary>
@@ -52,18 +51,6 @@ internal static class WeaponShopPanel
         var area = panel.CreateChild("RifleDragArea");
         area.AddComponent<UiRect>().Stretch();
         area.AddComponent<PointerRelay>();
-    }
-
-    private static void TopBar(SceneObject panel, WeaponSelectionScript shop)
-    {
-        var bar = panel.CreateChild("ShopBar");
-        bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
-        bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
-        bar.AddComponent<UiImage>().Colour = MenuPalette.Shade;
-        Button(bar, shop, nameof(WeaponSelectionScript.BackButtonFun), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
-        Label(bar, "ShopTitle", "WEAPON SHOP", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, MenuPalette.AccentText);
-        Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), MenuPalette.Money, UiIcons.Coin);
-        shop.totalEarningTxt = Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, MenuPalette.Money, TextAlignment.MiddleLeft);
     }
 
     private static SceneObject NameCard(SceneObject panel, int index)
@@ -75,14 +62,6 @@ internal static class WeaponShopPanel
         Label(card, "RifleCount", count, Top, new Vector2(0f, 48f), new Vector2(420f, 24f), 18, MenuPalette.TextDim);
         card.SetActive(index == 0);
         return card;
-    }
-
-    private static SceneObject Arrow(SceneObject panel, WeaponSelectionScript shop, string holder, string method, string icon, float x)
-    {
-        var box = Rect(panel, holder, Centre, new Vector2(x, -20f), ArrowSize);
-        var button = Button(box, shop, method, "", Centre, Vector2.Zero, ArrowSize, MenuPalette.ButtonDark, icon: icon);
-        button.SceneObject.GetComponent<UiRect>()!.Stretch();
-        return box;
     }
 
     private static void OwnershipMark(SceneObject panel)
@@ -106,33 +85,10 @@ internal static class WeaponShopPanel
     private static void Prices(WeaponSelectionScript shop)
     {
         shop.Weaponprice = [.. RifleShopTable.Rifles.Select(r => r.Price)];
-        shop.Weapon2Price = RifleShopTable.PriceOf(2);
-        shop.Weapon3Price = RifleShopTable.PriceOf(3);
-        shop.Weapon4Price = RifleShopTable.PriceOf(4);
-        shop.Weapon5Price = RifleShopTable.PriceOf(5);
-        shop.Weapon6Price = RifleShopTable.PriceOf(6);
-        shop.Weapon7Price = RifleShopTable.PriceOf(7);
-        shop.Weapon8Price = RifleShopTable.PriceOf(8);
-    }
-
-    private static SceneObject UnlockDialog(SceneObject canvas, WeaponSelectionScript shop)
-    {
-        var dialog = Layer(canvas, "unlockDialog", MenuPalette.Dim, active: false);
-        var box = Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize);
-        Label(box, "UnlockQuestion", "BUY THIS RIFLE?", Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32);
-        Button(box, shop, nameof(WeaponSelectionScript.UnlockYesFun), "BUY", Centre, new Vector2(-95f, 52f), DialogButton, MenuPalette.Accent);
-        Button(box, shop, nameof(WeaponSelectionScript.UnlockNoBtn), "CANCEL", Centre, new Vector2(95f, 52f), DialogButton);
-        box.SetActive(false);
-        return dialog;
-    }
-
-    private static SceneObject CashDialog(SceneObject canvas, WeaponSelectionScript shop)
-    {
-        var dialog = Layer(canvas, "insuficientCash", MenuPalette.Dim, active: false);
-        var box = Panel(dialog, "CashBox", Centre, Vector2.Zero, DialogSize);
-        Label(box, "CashTitle", "NOT ENOUGH MONEY", Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, MenuPalette.AccentText);
-        Label(box, "CashHint", "Win more hunts to earn it.", Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22);
-        Button(box, shop, nameof(WeaponSelectionScript.CashOKBtnFun), "OK", Centre, new Vector2(0f, 56f), DialogButton);
-        return dialog;
+        // Rifle 1 is never sold, so it has no price field.
+        for (var n = 2; n <= RifleShopTable.Count; n++)
+        {
+            shop.PriceField(n) = RifleShopTable.PriceOf(n);
+        }
     }
 }

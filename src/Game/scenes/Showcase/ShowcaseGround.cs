@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Nature;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
@@ -26,17 +27,7 @@ public static class ShowcaseGround
     public static HeightField Valley()
     {
         var half = (Samples - 1) * CellSize / 2f;
-        var field = new HeightField(Samples, Samples, CellSize, new Vector3(-half, 0f, -half));
-        for (var z = 0; z < Samples; z++)
-        {
-            for (var x = 0; x < Samples; x++)
-            {
-                var p = field.SamplePosition(x, z);
-                field[x, z] = HeightAt(p.X, p.Z);
-            }
-        }
-
-        return field;
+        return GroundGrid.Sample(Samples, CellSize, new Vector3(-half, 0f, -half), HeightAt);
     }
 
     public static void Build(Scene scene, HeightField field)
@@ -57,16 +48,10 @@ public static class ShowcaseGround
         var angle = MathF.Atan2(z, x);
 
         // Uneven hills: a few ridges and saddles round the valley, rougher further up.
-        var hills = HillHeight * SmoothStep(FloorRadius, HillRadius, r) * (0.75f + (0.25f * MathF.Sin(angle * 3f)) + (0.15f * MathF.Cos(angle * 7f)));
+        var hills = HillHeight * Smooth.Step(FloorRadius, HillRadius, r) * (0.75f + (0.25f * MathF.Sin(angle * 3f)) + (0.15f * MathF.Cos(angle * 7f)));
         // Noise rather than waves: regular ripples shaded the slopes in even stripes.
-        var rough = SmoothStep(FloorRadius, FloorRadius + 30f, r) * (((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 36f, 7) - 0.5f) * 7f) + ((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 12f, 9) - 0.5f) * 1.6f));
-        var lake = LakeBedDepth * (1f - SmoothStep(9f, 14f, r));
+        var rough = Smooth.Step(FloorRadius, FloorRadius + 30f, r) * (((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 36f, 7) - 0.5f) * 7f) + ((Content.Scenery.Hunt.ValueNoise.Fractal(x, z, 12f, 9) - 0.5f) * 1.6f));
+        var lake = LakeBedDepth * (1f - Smooth.Step(9f, 14f, r));
         return hills + rough + lake;
-    }
-
-    private static float SmoothStep(float from, float to, float value)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3f - (2f * t));
     }
 }

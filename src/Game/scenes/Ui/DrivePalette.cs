@@ -3,7 +3,7 @@ using HuntAndDrive.Platform.Rendering;
 namespace HuntAndDrive.Game.Scenes.Ui;
 
 /// <summary>The driving screens' colours: a deep blue sky for panels, sunny yellow edges, tangerine buttons.</summary>
-internal sealed class DrivePalette : IUiPalette
+internal sealed class DrivePalette : IShopPalette
 {
     public static Rgba Text { get; } = new(255, 255, 255);
     public static Rgba Button { get; } = new(255, 122, 24, 240);
@@ -25,4 +25,9 @@ internal sealed class DrivePalette : IUiPalette
     public static Rgba LockShade { get; } = new(8, 14, 34, 160);
     public static Rgba Shade { get; } = new(10, 20, 46, 205);
     public static Rgba Loading { get; } = new(8, 16, 40, 250);
+
+    // What the shop screens give each role.
+    public static Rgba Heading => Accent;
+    public static Rgba PrimaryButton => Button;
+    public static Rgba SecondaryButton => ButtonDark;
 }

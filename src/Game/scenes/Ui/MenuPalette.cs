@@ -3,7 +3,7 @@ using HuntAndDrive.Platform.Rendering;
 namespace HuntAndDrive.Game.Scenes.Ui;
 
 /// <summary>The colours of the hunting menus: forest greens, blaze orange and cream.</summary>
-internal sealed class MenuPalette : IUiPalette
+internal sealed class MenuPalette : IShopPalette
 {
     public static Rgba Text { get; } = new(246, 238, 214);
     public static Rgba Button { get; } = new(52, 78, 46, 235);
@@ -25,4 +25,9 @@ internal sealed class MenuPalette : IUiPalette
     public static Rgba Loading { get; } = new(12, 18, 12, 250);
     public static Rgba LockShade { get; } = new(12, 12, 12, 150);
     public static Rgba Money { get; } = new(255, 214, 84);
+
+    // What the shop screens give each role.
+    public static Rgba Heading => AccentText;
+    public static Rgba PrimaryButton => Accent;
+    public static Rgba SecondaryButton => Button;
 }

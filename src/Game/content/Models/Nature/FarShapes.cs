@@ -6,7 +6,8 @@ namespace HuntAndDrive.Game.Content.Models.Nature;
 /// <summary>
 /// What trees, bushes, stones and reeds turn into seen from far off (their meshes' far versions): a spike or two
 /// of four faces with the model's outline and colours, no hidden base, so a wooded hillside a kilometre away
-/// costs a few triangles a tree. Grass, too small to see there, turns into nothing.
+/// costs a few triangles a tree. Grass, too small to see there, turns into nothing. Farther still, where a tree is
+/// a few pixels tall, trees have three sides instead of four, and reeds (below a pixel) vanish.
 /// </summary>
 public static class FarShapes
 {
@@ -20,7 +21,9 @@ public static class FarShapes
         var b = new MeshBuilder(81) { ColorVariation = 0.05f };
         // Clear of the ground like the tiers above a bare trunk, so the ground shows between far pines too.
         Spike(b, new Vector3(0f, height * 0.16f, 0f), new Vector3(0f, height, 0f), height * 0.23f, Palette.PineNeedles);
-        return b.Build(name + ".Far");
+        var farther = new MeshBuilder(81) { ColorVariation = 0.05f };
+        Spike(farther, new Vector3(0f, height * 0.16f, 0f), new Vector3(0f, height, 0f), height * 0.25f, Palette.PineNeedles, sides: 3);
+        return Then(b.Build(name + ".Far"), farther.Build(name + ".Farther"));
     }
 
     public static Mesh Broadleaf(string name, float height)
@@ -31,7 +34,10 @@ public static class FarShapes
         var crown = new Vector3(0f, height * 0.6f, 0f);
         Spike(b, crown, new Vector3(0f, height * 0.92f, 0f), height * 0.48f, Palette.LeavesLight);
         Spike(b, crown, new Vector3(0f, height * 0.32f, 0f), height * 0.48f, Palette.Leaves);
-        return b.Build(name + ".Far");
+        var farther = new MeshBuilder(82) { ColorVariation = 0.06f };
+        Spike(farther, crown, new Vector3(0f, height * 0.92f, 0f), height * 0.52f, Palette.LeavesLight, sides: 3);
+        Spike(farther, crown, new Vector3(0f, height * 0.32f, 0f), height * 0.52f, Palette.Leaves, sides: 3);
+        return Then(b.Build(name + ".Far"), farther.Build(name + ".Farther"));
     }
 
     public static Mesh Bush(string name, float size)
@@ -52,7 +58,7 @@ public static class FarShapes
     {
         var b = new MeshBuilder(85) { ColorVariation = 0.06f };
         Spike(b, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 1.5f, 0f), 0.3f, Palette.Reed, sides: 3);
-        return b.Build(name + ".Far");
+        return Then(b.Build(name + ".Far"), Nothing(name + ".Far"));
     }
 
     /// <summary>Links a model's mesh to its far version and returns the model.</summary>
@@ -60,6 +66,13 @@ public static class FarShapes
     {
         model.Root.Mesh!.FarVersion = far;
         return model;
+    }
+
+    // A far shape with a still cheaper one for beyond the renderer's next distance.
+    private static Mesh Then(Mesh far, Mesh farther)
+    {
+        far.FarVersion = farther;
+        return far;
     }
 
     // The faces of a cone without its base, each turned away from the axis.

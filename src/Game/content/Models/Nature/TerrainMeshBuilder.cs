@@ -33,8 +33,28 @@ public sealed class TerrainMeshBuilder
     /// <summary>How far above the water level the bare shore reaches, in metres.</summary>
     public float ShoreHeight { get; init; } = 0.8f;
 
+    /// <summary>
+    /// The colour of a face from its centre and its normal's Y, in place of the builder's own colouring by height
+    /// and slope (and without its random shading: the function brings its own).
+    /// </summary>
+    public Func<Vector3, float, Rgba>? FaceColour { get; init; }
+
     /// <summary>Coarser far versions each chunk gets (each one halving the cells along a side); 0 for none.</summary>
     public int FarLevels { get; init; }
+
+    /// <summary>
+    /// With far levels: how many pixels of a 720-row, 60 degree view the coarser ground may stray from the real
+    /// one before the finer level is drawn. Each level then stands in from the distance its own largest height
+    /// error shrinks to that size, so flat plains go coarse near and crests keep their shape far; 0 leaves the
+    /// distances to the renderer.
+    /// </summary>
+    public float FarErrorPixels { get; init; }
+
+    /// <summary>No far level stands in nearer than this (seen metres), however small its error.</summary>
+    public float FarFromAtLeast { get; init; }
+
+    // Rows of a 720-row view per radian at 60 degrees: an error of e metres at d metres covers e / d times this.
+    private const float PixelsPerRadian = 360f / 0.57735027f;
 
     public IReadOnlyList<Mesh> Build(HeightField field, string name)
     {
@@ -54,12 +74,21 @@ public sealed class TerrainMeshBuilder
                 var chunkName = $"{name}.{x0 / ChunkCells}.{z0 / ChunkCells}";
                 var x1 = Math.Min(x0 + ChunkCells, cellsX);
                 var z1 = Math.Min(z0 + ChunkCells, cellsZ);
-                var chunk = BuildChunk(field, x0, z0, x1, z1, 1, low, high, chunkName);
+                var colours = FineColours(field, x0, z0, x1, z1, low, high);
+                var chunk = BuildChunk(field, x0, z0, x1, z1, 1, colours, low, high, chunkName);
                 var nearer = chunk;
+                var from = FarFromAtLeast;
                 for (var level = 1; level <= FarLevels; level++)
                 {
-                    var far = BuildChunk(field, x0, z0, x1, z1, 1 << level, low, high, $"{chunkName}.Far{level}");
+                    var far = BuildChunk(field, x0, z0, x1, z1, 1 << level, colours, low, high, $"{chunkName}.Far{level}");
                     nearer.FarVersion = far;
+                    if (FarErrorPixels > 0f)
+                    {
+                        var error = HeightError(field, x0, z0, x1, z1, 1 << level);
+                        from = MathF.Max(from, error * PixelsPerRadian / FarErrorPixels);
+                        nearer.FarFrom = from;
+                    }
+
                     nearer = far;
                 }
 
@@ -70,15 +99,28 @@ public sealed class TerrainMeshBuilder
         return chunks;
     }
 
-    /// <summary>The chunk's cells <paramref name="step"/> samples wide; with far levels, its skirts after them.</summary>
-    private Mesh BuildChunk(HeightField field, int x0, int z0, int x1, int z1, int step, float low, float high, string name)
+    /// <summary>
+    /// The chunk's cells <paramref name="step"/> samples wide; with far levels, its skirts after them. The first far
+    /// level is seen near enough for its faces to be large, so each keeps the crisp colour of the ground at its
+    /// centre; coarser ones are seen where a face is a few pixels, and take the mean colour of the fine faces they
+    /// cover, which is what those blend into there (sampled, a snow line turns into teeth).
+    /// </summary>
+    private Mesh BuildChunk(HeightField field, int x0, int z0, int x1, int z1, int step, Rgba[] colours, float low, float high, string name)
     {
-        var b = new MeshBuilder(x0 + (z0 * 7919)) { ColorVariation = 0.035f };
+        var b = new MeshBuilder(x0 + (z0 * 7919)) { ColorVariation = FaceColour is null ? 0.035f : 0f };
+        var across = x1 - x0;
         for (var z = z0; z < z1; z += step)
         {
             for (var x = x0; x < x1; x += step)
             {
-                AddCell(b, field, x, z, Math.Min(x + step, x1), Math.Min(z + step, z1), low, high);
+                var (cx1, cz1) = (Math.Min(x + step, x1), Math.Min(z + step, z1));
+                var (upper, lower) = step switch
+                {
+                    1 => (colours[(((z - z0) * across) + (x - x0)) * 2], colours[((((z - z0) * across) + (x - x0)) * 2) + 1]),
+                    2 => CentreColours(field, x, z, cx1, cz1, low, high),
+                    _ => MeanColours(colours, across, x - x0, z - z0, cx1 - x, cz1 - z),
+                };
+                AddCell(b, field, x, z, cx1, cz1, upper, lower);
             }
         }
 
@@ -98,6 +140,60 @@ public sealed class TerrainMeshBuilder
         }
 
         return mesh;
+    }
+
+    private (Rgba Upper, Rgba Lower) CentreColours(HeightField field, int x, int z, int x1, int z1, float low, float high)
+    {
+        var (p00, p10, p01, p11) = (field.SamplePosition(x, z), field.SamplePosition(x1, z), field.SamplePosition(x, z1), field.SamplePosition(x1, z1));
+        return (ColourOf(p00, p11, p10, low, high), ColourOf(p00, p01, p11, low, high));
+    }
+
+    // Two colours a cell, the half where x >= z first, for every cell of the chunk at full detail.
+    private Rgba[] FineColours(HeightField field, int x0, int z0, int x1, int z1, float low, float high)
+    {
+        var colours = new Rgba[(x1 - x0) * (z1 - z0) * 2];
+        var i = 0;
+        for (var z = z0; z < z1; z++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                (colours[i], colours[i + 1]) = CentreColours(field, x, z, x + 1, z + 1, low, high);
+                i += 2;
+            }
+        }
+
+        return colours;
+    }
+
+    // The mean colour of the fine faces under each half of a coarse cell, split along the same diagonal.
+    private static (Rgba Upper, Rgba Lower) MeanColours(Rgba[] colours, int across, int x, int z, int width, int depth)
+    {
+        Span<Vector4> sums = stackalloc Vector4[2];
+        Span<int> counts = stackalloc int[2];
+        for (var j = 0; j < depth; j++)
+        {
+            for (var i = 0; i < width; i++)
+            {
+                for (var half = 0; half < 2; half++)
+                {
+                    // Each fine face goes to the coarse half its centre lies in.
+                    var u = (i + (half == 0 ? 2f / 3f : 1f / 3f)) / width;
+                    var v = (j + (half == 0 ? 1f / 3f : 2f / 3f)) / depth;
+                    var c = colours[((((z + j) * across) + x + i) * 2) + half];
+                    var into = u >= v ? 0 : 1;
+                    sums[into] += new Vector4(c.R, c.G, c.B, c.A);
+                    counts[into]++;
+                }
+            }
+        }
+
+        return (Mean(sums[0], counts[0]), Mean(sums[1], counts[1]));
+    }
+
+    private static Rgba Mean(Vector4 sum, int count)
+    {
+        var m = sum / Math.Max(count, 1);
+        return new Rgba((byte)MathF.Round(m.X), (byte)MathF.Round(m.Y), (byte)MathF.Round(m.Z), (byte)MathF.Round(m.W));
     }
 
     /// <summary>
@@ -138,12 +234,49 @@ public sealed class TerrainMeshBuilder
                 ring[1] = c;
                 ring[2] = c - depth;
                 ring[3] = a - depth;
-                b.AddFaceAwayFrom(ring, inside with { Y = (a.Y + c.Y) * 0.5f }, ColorFor(1f, (a.Y + c.Y) * 0.5f, low, high));
+                var middle = (a + c) * 0.5f;
+                b.AddFaceAwayFrom(ring, inside with { Y = middle.Y }, FaceColour is { } colour ? colour(middle, 1f) : ColorFor(1f, middle.Y, low, high));
             }
         }
     }
 
-    private void AddCell(MeshBuilder b, HeightField field, int x, int z, int x1, int z1, float low, float high)
+    /// <summary>The most the ground drawn with cells <paramref name="step"/> samples wide strays from the field's samples.</summary>
+    public static float HeightError(HeightField field, int x0, int z0, int x1, int z1, int step)
+    {
+        var error = 0f;
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                error = MathF.Max(error, MathF.Abs(CoarseHeight(field, x0, z0, x1, z1, step, x, z) - field[x, z]));
+            }
+        }
+
+        return error;
+    }
+
+    // The height at sample (x, z) of the surface whose cells are step samples wide from (x0, z0), cut off at (x1, z1).
+    private static float CoarseHeight(HeightField field, int x0, int z0, int x1, int z1, int step, int x, int z)
+    {
+        var (cx, cx1) = Cell(x, x0, x1, step);
+        var (cz, cz1) = Cell(z, z0, z1, step);
+        var u = (x - cx) / (float)(cx1 - cx);
+        var v = (z - cz) / (float)(cz1 - cz);
+        var (h00, h10, h01, h11) = (field[cx, cz], field[cx1, cz], field[cx, cz1], field[cx1, cz1]);
+
+        // The same diagonal as the cells themselves: the half where x >= z holds corners 00, 11 and 10.
+        return u >= v
+            ? h00 + (u * (h10 - h00)) + (v * (h11 - h10))
+            : h00 + (v * (h01 - h00)) + (u * (h11 - h01));
+    }
+
+    private static (int From, int To) Cell(int i, int first, int last, int step)
+    {
+        var from = first + ((Math.Min(i, last - 1) - first) / step * step);
+        return (from, Math.Min(from + step, last));
+    }
+
+    private static void AddCell(MeshBuilder b, HeightField field, int x, int z, int x1, int z1, Rgba upper, Rgba lower)
     {
         var p00 = field.SamplePosition(x, z);
         var p10 = field.SamplePosition(x1, z);
@@ -151,12 +284,16 @@ public sealed class TerrainMeshBuilder
         var p11 = field.SamplePosition(x1, z1);
 
         // Counter-clockwise seen from above; the first triangle is the half where x >= z, as in HeightAt.
-        b.AddTriangle(p00, p11, p10, ColorOf(p00, p11, p10, low, high));
-        b.AddTriangle(p00, p01, p11, ColorOf(p00, p01, p11, low, high));
+        b.AddTriangle(p00, p11, p10, upper);
+        b.AddTriangle(p00, p01, p11, lower);
     }
 
-    private Rgba ColorOf(Vector3 a, Vector3 b, Vector3 c, float low, float high) =>
-        ColorFor(Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y, (a.Y + b.Y + c.Y) / 3f, low, high);
+    private Rgba ColourOf(Vector3 a, Vector3 b, Vector3 c, float low, float high)
+    {
+        var up = Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y;
+        var centre = (a + b + c) / 3f;
+        return FaceColour is { } colour ? colour(centre, up) : ColorFor(up, centre.Y, low, high);
+    }
 
     private Rgba ColorFor(float up, float y, float low, float high)
     {

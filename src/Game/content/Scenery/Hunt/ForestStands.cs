@@ -1,5 +1,6 @@
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
@@ -34,7 +35,7 @@ internal static class ForestStands
                 }
 
                 // Broadleaf trees keep to the thinner woods and the lower ground.
-                var floor = HuntTerrain.Smooth(260f, 100f, MathF.Abs(px - HuntTerrain.ValleyX));
+                var floor = Smooth.Step(260f, 100f, MathF.Abs(px - HuntTerrain.ValleyX));
                 var broadleaf = random.Next01() < 0.1f + (0.35f * floor) + (0.2f * (1f - cover));
                 var model = broadleaf ? Broadleaves[random.Range(0, Broadleaves.Length)] : Pines[random.Range(0, Pines.Length)];
                 planter.TryPut(model, px, pz, 5f, random.Range(0.8f, 1.3f), sink: 0.05f);

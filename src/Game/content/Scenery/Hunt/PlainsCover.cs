@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Structures;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
@@ -46,7 +47,7 @@ internal static class PlainsCover
             var x = random.Range(-800f, 1700f);
             var z = random.Range(-1700f, 1050f);
             var hedge = ValueNoise.Fractal(x, z, 160f, 31);
-            if (!IsPlains(x, z) || random.Next01() > HuntTerrain.Smooth(0.5f, 0.72f, hedge))
+            if (!IsPlains(x, z) || random.Next01() > Smooth.Step(0.5f, 0.72f, hedge))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
@@ -28,7 +29,7 @@ internal static class RidgeRocks
             var x = random.Range(-1650f, 1650f);
             var z = random.Range(1060f, 1680f);
             var height = HuntTerrain.Height(x, z);
-            if (random.Next01() < HuntTerrain.Smooth(200f, 110f, height) * 0.7f)
+            if (random.Next01() < Smooth.Step(200f, 110f, height) * 0.7f)
             {
                 planter.TryPut(random.Next01() < 0.6f ? ModelNames.PineMedium : ModelNames.PineSmall, x, z, 5f, random.Range(0.7f, 1.2f), sink: 0.05f);
             }

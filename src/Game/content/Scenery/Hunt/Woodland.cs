@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Content.Scenery.Hunt;
 
@@ -18,8 +19,8 @@ internal static class Woodland
             return 0f;
         }
 
-        var clumps = HuntTerrain.Smooth(0.34f, 0.56f, ValueNoise.Fractal(x, z, 240f, ClumpSeed));
-        var slope = HuntTerrain.Smooth(80f, 190f, MathF.Abs(x - HuntTerrain.ValleyX));
+        var clumps = Smooth.Step(0.34f, 0.56f, ValueNoise.Fractal(x, z, 240f, ClumpSeed));
+        var slope = Smooth.Step(80f, 190f, MathF.Abs(x - HuntTerrain.ValleyX));
         return forest * (1f - ridge) * clumps * (0.1f + (0.9f * slope));
     }
 }

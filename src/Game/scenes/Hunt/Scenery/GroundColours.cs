@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 
@@ -44,7 +45,7 @@ internal static class GroundColours
             .Lerp(Forest(x, z, patch), forest)
             .Lerp(Ridge(z, broad, patch), ridge)
             .Lerp(WetGreen.Lerp(Rushes, patch), lake);
-        colour = colour.Lerp(HillGrass, HuntTerrain.Smooth(90f, 140f, y) * (1f - ridge) * 0.6f);
+        colour = colour.Lerp(HillGrass, Smooth.Step(90f, 140f, y) * (1f - ridge) * 0.6f);
         colour = Slope(colour, up);
         colour = Shore(colour, x, z, patch);
         colour = SnowCap(colour, y, up, patch);
@@ -55,29 +56,29 @@ internal static class GroundColours
 
     private static Rgba Plains(float broad, float patch)
     {
-        var grass = PlainsGreen.Lerp(PlainsGold, HuntTerrain.Smooth(0.3f, 0.7f, broad));
-        return grass.Lerp(PlainsDry, HuntTerrain.Smooth(0.62f, 0.8f, patch) * 0.7f);
+        var grass = PlainsGreen.Lerp(PlainsGold, Smooth.Step(0.3f, 0.7f, broad));
+        return grass.Lerp(PlainsDry, Smooth.Step(0.62f, 0.8f, patch) * 0.7f);
     }
 
     private static Rgba Forest(float x, float z, float patch)
     {
-        var floor = Moss.Lerp(Needles, HuntTerrain.Smooth(0.35f, 0.7f, patch));
+        var floor = Moss.Lerp(Needles, Smooth.Step(0.35f, 0.7f, patch));
         return ClearingGreen.Lerp(floor, MathF.Min(1f, Woodland.Cover(x, z) * 1.4f));
     }
 
     private static Rgba Ridge(float z, float broad, float patch)
     {
-        var scree = ScreeLight.Lerp(ScreeDark, patch).Lerp(ScreeBrown, HuntTerrain.Smooth(0.4f, 0.75f, broad) * 0.7f);
+        var scree = ScreeLight.Lerp(ScreeDark, patch).Lerp(ScreeBrown, Smooth.Step(0.4f, 0.75f, broad) * 0.7f);
 
         // The foot of the ridge still has dry grass between the stones.
-        var grass = HuntTerrain.Smooth(1300f, 1100f, z) * HuntTerrain.Smooth(0.7f, 0.35f, patch);
+        var grass = Smooth.Step(1300f, 1100f, z) * Smooth.Step(0.7f, 0.35f, patch);
         return scree.Lerp(HillGrass, grass);
     }
 
     private static Rgba Slope(Rgba colour, float up)
     {
-        var earth = HuntTerrain.Smooth(0.95f, 0.86f, up);
-        var rock = HuntTerrain.Smooth(0.86f, 0.74f, up);
+        var earth = Smooth.Step(0.95f, 0.86f, up);
+        var rock = Smooth.Step(0.86f, 0.74f, up);
         return colour.Lerp(Earth, earth * 0.6f).Lerp(Rock, rock);
     }
 
@@ -85,14 +86,14 @@ internal static class GroundColours
     private static Rgba Shore(Rgba colour, float x, float z, float patch)
     {
         var d = Vector2.Distance(new Vector2(x, z), HuntTerrain.LakeCentre);
-        var band = HuntTerrain.Smooth(HuntTerrain.LakeRadius + 26f, HuntTerrain.LakeRadius + 8f, d + (patch * 14f));
-        return colour.Lerp(Mud, band).Lerp(LakeBed, HuntTerrain.Smooth(HuntTerrain.LakeRadius - 10f, HuntTerrain.LakeRadius - 40f, d));
+        var band = Smooth.Step(HuntTerrain.LakeRadius + 26f, HuntTerrain.LakeRadius + 8f, d + (patch * 14f));
+        return colour.Lerp(Mud, band).Lerp(LakeBed, Smooth.Step(HuntTerrain.LakeRadius - 10f, HuntTerrain.LakeRadius - 40f, d));
     }
 
     private static Rgba SnowCap(Rgba colour, float y, float up, float patch)
     {
         var line = SnowLine + ((patch - 0.5f) * 24f);
-        var snow = HuntTerrain.Smooth(line - 3f, line + 3f, y) * HuntTerrain.Smooth(0.8f, 0.9f, up);
+        var snow = Smooth.Step(line - 3f, line + 3f, y) * Smooth.Step(0.8f, 0.9f, up);
         return colour.Lerp(Snow.Lerp(SnowShade, patch), snow);
     }
 }

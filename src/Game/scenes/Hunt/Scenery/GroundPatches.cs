@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Content.Ground;
 
 namespace HuntAndDrive.Game.Scenes.Hunt.Scenery;
 
@@ -22,12 +23,47 @@ internal static class GroundPatches
     private static readonly Rgba Scree = new(176, 170, 156);
     private static readonly Rgba Turf = new(104, 124, 62);
 
+    private static readonly Lock Gate = new();
+    private static (HeightField Field, HuntStand[] Stands, Piece[] Pieces)? _made;
+
     public static void Build(Scene scene, HeightField field, IEnumerable<HuntStand> stands)
     {
         var parent = scene.CreateObject("GroundPatches");
-        var far = new Mesh("GroundPatches.Far", [], [], [], []);
+        foreach (var piece in Pieces(field, stands))
+        {
+            var o = parent.CreateChild(piece.Name);
+            o.Transform.Position = piece.Middle;
+            o.AddComponent<MeshFilter>().SharedMesh = piece.Mesh;
+            o.AddComponent<MeshRenderer>().Static = true;
+        }
+    }
+
+    /// <summary>
+    /// The pieces for these stands on this ground, made once: the renderer finds baked scenery again only when it
+    /// is made of the same meshes, so fresh copies on every load re-baked the whole valley.
+    /// </summary>
+    public static IReadOnlyList<Piece> Pieces(HeightField field, IEnumerable<HuntStand> stands)
+    {
         // Only the ridge's bare scree needs them; on grass and forest floor, seen low, they read as dark bands.
-        foreach (var stand in stands.Where(static s => s.Region == HuntRegion.RockyRidge).Distinct())
+        var ridge = stands.Where(static s => s.Region == HuntRegion.RockyRidge).Distinct().ToArray();
+        lock (Gate)
+        {
+            if (_made is { } made && ReferenceEquals(made.Field, field) && made.Stands.SequenceEqual(ridge))
+            {
+                return made.Pieces;
+            }
+
+            var pieces = Make(field, ridge);
+            _made = (field, ridge, pieces);
+            return pieces;
+        }
+    }
+
+    private static Piece[] Make(HeightField field, HuntStand[] stands)
+    {
+        var far = new Mesh("GroundPatches.Far", [], [], [], []);
+        var pieces = new List<Piece>();
+        foreach (var stand in stands)
         {
             // A quarter round the stand a piece, each placed at its own middle, so the renderer files every piece
             // with the ground it lies on.
@@ -37,12 +73,11 @@ internal static class GroundPatches
                 var middle = new Vector3(stand.X + ((xs + 0.5f) * Reach), 0f, stand.Z + ((zs + 0.5f) * Reach));
                 var mesh = BuildQuarter(field, stand, xs, zs, middle);
                 mesh.FarVersion = far;
-                var o = parent.CreateChild($"GroundPatches {stand.Name} {quarter + 1}");
-                o.Transform.Position = middle;
-                o.AddComponent<MeshFilter>().SharedMesh = mesh;
-                o.AddComponent<MeshRenderer>().Static = true;
+                pieces.Add(new Piece($"GroundPatches {stand.Name} {quarter + 1}", middle, mesh));
             }
         }
+
+        return [.. pieces];
     }
 
     private static Mesh BuildQuarter(HeightField field, HuntStand stand, int xs, int zs, Vector3 middle)
@@ -92,7 +127,9 @@ internal static class GroundPatches
     {
         var (x, z) = (at.X, at.Z);
         var ground = GroundColours.Of(at, up);
-        var pick = HuntTerrain.Smooth(0.35f, 0.65f, ValueNoise.At(x, z, 14f, 53));
+        var pick = Smooth.Step(0.35f, 0.65f, ValueNoise.At(x, z, 14f, 53));
         return ground.Lerp(Scree.Lerp(Turf, pick), 0.75f).Scale(0.85f + (0.3f * ValueNoise.At(x, z, 5f, 59)));
     }
+
+    internal sealed record Piece(string Name, Vector3 Middle, Mesh Mesh);
 }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using HuntAndDrive.Desktop.Rendering;
+using HuntAndDrive.Platform.Rendering;
+
+namespace HuntAndDrive.Desktop.Tests.Rendering;
+
+public class SceneryLayoutTests
+{
+    private const float Reach = 5000f;
+
+    [Theory]
+    [InlineData(256f, 2f, 100f, 1f, 0f, 0f)] // at a chunk's edge, looking into it
+    [InlineData(300f, 2f, 300f, 0f, 0f, -1f)] // inside a chunk, looking along the cells
+    [InlineData(256f, 2f, 256f, -1f, -0.3f, -1f)] // on a corner where four chunks meet, looking down across it
+    [InlineData(130f, 40f, 200f, 0.2f, -1f, 0.1f)] // from above, looking almost straight down
+    public void Everything_in_view_is_drawn_and_most_of_what_is_behind_is_not(float x, float y, float z, float dx, float dy, float dz)
+    {
+        // Small posts every 8 m over four chunks, and one wide slab of ground under them all.
+        var post = Post();
+        var placed = new List<(Mesh, Matrix4x4, Rgba)>();
+        for (var px = 4f; px < 512f; px += 8f)
+        {
+            for (var pz = 4f; pz < 512f; pz += 8f)
+            {
+                placed.Add((post, Matrix4x4.CreateTranslation(px, 0f, pz), Rgba.White));
+            }
+        }
+
+        var posts = placed.Count;
+        placed.Add((Slab(), Matrix4x4.Identity, Rgba.White));
+        var stored = new List<Mesh>();
+        var layout = SceneryLayout.Build(placed, (mesh, _) =>
+        {
+            stored.Add(mesh);
+            return stored.Count - 1;
+        });
+
+        var eye = new Vector3(x, y, z);
+        var frustum = View(eye, new Vector3(dx, dy, dz), 60f);
+        var drawn = Drawn(layout, frustum, eye, 1f, stored);
+        var seen = 0;
+        foreach (var (_, world, _) in placed.Take(posts))
+        {
+            var bounds = BoundsMath.Transform(post.Bounds, world);
+            if (frustum.Sees(bounds))
+            {
+                seen++;
+                Assert.True(drawn.Contains(Vector3.Transform(post.Vertices[0], world)), $"a post at {world.Translation} in view was not drawn");
+            }
+        }
+
+        Assert.True(drawn.Contains(new Vector3(0f, -1f, 0f)), "the ground under the camera was not drawn");
+
+        // Culled by cells, the posts drawn are not many more than the posts in view (a chunk holds 1,024).
+        var postsDrawn = placed.Take(posts).Count(p => drawn.Contains(Vector3.Transform(post.Vertices[0], p.Item2)));
+        Assert.True(postsDrawn < (seen * 1.6f) + 300, $"{postsDrawn} posts drawn for {seen} in view");
+    }
+
+    [Theory]
+    [InlineData(1f, false, true)] // 1 km off in a normal view: the posts far, the ground whose error needs 3 km still full
+    [InlineData(0.076f, true, true)] // the same 1 km through a 5 degree scope is seen as 76 m: everything full
+    [InlineData(3.5f, false, false)] // seen 3.5 km off: the ground far too
+    public void The_state_drawn_follows_the_magnified_distance_and_each_mesh_its_own_switch(float scale, bool fullPosts, bool fullGround)
+    {
+        var post = Post();
+        post.FarVersion = Post(height: 1.5f);
+        var ground = Slab();
+        ground.FarVersion = Slab(depth: 2f);
+        ground.FarFrom = 3000f;
+        var placed = new List<(Mesh, Matrix4x4, Rgba)>
+        {
+            (post, Matrix4x4.CreateTranslation(1100f, 0f, 100f), Rgba.White),
+            (post, Matrix4x4.CreateTranslation(1150f, 0f, 120f), Rgba.White),
+            (ground, Matrix4x4.CreateTranslation(1024f, 0f, 0f), Rgba.White),
+        };
+        var stored = new List<Mesh>();
+        var layout = SceneryLayout.Build(placed, (mesh, _) =>
+        {
+            stored.Add(mesh);
+            return stored.Count - 1;
+        });
+
+        var eye = new Vector3(1024f - 1000f, 2f, 128f);
+        var drawn = Drawn(layout, View(eye, Vector3.UnitX, 60f), eye, scale, stored);
+        Assert.Equal(fullPosts, drawn.Contains(new Vector3(1100f, 3f, 100f)));
+        Assert.Equal(!fullPosts, drawn.Contains(new Vector3(1100f, 1.5f, 100f)));
+        Assert.Equal(fullGround, drawn.Contains(new Vector3(1024f, -1f, 0f)));
+        Assert.Equal(!fullGround, drawn.Contains(new Vector3(1024f, -2f, 0f)));
+    }
+
+    [Fact]
+    public void A_far_version_never_stands_in_nearer_than_the_one_before_it()
+    {
+        var near = Post();
+        var middle = Post(height: 2f);
+        var far = Post(height: 1f);
+        near.FarVersion = middle;
+        near.FarFrom = 800f;
+        middle.FarVersion = far;
+        middle.FarFrom = 300f;
+        Assert.Equal([800f, 800f], SceneryLayout.Chain(near));
+
+        // Without distances of its own a mesh takes the renderer's, and a mesh with no far version has none.
+        var plain = Post();
+        plain.FarVersion = Post(height: 1f);
+        Assert.Equal([SceneryLayout.LevelDistances[0]], SceneryLayout.Chain(plain));
+        Assert.Empty(SceneryLayout.Chain(Post()));
+    }
+
+    private static HashSet<Vector3> Drawn(SceneryLayout layout, Frustum frustum, Vector3 eye, float scale, List<Mesh> stored)
+    {
+        var drawn = new List<(float Distance, List<int> Meshes)>();
+        layout.Select(frustum, eye, Reach, scale, drawn);
+        Assert.Equal(drawn.OrderBy(d => d.Distance).Select(d => d.Distance), drawn.Select(d => d.Distance));
+        return [.. drawn.SelectMany(d => d.Meshes).SelectMany(h => stored[h].Vertices)];
+    }
+
+    private static Frustum View(Vector3 eye, Vector3 direction, float fieldOfView)
+    {
+        var up = MathF.Abs(Vector3.Normalize(direction).Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(eye, eye + direction, up);
+        return Frustum.From(view * Projection.Perspective(fieldOfView, 16f / 9f, 0.3f, Reach));
+    }
+
+    // A thin upright spike whose first corner is its top.
+    private static Mesh Post(float height = 3f)
+    {
+        Vector3[] v = [new(0f, height, 0f), new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)];
+        return new Mesh("post", v, [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Rgba.White, Rgba.White, Rgba.White], [0, 1, 2]);
+    }
+
+    // Ground as wide as a chunk, a little below the posts; its first corner is the chunk's corner.
+    private static Mesh Slab(float depth = 1f)
+    {
+        Vector3[] v = [new(0f, -depth, 0f), new(0f, -depth, 512f), new(512f, -depth, 512f), new(512f, -depth, 0f)];
+        return new Mesh("ground", v, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Rgba.White, Rgba.White, Rgba.White, Rgba.White], [0, 1, 2, 0, 2, 3]);
+    }
+}
