@@ -23,7 +23,6 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["views"] = HuntViews.Run,
-        ["survey"] = CourseSurvey.Run,
         ["drive"] = report =>
         {
             TrafficBenchmark.Run(report);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HuntAndDrive.Desktop.Rendering;
 using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Rendering;
@@ -86,5 +87,38 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, scenery.Bakes);
+    }
+
+    [Fact]
+    public void Picking_the_scenery_to_draw_allocates_nothing_once_its_list_has_grown()
+    {
+        // Spikes every 16 m over a square kilometre: near cells, far chunks and the sort all take part.
+        var spike = new Mesh("spike", [new(0f, 3f, 0f), new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Rgba.White, Rgba.White, Rgba.White], [0, 1, 2]);
+        var placed = new List<(Mesh, Matrix4x4, Rgba)>();
+        for (var x = 8f; x < 1024f; x += 16f)
+        {
+            for (var z = 8f; z < 1024f; z += 16f)
+            {
+                placed.Add((spike, Matrix4x4.CreateTranslation(x, 0f, z), Rgba.White));
+            }
+        }
+
+        var stored = 0;
+        var layout = SceneryLayout.Build(placed, (_, _) => stored++);
+        var drawn = new List<(float Distance, List<int> Meshes)>();
+        var eye = new Vector3(300f, 2f, 300f);
+        var view = Matrix4x4.CreateLookAt(eye, eye + new Vector3(1f, -0.1f, 1f), Vector3.UnitY);
+        var frustum = Frustum.From(view * Projection.Perspective(60f, 16f / 9f, 0.3f, 5000f));
+        layout.Select(frustum, eye, 5000f, 0.1f, drawn);
+        layout.Select(frustum, eye, 5000f, 1f, drawn);
+        Assert.NotEmpty(drawn);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            layout.Select(frustum, eye, 5000f, frame % 2 == 0 ? 1f : 0.1f, drawn);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
