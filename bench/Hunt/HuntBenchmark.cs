@@ -28,6 +28,12 @@ public static class HuntBenchmark
         var start = Stopwatch.GetTimestamp();
         var host = StartLevel(1);
         report.Figure("hunt.load_ms", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
+
+        // A restart in the same engine, after some play: what a level's restart button costs before drawing.
+        host.Step(60);
+        start = Stopwatch.GetTimestamp();
+        host.LoadScene("NewGamePlay");
+        report.Figure("hunt.headless_restart_ms", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
