@@ -9,7 +9,6 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
 
     public string? UnreadablePath { get; set; }
     public Exception? WriteFault { get; set; }
-    public Exception? ReplaceFault { get; set; }
     public Exception? MoveFault { get; set; }
     public Exception? CopyFault { get; set; }
 
@@ -28,16 +27,6 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
         }
 
         _disk.WriteDurably(path, bytes);
-    }
-
-    public void Replace(string source, string destination, string backup)
-    {
-        if (ReplaceFault is { } fault)
-        {
-            throw fault;
-        }
-
-        _disk.Replace(source, destination, backup);
     }
 
     public void Move(string source, string destination, bool overwrite)
