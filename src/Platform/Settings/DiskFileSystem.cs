@@ -49,5 +49,7 @@ internal sealed class DiskFileSystem : ISettingsFileSystem
 
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
 
+    public void SyncFolderOf(string path) => FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
     public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: false);
 }

@@ -20,6 +20,9 @@ internal interface ISettingsFileSystem
     /// </summary>
     void Move(string source, string destination, bool overwrite);
 
+    /// <summary>Puts the renames in the file's folder on the disk; where the system cannot, does nothing.</summary>
+    void SyncFolderOf(string path);
+
     /// <summary>Copies a file to a new name that must not exist yet.</summary>
     void Copy(string source, string destination);
 }

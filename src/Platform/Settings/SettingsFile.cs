@@ -87,6 +87,8 @@ internal sealed class SettingsFile
             }
 
             _files.Move(_tempPath, Path, overwrite: true);
+            // The renames live in the folder: without this a power cut may undo the save just reported.
+            _files.SyncFolderOf(Path);
             return true;
         }
         catch (Exception ex)

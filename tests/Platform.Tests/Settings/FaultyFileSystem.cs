@@ -39,6 +39,8 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
         _disk.Move(source, destination, overwrite);
     }
 
+    public void SyncFolderOf(string path) => _disk.SyncFolderOf(path);
+
     public void Copy(string source, string destination)
     {
         if (CopyFault is { } fault)
