@@ -56,7 +56,7 @@ internal sealed class BareReplay : IDisposable
         var shader = _renderer.Shader;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColors.From(_environment.SkyHorizon));
-        SceneRenderer.DrawSky(_camera, _environment);
+        SceneRenderer.DrawSky(_camera, _environment, _sun);
         Begin3D(_projection);
         shader.SetFrame(_sun, _environment, _eye);
         var firstPerson = false;
@@ -82,7 +82,10 @@ internal sealed class BareReplay : IDisposable
         }
 
         shader.SetUnlit(false);
-        SetEffects(ref effects, true);
+
+        // Back to the state the game's frame starts from (depth writes and culling on), blending on for the UI.
+        SetEffects(ref effects, false);
+        Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
         _drawOverlay();
         Raylib.EndDrawing();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
@@ -7,42 +6,47 @@ using Raylib_cs;
 namespace HuntAndDrive.Bench.Render;
 
 /// <summary>
-/// The bare loop's stand-in for the UI layer: the canvas's rectangles and texts, captured once, drawn with one
-/// raylib call each (rounded rectangle, text) and no widget logic.
+/// The bare loop's UI: the canvas's widgets as the frame drew them, captured once and painted by the game's own
+/// widget painter (the same raylib calls, shadows, icons and texts), without walking the widget tree each frame.
 /// </summary>
-internal sealed class BenchOverlay(Engine engine) : IDisposable
+internal sealed class BenchOverlay : IDisposable
 {
-    private readonly FontCache _fonts = new(engine.Log);
-    private readonly List<(Rectangle Area, Color Colour, string? Text, int Size)> _items = [];
+    private readonly Engine _engine;
+    private readonly FontCache _fonts;
+    private readonly WidgetPainter _painter;
+    private readonly List<(SceneObject Widget, Rectangle Area)> _items = [];
+    private float _scale = 1f;
+
+    public BenchOverlay(Engine engine)
+    {
+        _engine = engine;
+        _fonts = new FontCache(engine.Log);
+        _painter = new WidgetPainter(_fonts);
+    }
 
     public void Capture()
     {
         var rects = new List<UiRect>();
-        engine.Ui.CollectDrawOrder(rects);
-        var scale = UiCanvas.ScaleFor(engine.Screen);
+        _engine.Ui.CollectDrawOrder(rects);
+        _scale = UiCanvas.ScaleFor(_engine.Screen);
+        _items.Clear();
         foreach (var rect in rects)
         {
+            if (rect.SceneObject.GetComponent<UiCanvas>() is not null)
+            {
+                continue;
+            }
+
             var r = rect.PixelRect;
-            var image = rect.SceneObject.GetComponent<UiImage>();
-            var text = rect.SceneObject.GetComponent<UiText>();
-            var colour = image is null ? new Color(0, 0, 0, 0) : new Color(image.Colour.R, image.Colour.G, image.Colour.B, image.Colour.A);
-            _items.Add((new Rectangle(r.X, r.Y, r.Width, r.Height), colour, text?.Text, (int)MathF.Round((text?.FontSize ?? 0) * scale)));
+            _items.Add((rect.SceneObject, new Rectangle(r.X, r.Y, r.Width, r.Height)));
         }
     }
 
     public void DrawBare()
     {
-        foreach (var (area, colour, text, size) in _items)
+        foreach (var (widget, area) in _items)
         {
-            if (colour.A > 0)
-            {
-                Raylib.DrawRectangleRounded(area, 0.3f, 8, colour);
-            }
-
-            if (text is not null)
-            {
-                _fonts.Draw(text, new Vector2(area.X, area.Y), size, false, Color.White);
-            }
+            _painter.Paint(widget, area, _scale);
         }
     }
 

@@ -4,7 +4,6 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
-using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Bench.Render;
 
@@ -16,7 +15,6 @@ namespace HuntAndDrive.Bench.Render;
 internal static class HuntRenderBenchmark
 {
     public const string Scene = "NewGamePlay";
-    private const double MeasuredSeconds = 10.0;
     private const int WarmUpFrames = 120;
     private static readonly int[] Levels = [1, 25, 45];
 
@@ -65,48 +63,11 @@ internal static class HuntRenderBenchmark
     {
         var driver = StartLevel(window, engine, level);
         driver.Frames(WarmUpFrames);
-        using var overlay = new BenchOverlay(engine);
-        overlay.Capture();
-        var camera = engine.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        using var bare = BareReplay.Record(window, engine, camera, overlay.DrawBare);
-        var stats = window.Renderer.Stats;
-        var (triangles, drawCalls) = (stats.Triangles, stats.DrawCalls);
-
-        var game = new FrameTimes(4000);
-        var replay = new FrameTimes(4000);
-        var spent = 0.0;
-        var allocated = 0L;
-        var frames = 0;
-        while (spent < MeasuredSeconds * 1000.0)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Start();
-            window.RunFrame();
-            spent += game.Mark();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            frames++;
-            replay.Start();
-            bare.DrawFrame();
-            replay.Mark();
-        }
-
         var name = $"render.hunt_level{level}";
-        report.Figure($"{name}.fps", game.FramesPerSecond, "fps");
-        report.Figure($"{name}.frame_median_ms", game.Percentile(0.5), "ms");
-        report.Figure($"{name}.frame_p99_ms", game.Percentile(0.99), "ms");
-        report.Figure($"{name}.triangles", triangles, "triangles");
-        report.Figure($"{name}.draw_calls", drawCalls, "calls");
-        report.Figure($"{name}.bare_fps", replay.FramesPerSecond, "fps");
-        report.Figure($"{name}.ratio_vs_bare", replay.FramesPerSecond / game.FramesPerSecond, "ratio");
-        report.Figure($"{name}.alloc_bytes_per_frame", (double)allocated / frames, "B");
+        SceneMeasurement.Measure(report, name, window, engine, () => engine.ActiveSceneName == Scene);
         if (level == 1)
         {
             report.Figure($"{name}.rss_mb", Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0), "MB");
-        }
-
-        if (engine.Rendering.Cameras.Count != 1)
-        {
-            report.Figure($"{name}.cameras", engine.Rendering.Cameras.Count, "cameras");
         }
     }
 }

@@ -9,7 +9,8 @@ namespace HuntAndDrive.Bench.Render;
 
 /// <summary>
 /// In the real window at 1280 x 720 with no frame cap (under Xvfb on CI): the real hunting scene (see
-/// <see cref="HuntRenderBenchmark"/>), then the benchmark valley as before, printed as "name value unit" lines.
+/// <see cref="HuntRenderBenchmark"/>), the busiest driving course (<see cref="CourseRenderBenchmark"/>), then the
+/// benchmark valley as before, printed as "name value unit" lines.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -35,6 +36,7 @@ public static class RenderBenchmark
 
         report.Figure("render.first_frame_s", firstFrame, "s");
         HuntRenderBenchmark.Run(report, window, engine);
+        CourseRenderBenchmark.Run(report, window, engine);
         RunValley(report, window, engine);
     }
 

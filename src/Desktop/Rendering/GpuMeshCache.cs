@@ -15,7 +15,11 @@ internal sealed class GpuMeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _toFree = [];
+    private readonly Func<Entry, bool> _unused;
     private int _frame;
+
+    // Made once: a lambda reading the frame counter would be a new delegate at every sweep.
+    public GpuMeshCache() => _unused = e => _frame - e.LastUsed > UnusedFramesBeforeFree;
 
     public int Count => _entries.Count;
     public int Uploads { get; private set; }
@@ -25,7 +29,7 @@ internal sealed class GpuMeshCache : IDisposable
         _frame++;
         if (_frame % 120 == 0)
         {
-            FreeWhere(e => _frame - e.LastUsed > UnusedFramesBeforeFree);
+            FreeWhere(_unused);
         }
     }
 

@@ -61,6 +61,11 @@ public sealed class SceneRenderer : IDisposable
         _meshes.BeginFrame();
         _static.Sync(registry);
         SortCameras(registry.Cameras);
+
+        // Whatever drew last (a layer, a benchmark), the scene starts with depth writes and back-face culling on:
+        // without them the software renderer rasterises every back face and the depth buffer is not even cleared.
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         if (_cameras.Count == 0)
         {
             Raylib.ClearBackground(RaylibColors.From(EmptyScreen));

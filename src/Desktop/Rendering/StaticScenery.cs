@@ -34,6 +34,12 @@ internal sealed class StaticScenery : IDisposable
         }
 
         _builtVersion = registry.StaticVersion;
+        ChangeSet(registry);
+    }
+
+    // Kept out of Sync: a lambda's captured locals are allocated on entry to the method that declares them, every frame there.
+    private void ChangeSet(RenderRegistry registry)
+    {
         var placed = Describe(registry.StaticRenderers);
         var index = _sets.FindIndex(set => SamePlacing(set.Placed, placed));
         BakedSet current;

@@ -27,9 +27,11 @@ public sealed class UiLayer : IFrameLayer, IDisposable
     public void Draw()
     {
         var scale = UiCanvas.ScaleFor(_engine.Screen);
-        foreach (var canvas in _engine.Ui.Canvases)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = _engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            DrawNode(canvas.Transform, scale);
+            DrawNode(canvases[i].Transform, scale);
         }
 
         DrawGamepadFocus();
@@ -87,8 +89,10 @@ public sealed class UiLayer : IFrameLayer, IDisposable
 
     private void DrawImmediate()
     {
-        foreach (var command in _engine.Gui.Commands)
+        var commands = _engine.Gui.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var area = ToRectangle(command.Rect);
             if (command.Kind == GuiCommandKind.Label)
             {

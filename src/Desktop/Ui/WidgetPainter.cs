@@ -14,6 +14,8 @@ internal sealed class WidgetPainter(FontCache fonts)
     private static readonly Color Track = new(30, 34, 44, 170);
     private static readonly Color Knob = new(250, 250, 252, 255);
 
+    private readonly TextLineCache _lines = new((line, pixels, bold) => fonts.Measure(line, pixels, bold).X);
+
     public void Paint(SceneObject o, Rectangle area, float scale)
     {
         var image = o.GetComponent<UiImage>() is { Enabled: true } i ? i : null;
@@ -50,8 +52,15 @@ internal sealed class WidgetPainter(FontCache fonts)
         {
             var bold = text.DrawsBold;
             var pixels = (int)MathF.Round(text.FontSize * scale);
-            var shown = text.Wrap ? string.Join('\n', TextLayout.Lines(text.Text, area.Width, wrap: true, line => fonts.Measure(line, pixels, bold).X)) : text.Text;
-            Text(shown, area, pixels, Shapes.Color(text.Colour), text.Alignment, bold);
+            var colour = Shapes.Color(text.Colour);
+            if (text.Wrap)
+            {
+                Block(_lines.Lines(text.Text, wrap: true, area.Width, pixels, bold), area, pixels, colour, text.Alignment, bold);
+            }
+            else
+            {
+                Text(text.Text, area, pixels, colour, text.Alignment, bold);
+            }
         }
     }
 
@@ -88,8 +97,12 @@ internal sealed class WidgetPainter(FontCache fonts)
             return;
         }
 
-        // Line by line, so a centred block centres each of its lines.
-        var lines = text.Split('\n');
+        Block(_lines.Lines(text, wrap: false, area.Width, pixelSize, bold), area, pixelSize, color, alignment, bold);
+    }
+
+    // Line by line, so a centred block centres each of its lines.
+    private void Block(string[] lines, Rectangle area, int pixelSize, Color color, TextAlignment alignment, bool bold)
+    {
         var height = TextLayout.Height(lines.Length, pixelSize);
         var y = Row(alignment) switch
         {

@@ -1,0 +1,40 @@
+using HuntAndDrive.Desktop;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Hosting;
+
+namespace HuntAndDrive.Bench.Render;
+
+/// <summary>
+/// The busiest driving course in the window as the player sees it: objective panel dismissed, intro skipped, the
+/// course's own driver at the wheel so the chase camera moves, then the same measurement as the hunt's levels.
+/// </summary>
+internal static class CourseRenderBenchmark
+{
+    /// <summary>
+    /// Course 2, by what its chase camera draws over its first fifteen seconds (the stretch measured here): about
+    /// 110,000 triangles in 30 draw calls a frame on average, the most of the ten; the other seaside courses (5
+    /// and 7) come next at 98,000 to 102,000, the dunes and quarry courses at 53,000 to 88,000.
+    /// </summary>
+    public const int Course = 2;
+
+    private const int WarmUpFrames = 120;
+
+    public static void Run(BenchReport report, GameWindow window, Engine engine)
+    {
+        window.FixedFrameSeconds = 1f / 60f;
+        var scene = CourseTable.Course(Course).SceneName;
+        SaveKeys.Vehicle.Write(engine.Settings, 1);
+        engine.LoadSceneNow(scene);
+        window.RunFrame();
+        var driver = new HostDriver(new WindowHost(window, engine));
+        driver.Tap(nameof(FreeModeGameManager.objectiveok));
+        driver.Tap(nameof(FreeModeGameManager.SkipBtnFun));
+        engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(true);
+        driver.Frames(WarmUpFrames);
+        SceneMeasurement.Measure(report, "render.drive_course", window, engine, () => engine.ActiveSceneName == scene);
+        window.FixedFrameSeconds = null;
+    }
+}
