@@ -42,6 +42,16 @@ internal sealed class KeptGround(JitterBody body, HeightField field, TriangleMes
         }
     }
 
+    /// <summary>Lets go of the scene it came from, so a ground set aside does not keep that scene alive.</summary>
+    public void Release()
+    {
+        Body.Tag = null;
+        foreach (var shape in Body.Shapes)
+        {
+            ((ColliderTriangle)shape).Collider = null!;
+        }
+    }
+
     internal static IEnumerable<RigidBodyShape> Triangles(TriangleMesh mesh)
     {
         for (var i = 0; i < mesh.Indices.Length; i++)

@@ -168,20 +168,25 @@ public sealed class PhysicsWorld
         var keep = wanted.Count > 0 ? KeepableGround(wanted) : null;
         if (keep is not null)
         {
-            foreach (var body in _bodies)
-            {
-                if (body != keep && body.Jitter.IsValid)
-                {
-                    Jitter.Remove(body.Jitter);
-                }
-            }
-
-            Jitter.Gravity = _gravity;
-            _keptGround = new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts: true);
+            _keptGround = EmptyAllBut(keep, reportsContacts: true);
         }
         else
         {
-            Jitter.Dispose();
+            if (KeepableGround(null) is { } left && PreparedGround.Wants(((TerrainCollider)left.Colliders[0]).HeightField!))
+            {
+                // A ground the program wants ready (the hunting ground on the way to the menus): set its world aside.
+                var ground = EmptyAllBut(left, reportsContacts: false);
+                left.Jitter.BeginCollide -= Collisions.OnBegin;
+                left.Jitter.EndCollide -= Collisions.OnEnd;
+                Jitter.PreSubStep -= _subStep;
+                ground.Release();
+                PreparedGround.SetAside(Jitter, ground);
+            }
+            else
+            {
+                Jitter.Dispose();
+            }
+
             if (PreparedGround.Take(wanted) is { } prepared)
             {
                 Jitter = prepared.World;
@@ -420,14 +425,29 @@ public sealed class PhysicsWorld
         return wanted;
     }
 
-    // A static body of one large terrain collider on heights the next scene wants, with its triangles intact.
-    private PhysicsBody? KeepableGround(List<HeightField> wanted)
+    // Leaves only this ground's body in the world.
+    private KeptGround EmptyAllBut(PhysicsBody keep, bool reportsContacts)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body != keep && body.Jitter.IsValid)
+            {
+                Jitter.Remove(body.Jitter);
+            }
+        }
+
+        Jitter.Gravity = _gravity;
+        return new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts);
+    }
+
+    // A static body of one large terrain collider (on heights the next scene wants, if given), with its triangles intact.
+    private PhysicsBody? KeepableGround(List<HeightField>? wanted)
     {
         foreach (var body in _bodies)
         {
             if (body.IsStatic && body.Colliders.Count == 1 && body.Colliders[0] is TerrainCollider { HeightField: { } field, IsTrigger: false } &&
                 body.Jitter.IsValid && body.Jitter.Shapes.Count >= TriangleMeshCache.MinTriangles && KeptGround.MeshOf(body.Jitter) is not null &&
-                wanted.Any(w => KeptGround.SameHeights(w, field)))
+                (wanted is null || wanted.Any(w => KeptGround.SameHeights(w, field))))
             {
                 return body;
             }

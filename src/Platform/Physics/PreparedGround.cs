@@ -15,6 +15,9 @@ internal static class PreparedGround
     private static readonly Lock Gate = new();
     private static (World World, KeptGround Ground)? _ready;
 
+    // The heights the program asked to have ready; a scene that leaves that ground behind sets it aside again.
+    private static HeightField? _preparedFor;
+
     // Heights a scene wanted before their build began: that scene built its own, so a late build would only sit in memory.
     private static HeightField? _late;
 
@@ -22,6 +25,7 @@ internal static class PreparedGround
     {
         lock (Gate)
         {
+            _preparedFor = field;
             if ((_ready is { } ready && KeptGround.SameHeights(ready.Ground.Field, field)) || ReferenceEquals(_late, field))
             {
                 return;
@@ -40,6 +44,30 @@ internal static class PreparedGround
             body.AddShapes(KeptGround.Triangles(mesh), MassInertiaUpdateMode.Preserve);
             _ready?.World.Dispose();
             _ready = (world, new KeptGround(body, field, mesh, reportsContacts: false));
+        }
+    }
+
+    /// <summary>True when these are the heights the program wants kept ready between the scenes that use them.</summary>
+    public static bool Wants(HeightField field)
+    {
+        lock (Gate)
+        {
+            return _preparedFor is { } wanted && _ready is null && KeptGround.SameHeights(wanted, field);
+        }
+    }
+
+    /// <summary>Holds a world left with only that ground in it, for the next scene that wants it.</summary>
+    public static void SetAside(World world, KeptGround ground)
+    {
+        lock (Gate)
+        {
+            if (_ready is not null)
+            {
+                world.Dispose();
+                return;
+            }
+
+            _ready = (world, ground);
         }
     }
 

@@ -47,6 +47,29 @@ public class KeptGroundTests
     }
 
     [Fact]
+    public void A_prepared_ground_left_for_a_scene_without_one_is_ready_again_for_the_next_scene_on_it()
+    {
+        var expected = Cast(new PhysicsScene(WithGround(Hills(seed: 5))));
+        var field = Hills(seed: 5);
+        TerrainCollider.Prepare(field);
+        Action<Scene> next = WithGround(field);
+        var s = new PhysicsScene(scene => next(scene));
+        var shape = Terrain(s).Shapes[0];
+
+        next = scene => PhysicsScene.Box(scene, "Crate", Vector3.Zero, Vector3.One);
+        s.Engine.LoadSceneNow("Fixture");
+        Assert.True(PreparedGround.Holds(field));
+        Assert.Equal(1, s.World.BodyCount);
+        Assert.False(s.World.Raycast(new Vector3(3.3f, 40f, -7.1f), -Vector3.UnitY, 80f, out _));
+
+        next = WithGround(field);
+        s.Engine.LoadSceneNow("Fixture");
+        Assert.False(PreparedGround.Holds(field));
+        Assert.Same(shape, Terrain(s).Shapes[0]);
+        Assert.Equal(expected, Cast(s));
+    }
+
+    [Fact]
     public void A_body_dropped_after_a_reload_lands_and_rests_as_on_a_fresh_ground_and_reports_the_new_scenes_ground()
     {
         var field = Hills(seed: 3);
