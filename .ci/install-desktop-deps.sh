@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the windowed end-to-end run needs on a fresh Debian machine: a virtual X server,
-# input automation, Mesa's software OpenGL, the X client libraries raylib loads, ALSA and the font.
+# input automation, Mesa's software OpenGL, the X client libraries raylib loads, ALSA and the font; and strace,
+# which the settings tests use to stop a writer at an exact file call.
 set -euo pipefail
 
 packages=(
@@ -9,6 +10,7 @@ packages=(
   libx11-6 libxext6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxrender1 libxfixes3 libxkbcommon0
   libasound2
   fonts-dejavu-core
+  strace
 )
 
 missing=()

@@ -14,11 +14,12 @@ namespace HuntAndDrive.Bench.Render;
 internal static class CourseRenderBenchmark
 {
     /// <summary>
-    /// Course 2, by what its chase camera draws over its first fifteen seconds (the stretch measured here): about
-    /// 110,000 triangles in 30 draw calls a frame on average, the most of the ten; the other seaside courses (5
-    /// and 7) come next at 98,000 to 102,000, the dunes and quarry courses at 53,000 to 88,000.
+    /// Course 5, by what its chase camera draws over its first fifteen seconds (the stretch measured here): about
+    /// 70,000 triangles in 56 draw calls a frame on average, the most triangles of the ten and the second most calls
+    /// (course 9 makes 62 calls of 67,000 triangles). The seaside courses (2, 5, 7) lead because of their broadleaf
+    /// woods; courses 2 and 7 come within 2 %.
     /// </summary>
-    public const int Course = 2;
+    public const int Course = 5;
 
     private const int WarmUpFrames = 120;
 

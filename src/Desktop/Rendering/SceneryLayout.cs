@@ -20,6 +20,9 @@ internal sealed class SceneryLayout
     /// <summary>Cells a near chunk is culled by; a piece wider than one stays with the chunk's own near part.</summary>
     public const float CellSize = 64f;
 
+    /// <summary>Cells with fewer vertices than this are not culled on their own.</summary>
+    public const int SmallCellVertices = 750;
+
     /// <summary>Seen from farther than these, a mesh without distances of its own steps to its first, then its second far version.</summary>
     public static readonly float[] LevelDistances = [450f, 1200f];
 
@@ -157,7 +160,22 @@ internal sealed class SceneryLayout
             cell.Add(piece);
         }
 
-        foreach (var group in cells.Values.Prepend(wide))
+        // A cell with little in it costs an upload and a draw call and saves little by being culled: it stays
+        // with the chunk's own near part.
+        var kept = new List<List<Piece>>();
+        foreach (var cell in cells.Values)
+        {
+            if (cell.Sum(static p => p.Mesh.Vertices.Length) < SmallCellVertices)
+            {
+                wide.AddRange(cell);
+            }
+            else
+            {
+                kept.Add(cell);
+            }
+        }
+
+        foreach (var group in kept.Prepend(wide))
         {
             if (Merge(group, static (_, mesh) => mesh, store) is { Meshes.Count: > 0 } part)
             {

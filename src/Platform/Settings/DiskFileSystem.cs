@@ -47,9 +47,9 @@ internal sealed class DiskFileSystem : ISettingsFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Replace(string source, string destination, string backup) => File.Replace(source, destination, backup);
-
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+
+    public void SyncFolderOf(string path) => FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
 
     public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: false);
 }

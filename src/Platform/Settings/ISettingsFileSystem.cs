@@ -14,10 +14,14 @@ internal interface ISettingsFileSystem
     /// <summary>Creates or truncates the file and returns only once its bytes are on the disk.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Puts source in place of destination in one step, keeping the old destination as backup.</summary>
-    void Replace(string source, string destination, string backup);
-
+    /// <summary>
+    /// Renames a file. With <paramref name="overwrite"/> it is one step that puts source in place of an existing
+    /// destination; without, it refuses an existing destination.
+    /// </summary>
     void Move(string source, string destination, bool overwrite);
+
+    /// <summary>Puts the renames in the file's folder on the disk; where the system cannot, does nothing.</summary>
+    void SyncFolderOf(string path);
 
     /// <summary>Copies a file to a new name that must not exist yet.</summary>
     void Copy(string source, string destination);

@@ -80,13 +80,15 @@ internal sealed class SettingsFile
             _files.WriteDurably(_tempPath, content);
             if (_files.Exists(Path))
             {
-                _files.Replace(_tempPath, Path, _backupPath);
-            }
-            else
-            {
-                _files.Move(_tempPath, Path, overwrite: true);
+                // Two renames, never a link: the backup stays a file of its own, so damage to the main
+                // file cannot reach it. A crash between them leaves only the backup, which the next start
+                // loads and writes back.
+                _files.Move(Path, _backupPath, overwrite: true);
             }
 
+            _files.Move(_tempPath, Path, overwrite: true);
+            // The renames live in the folder: without this a power cut may undo the save just reported.
+            _files.SyncFolderOf(Path);
             return true;
         }
         catch (Exception ex)

@@ -13,6 +13,7 @@ public class SceneryLayoutTests
     [InlineData(300f, 2f, 300f, 0f, 0f, -1f)] // inside a chunk, looking along the cells
     [InlineData(256f, 2f, 256f, -1f, -0.3f, -1f)] // on a corner where four chunks meet, looking down across it
     [InlineData(130f, 40f, 200f, 0.2f, -1f, 0.1f)] // from above, looking almost straight down
+    [InlineData(256f, 2f, 470f, 0f, 0f, 1f)] // over the last posts, looking at the sparse row
     public void Everything_in_view_is_drawn_and_most_of_what_is_behind_is_not(float x, float y, float z, float dx, float dy, float dz)
     {
         // Small posts every 8 m over four chunks, and one wide slab of ground under them all.
@@ -24,6 +25,13 @@ public class SceneryLayoutTests
             {
                 placed.Add((post, Matrix4x4.CreateTranslation(px, 0f, pz), Rgba.White));
             }
+        }
+
+        // And a sparse row of light posts beyond, too few for their cells to be culled on their own.
+        var light = Post(faces: 1);
+        for (var px = 20f; px < 512f; px += 100f)
+        {
+            placed.Add((light, Matrix4x4.CreateTranslation(px, 0f, 530f), Rgba.White));
         }
 
         var posts = placed.Count;
@@ -39,13 +47,13 @@ public class SceneryLayoutTests
         var frustum = View(eye, new Vector3(dx, dy, dz), 60f);
         var drawn = Drawn(layout, frustum, eye, 1f, stored);
         var seen = 0;
-        foreach (var (_, world, _) in placed.Take(posts))
+        foreach (var (mesh, world, _) in placed.Take(posts))
         {
-            var bounds = BoundsMath.Transform(post.Bounds, world);
+            var bounds = BoundsMath.Transform(mesh.Bounds, world);
             if (frustum.Sees(bounds))
             {
                 seen++;
-                Assert.True(drawn.Contains(Vector3.Transform(post.Vertices[0], world)), $"a post at {world.Translation} in view was not drawn");
+                Assert.True(drawn.Contains(Vector3.Transform(mesh.Vertices[0], world)), $"a post at {world.Translation} in view was not drawn");
             }
         }
 
@@ -122,11 +130,17 @@ public class SceneryLayoutTests
         return Frustum.From(view * Projection.Perspective(fieldOfView, 16f / 9f, 0.3f, Reach));
     }
 
-    // A thin upright spike whose first corner is its top.
-    private static Mesh Post(float height = 3f)
+    // A thin upright spike whose first corner is its top, in as many faces (all alike) as a cell needs to be worth culling.
+    private static Mesh Post(float height = 3f, int faces = 8)
     {
-        Vector3[] v = [new(0f, height, 0f), new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)];
-        return new Mesh("post", v, [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Rgba.White, Rgba.White, Rgba.White], [0, 1, 2]);
+        var v = new List<Vector3>();
+        for (var i = 0; i < faces; i++)
+        {
+            v.AddRange([new(0f, height, 0f), new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)]);
+        }
+
+        var n = v.Select(_ => Vector3.UnitZ).ToArray();
+        return new Mesh("post", [.. v], n, [.. n.Select(_ => Rgba.White)], [.. Enumerable.Range(0, v.Count)]);
     }
 
     // Ground as wide as a chunk, a little below the posts; its first corner is the chunk's corner.

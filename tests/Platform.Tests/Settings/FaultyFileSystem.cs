@@ -9,7 +9,6 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
 
     public string? UnreadablePath { get; set; }
     public Exception? WriteFault { get; set; }
-    public Exception? ReplaceFault { get; set; }
     public Exception? MoveFault { get; set; }
     public Exception? CopyFault { get; set; }
 
@@ -30,16 +29,6 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
         _disk.WriteDurably(path, bytes);
     }
 
-    public void Replace(string source, string destination, string backup)
-    {
-        if (ReplaceFault is { } fault)
-        {
-            throw fault;
-        }
-
-        _disk.Replace(source, destination, backup);
-    }
-
     public void Move(string source, string destination, bool overwrite)
     {
         if (MoveFault is { } fault)
@@ -49,6 +38,8 @@ internal sealed class FaultyFileSystem : ISettingsFileSystem
 
         _disk.Move(source, destination, overwrite);
     }
+
+    public void SyncFolderOf(string path) => _disk.SyncFolderOf(path);
 
     public void Copy(string source, string destination)
     {

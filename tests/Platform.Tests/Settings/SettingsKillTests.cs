@@ -96,7 +96,8 @@ public sealed class SettingsKillTests : IDisposable
         writer.BeginOutputReadLine();
         if (killAfter == 0)
         {
-            opened.Wait(TimeSpan.FromSeconds(30));
+            // Killed before it opened, the writer would leave the damaged file unrestored: a slow start, not a loss.
+            Assert.True(opened.Wait(TimeSpan.FromSeconds(30)), $"seed {_seed}: the writer did not open the store within 30 s");
             Thread.Sleep(startDelayMs);
             reached.Set();
         }

@@ -47,7 +47,7 @@ public sealed class SettingsWriteFailureTests : IDisposable
         store.SetInt("Level", 3);
         store.Flush();
         files.WriteFault = null;
-        files.ReplaceFault = new UnauthorizedAccessException("Read-only file system");
+        files.MoveFault = new UnauthorizedAccessException("Read-only file system");
         store.SetInt("Level", 4);
         store.Flush();
 
