@@ -42,7 +42,10 @@ internal sealed class KeptGround(JitterBody body, HeightField field, TriangleMes
         }
     }
 
-    /// <summary>Lets go of the scene it came from, so a ground set aside does not keep that scene alive.</summary>
+    /// <summary>
+    /// Lets go of the scene it came from: rays do not find it until a collider takes it over, and a ground set aside
+    /// does not keep that scene alive.
+    /// </summary>
     public void Release()
     {
         Body.Tag = null;

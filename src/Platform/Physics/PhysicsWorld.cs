@@ -179,7 +179,6 @@ public sealed class PhysicsWorld
                 left.Jitter.BeginCollide -= Collisions.OnBegin;
                 left.Jitter.EndCollide -= Collisions.OnEnd;
                 Jitter.PreSubStep -= _subStep;
-                ground.Release();
                 PreparedGround.SetAside(Jitter, ground);
             }
             else
@@ -437,7 +436,9 @@ public sealed class PhysicsWorld
         }
 
         Jitter.Gravity = _gravity;
-        return new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts);
+        var ground = new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts);
+        ground.Release();
+        return ground;
     }
 
     // A static body of one large terrain collider (on heights the next scene wants, if given), with its triangles intact.

@@ -42,7 +42,8 @@ internal sealed class RayFilter
             ColliderShape convex => convex,
             _ => null,
         };
-        if (shape is null || (shape.IsTrigger && !_hitTriggers))
+        // A kept ground waiting for its new collider (while a scene wakes) is not there yet.
+        if (shape is null || (shape.IsTrigger && !_hitTriggers) || shape.Collider is not { IsInWorld: true })
         {
             return false;
         }

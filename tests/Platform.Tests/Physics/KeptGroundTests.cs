@@ -128,6 +128,23 @@ public class KeptGroundTests
         Assert.False(s.World.Raycast(new Vector3(203.3f, 40f, -7.1f), -Vector3.UnitY, 80f, out _));
     }
 
+    [Fact]
+    public void A_ray_cast_while_the_next_scene_wakes_before_its_ground_finds_no_ground_as_on_a_first_load()
+    {
+        var field = Hills(seed: 6);
+        var s = new PhysicsScene(scene =>
+        {
+            scene.CreateObject("Prober").AddComponent<WakeProbe>();
+            WithGround(field)(scene);
+        });
+        Assert.False(s["Prober"].GetComponent<WakeProbe>()!.Hit);
+
+        s.Engine.LoadSceneNow("Fixture");
+        Assert.False(s["Prober"].GetComponent<WakeProbe>()!.Hit);
+        Assert.True(s.World.Raycast(new Vector3(3.3f, 40f, -7.1f), -Vector3.UnitY, 80f, out var hit));
+        Assert.Same(Terrain(s), hit.Collider);
+    }
+
     private static Action<Scene> WithGround(HeightField field) =>
         scene => scene.CreateObject("Terrain").AddComponent<TerrainCollider>().HeightField = field;
 
@@ -155,5 +172,13 @@ public class KeptGroundTests
         return [.. Rays.Select(ray => s.World.Raycast(ray.From, ray.Direction, 200f, out var hit)
             ? $"{hit.Point} {hit.Normal} {hit.Distance} own={ReferenceEquals(hit.Collider, terrain)}"
             : "miss")];
+    }
+
+    private sealed class WakeProbe : Component
+    {
+        public bool Hit { get; private set; }
+
+        protected internal override void OnEnabled() =>
+            Hit = Engine.Physics.Raycast(new Vector3(3.3f, 40f, -7.1f), -Vector3.UnitY, 80f, out _);
     }
 }
