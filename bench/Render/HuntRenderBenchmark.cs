@@ -68,6 +68,10 @@ internal static class HuntRenderBenchmark
         if (level == 1)
         {
             report.Figure($"{name}.rss_mb", Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0), "MB");
+
+            // The managed share of it (objects, meshes' arrays, the physics world); the rest is native: the
+            // renderer's buffers, the runtime and the libraries.
+            report.Figure($"{name}.managed_heap_mb", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), "MB");
         }
     }
 }
