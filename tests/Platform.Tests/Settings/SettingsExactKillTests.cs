@@ -38,7 +38,7 @@ public sealed class SettingsExactKillTests : IDisposable
         return moments;
     }
 
-    [Theory]
+    [StraceTheory]
     [MemberData(nameof(Moments))]
     public void A_writer_killed_at_a_file_call_leaves_the_last_or_the_next_value_and_a_separate_backup(string call, int k)
     {
@@ -75,9 +75,7 @@ public sealed class SettingsExactKillTests : IDisposable
 
     private (int Printed, bool Killed) RunWriterKilledAt(string call, int k)
     {
-        var strace = new[] { "/usr/bin/strace", "/bin/strace" }.FirstOrDefault(File.Exists);
-        Assert.True(strace is not null, "strace is needed to stop the writer at an exact call (.ci/install-desktop-deps.sh installs it)");
-        var start = new ProcessStartInfo(strace!)
+        var start = new ProcessStartInfo(StraceTheoryAttribute.StracePath!)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
