@@ -11,17 +11,16 @@ namespace HuntAndDrive.Game.Hunt;
 [ExecutionOrder(35)]
 public sealed class CartridgeWarning : Component
 {
-    public UiText warningText = null!;
-    public WeaponSelector selector = null!;
+    public UiText cartridgeWarning = null!;
 
     protected override void OnStart()
     {
         var level = LevelManager.instance?.levelPrefs ?? 0;
-        var rifle = selector.weaponPrefs + 1;
+        var rifle = (Engine.FindFirst<WeaponSelector>()?.weaponPrefs ?? 0) + 1;
         var text = level >= 1 && level <= CartridgeNeed.LevelCount && rifle >= 1 && rifle <= RifleTable.Count
             ? CartridgeNeed.Warning(level, RifleTable.Rifle(rifle))
             : "";
-        warningText.Text = text;
-        warningText.SceneObject.SetActive(text.Length > 0);
+        cartridgeWarning.Text = text;
+        cartridgeWarning.SceneObject.SetActive(text.Length > 0);
     }
 }

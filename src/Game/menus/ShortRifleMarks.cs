@@ -15,7 +15,7 @@ public sealed class ShortRifleMarks : Component
     /// <summary>One mark per level, level 1 first.</summary>
     public SceneObject[] marks = [];
 
-    public UiText legend = null!;
+    public UiText shortRifleLegend = null!;
 
     protected override void OnEnabled()
     {
@@ -30,7 +30,7 @@ public sealed class ShortRifleMarks : Component
             any |= shortOfShots;
         }
 
-        legend.Text = any ? $"more targets than the {rifle.Name} has shots: choose another rifle" : "";
-        legend.SceneObject.Parent?.SetActive(any);
+        shortRifleLegend.Text = any ? $"more targets than the {rifle.Name} has shots: choose another rifle" : "";
+        shortRifleLegend.SceneObject.Parent?.SetActive(any);
     }
 }

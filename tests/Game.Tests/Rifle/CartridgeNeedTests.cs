@@ -62,7 +62,7 @@ public sealed class CartridgeNeedTests
         Assert.True(marks[45 - 1].ActiveSelf);
         Assert.False(marks[44 - 1].ActiveSelf);
         Assert.False(marks[0].ActiveSelf);
-        Assert.True(host.IsActive("ShortRifleLegend"));
-        Assert.Contains("SCOUT", host.TextOf("LegendText"), StringComparison.Ordinal);
+        Assert.True(host.IsActive("ShortRifleKey"));
+        Assert.Contains("SCOUT", host.TextOf("shortRifleLegend"), StringComparison.Ordinal);
     }
 }

@@ -100,11 +100,10 @@ internal static class HuntHudLayout
     }
 
     /// <summary>Hands the objective panel's cartridge line to the component that fills it once the rifle is armed.</summary>
-    public static void BuildCartridgeWarning(LevelManager manager, WeaponSelector selector)
+    public static void BuildCartridgeWarning(LevelManager manager)
     {
         var warning = manager.objectivePanel.AddComponent<CartridgeWarning>();
-        warning.selector = selector;
-        warning.warningText = Frame(manager.objectivePanel).Transform.Children
+        warning.cartridgeWarning = Frame(manager.objectivePanel).Transform.Children
             .Select(static c => c.SceneObject.GetComponent<UiText>())
             .First(static t => t is { SceneObject.Name: "cartridgeWarning" })!;
     }

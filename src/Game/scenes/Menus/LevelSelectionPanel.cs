@@ -38,10 +38,10 @@ internal static class LevelSelectionPanel
         var marks = levels.SceneObject.AddComponent<ShortRifleMarks>();
         marks.marks = [.. levels.levelButton.Select(ShortRifleMark)];
         // Beside UNLOCK NEXT, under the page number: what the mark means, with the mark itself.
-        var legend = Rect(panel, "ShortRifleLegend", Centre, new Vector2(110f, 214f), new Vector2(500f, 28f));
+        var legend = Rect(panel, "ShortRifleKey", Centre, new Vector2(110f, 214f), new Vector2(500f, 28f));
         legend.SetActive(false);
         Box(legend, "Mark", Left, new Vector2(14f, 0f), new Vector2(26f, 26f), new Rgba(196, 72, 40, 230), UiIcons.Rifle);
-        marks.legend = Label(legend, "LegendText", "", Left, new Vector2(262f, 0f), new Vector2(460f, 26f), 17, MenuPalette.TextDim, TextAlignment.MiddleLeft);
+        marks.shortRifleLegend = Label(legend, "shortRifleLegend", "", Left, new Vector2(262f, 0f), new Vector2(460f, 26f), 17, MenuPalette.TextDim, TextAlignment.MiddleLeft);
         levels.leftButton = Arrow(panel, levels, "leftButton", nameof(LevelSelectionScript.LeftFun), UiIcons.ArrowLeft, -360f);
         levels.rightButton = Arrow(panel, levels, "rightButton", nameof(LevelSelectionScript.RightFun), UiIcons.ArrowRight, 360f);
         // Bottom left: the shop's NEXT sat bottom right, and a double click on it must not unlock a level for free.
