@@ -1,5 +1,6 @@
 using HuntAndDrive.Desktop.CommandLine;
 using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
@@ -50,6 +51,16 @@ public static class Program
         if (options.Version)
         {
             Console.WriteLine($"Hunt & Drive {GameVersion.Number}");
+            return 0;
+        }
+
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var path in IconFiles.WriteAll(iconFolder))
+            {
+                Console.WriteLine(path);
+            }
+
             return 0;
         }
 
