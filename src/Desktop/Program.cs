@@ -131,12 +131,18 @@ public static class Program
             log.Write($"crash: the progress could not be saved: {flushError.Message}");
         }
 
-        log.Write($"crash: {error.GetType().Name}: {error.Message}");
+        log.Write($"crash: {error.GetType().Name}: {FirstLine(error.Message)}");
         var path = CrashReport.Write(folder, error, runLog.Recent(), DateTimeOffset.Now);
         Console.Error.WriteLine(path is null
-            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {error.Message}); no crash report could be written"
+            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {FirstLine(error.Message)}); no crash report could be written"
             : $"{ProgramName}: the game stopped with an error; the report is in {path}");
         return CrashReport.ExitCode;
+    }
+
+    private static string FirstLine(string text)
+    {
+        var end = text.AsSpan().IndexOfAny('\r', '\n');
+        return end < 0 ? text : text[..end];
     }
 
     private static int RunHeadless(CommandLineOptions options, SettingsStore settings, Log log)
