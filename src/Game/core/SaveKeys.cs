@@ -93,6 +93,9 @@ public static class SaveKeys
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
 
+    /// <summary>Frames a second the window aims for: 30, 60 (also when absent), 120, or 0 for as many as it can draw.</summary>
+    public static readonly IntKey FrameRate = new("FrameRate", FrameRateChoice.Default);
+
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");
 

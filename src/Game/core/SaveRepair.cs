@@ -84,6 +84,7 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.InvertY.Name),
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
+            new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
             new LongTextRule(SaveKeys.Bindings.Name, 4000),
         };
         for (var n = 1; n <= SaveKeys.Rifles; n++)
@@ -130,6 +131,21 @@ public static class SaveRepair
             var repaired = ok && value > max && clampHigh ? max : replacement;
             Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
             settings.SetInt(Key, repaired);
+        }
+    }
+
+    // A value from a short list (the frame-rate steps); anything else reads as a fresh game's choice.
+    private sealed class IntSetRule(string key, IReadOnlyList<int> allowed, int replacement) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            if (settings.TryGetInt(Key, out var value) && allowed.Contains(value))
+            {
+                return;
+            }
+
+            Report(log, settings, replacement.ToString(CultureInfo.InvariantCulture));
+            settings.SetInt(Key, replacement);
         }
     }
 

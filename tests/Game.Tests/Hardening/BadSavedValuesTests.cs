@@ -34,6 +34,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Mode", -1);
             s.SetInt("Music", -1);
             s.SetInt("ShowRateDialog", -4);
+            s.SetInt("FrameRate", -1);
         },
         ["zero"] = s =>
         {
@@ -58,6 +59,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Mode", 3);
             s.SetInt("ShowRateDialog", int.MaxValue);
             s.SetString("GameOver", "LevelComplete");
+            s.SetInt("FrameRate", 59);
         },
         ["far above range"] = s =>
         {
@@ -81,6 +83,7 @@ public sealed class BadSavedValuesTests
             s.SetString("RemaningTime", "soon");
             s.SetString("Weapon1", "yes");
             s.SetFloat("Earning", 0.5f);
+            s.SetString("FrameRate", "fast");
         },
         ["a megabyte of text"] = s =>
         {
