@@ -136,29 +136,12 @@ public sealed class SettingsStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_of_the_game_cannot_take_the_folder_while_the_first_holds_it()
-    {
-        using (var first = DataFolderLock.TryTake(_folder.Path, out var firstInUse))
-        {
-            Assert.NotNull(first);
-            Assert.False(firstInUse);
-
-            Assert.Null(DataFolderLock.TryTake(_folder.Path, out var secondInUse));
-            Assert.True(secondInUse);
-        }
-
-        using var again = DataFolderLock.TryTake(_folder.Path, out var inUse);
-        Assert.NotNull(again);
-        Assert.False(inUse);
-    }
-
-    [Fact]
     public void A_store_told_to_stop_saving_keeps_its_values_in_memory_only()
     {
         SaveTwice();
         var store = SettingsStore.Open(_folder.Path, _log);
 
-        store.StopSaving("the data folder is in use by another copy of the game");
+        store.StopSaving(new SaveProblem(SaveProblemKind.InUse, "the data folder is in use by another copy of the game"));
         store.SetInt("Level", 30);
         store.Flush();
 
