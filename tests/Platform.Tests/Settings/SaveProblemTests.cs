@@ -49,7 +49,7 @@ public sealed class SaveProblemTests : IDisposable
     [InlineData("entries it cannot read")]
     public void A_store_opened_without_saving_reads_the_folder_and_writes_nothing_to_it(string found)
     {
-        SaveTwice();
+        _folder.SaveTwice();
         switch (found)
         {
             case "a lone backup":
@@ -281,16 +281,5 @@ public sealed class SaveProblemTests : IDisposable
         }
 
         return files;
-    }
-
-    // Leaves Level 8 in the main file and Level 7 in the backup, both with TotalEarning 900.
-    private void SaveTwice()
-    {
-        var store = SettingsStore.Open(_folder.Path, new Log());
-        store.SetInt("TotalEarning", 900);
-        store.SetInt("Level", 7);
-        store.Flush();
-        store.SetInt("Level", 8);
-        store.Flush();
     }
 }
