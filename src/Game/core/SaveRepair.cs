@@ -32,6 +32,9 @@ public static class SaveRepair
         }
 
         RepairLevel(settings, log, sceneName);
+
+        // Before any scene can raise "UnlockedLevel", so an older save's courses are the ones it had.
+        Progress.TakeCoursesFromOlderSave(settings);
     }
 
     /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
@@ -67,6 +70,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
             IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
