@@ -1,5 +1,8 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Game.Scenes.Ui;
@@ -86,11 +89,16 @@ internal static class HuntHudLayout
 
     private static SceneObject BuildObjective(SceneObject canvas, LevelManager manager)
     {
-        var dialog = Dialog(canvas, "objectivePanel", new Vector2(520f, 260f), active: true);
+        var dialog = Dialog(canvas, "objectivePanel", new Vector2(520f, 300f), active: true);
         var frame = Frame(dialog);
         Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
-        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -6f), new Vector2(480f, 100f), 24);
+        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -22f), new Vector2(480f, 100f), 24);
         manager.objectiveText.Wrap = true;
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Hunt;
+        stars.text = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(480f, 44f), 17, HuntPalette.Gold);
+        stars.text.Wrap = true;
+        stars.rules = [.. HuntLevelTable.Levels.Select(static l => StarRules.HuntText(l.LevelTime))];
         Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;
     }
