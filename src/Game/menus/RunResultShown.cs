@@ -1,5 +1,3 @@
-using System.Globalization;
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -36,26 +34,7 @@ public sealed class RunResultShown : Component
         NewBest?.SetActive(newBest);
         if (bestText is not null)
         {
-            bestText.Text = BestText(kind, number);
+            bestText.Text = RecordText.ResultBest(settings, kind, number);
         }
     }
-
-    /// <summary>The level's best in the words of a result row: "12 s  80 pts", "12 s", "1250"; "-" before any finish.</summary>
-    public string BestText(RunKind kind, int number)
-    {
-        var settings = Engine.Settings;
-        switch (kind)
-        {
-            case RunKind.Course when SaveKeys.CourseBestTime(number).IsSaved(settings):
-                return Number(SaveKeys.CourseBestTime(number).Read(settings)) + " s  " + Number(SaveKeys.CourseBestPoints(number).Read(settings)) + " pts";
-            case RunKind.Arena when SaveKeys.ArenaBestTime(number).IsSaved(settings):
-                return Number(SaveKeys.ArenaBestTime(number).Read(settings)) + " s";
-            case RunKind.Hunt when SaveKeys.HuntBestScore(number).IsSaved(settings):
-                return Number(SaveKeys.HuntBestScore(number).Read(settings));
-            default:
-                return "-";
-        }
-    }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

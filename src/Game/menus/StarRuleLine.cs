@@ -13,7 +13,7 @@ namespace HuntAndDrive.Game.Menus;
 [ExecutionOrder(10)]
 public sealed class StarRuleLine : Component
 {
-    public UiText text = null!;
+    public UiText StarRule = null!;
     public RunKind kind;
     public List<string> rules = [];
 
@@ -27,7 +27,7 @@ public sealed class StarRuleLine : Component
         };
         if (rules.Count > 0)
         {
-            text.Text = rules[Math.Clamp(level, 1, rules.Count) - 1];
+            StarRule.Text = rules[Math.Clamp(level, 1, rules.Count) - 1];
         }
     }
 }

@@ -77,7 +77,7 @@ internal static class CourseHud
         var byPoints = SaveKeys.Mode.Read(canvas.Scene.Engine.Settings) == ModeSelection.ScoreMode;
         var stars = frame.AddComponent<StarRuleLine>();
         stars.kind = RunKind.Course;
-        stars.text = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -90f), new Vector2(480f, 26f), 17, Gold);
+        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -90f), new Vector2(480f, 26f), 17, Gold);
         stars.rules = [StarRules.DriveText(plan.Clock, plan.TargetPoints, byPoints)];
         Button(frame, m, nameof(FreeModeGameManager.objectiveok), "GO!", Bottom, new Vector2(0f, -40f), new Vector2(170f, 52f));
         return dialog;

@@ -101,7 +101,7 @@ public static class GameOverScene
         }
 
         (screen.timeTxt, screen.earningTxt, screen.totalEarningTxt) = (objects[0], objects[1], objects[2]);
-        screen.record = objects[3].AddComponent<RunResultShown>();
+        screen.record = canvas.CreateChild("record").AddComponent<RunResultShown>();
         screen.record.bestText = objects[3].GetComponent<UiText>();
     }
 

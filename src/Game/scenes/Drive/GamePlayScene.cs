@@ -158,7 +158,7 @@ public static class GamePlayScene
 
         var stars = frame.AddComponent<StarRuleLine>();
         stars.kind = RunKind.Arena;
-        stars.text = Kit.Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(460f, 26f), 17, Colours.Accent);
+        stars.StarRule = Kit.Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(460f, 26f), 17, Colours.Accent);
         stars.rules = [.. ArenaLevelTable.Levels.Select(static l => StarRules.DriveText(l.Clock, l.TargetScore, byPoints: false))];
 
         var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);

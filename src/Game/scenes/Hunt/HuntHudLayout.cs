@@ -96,8 +96,8 @@ internal static class HuntHudLayout
         manager.objectiveText.Wrap = true;
         var stars = frame.AddComponent<StarRuleLine>();
         stars.kind = RunKind.Hunt;
-        stars.text = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(480f, 44f), 17, HuntPalette.Gold);
-        stars.text.Wrap = true;
+        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(480f, 44f), 17, HuntPalette.Gold);
+        stars.StarRule.Wrap = true;
         stars.rules = [.. HuntLevelTable.Levels.Select(static l => StarRules.HuntText(l.LevelTime))];
         Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;

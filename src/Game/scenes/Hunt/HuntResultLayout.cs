@@ -81,7 +81,7 @@ internal static class HuntResultLayout
     // The best beside the run, and the mark when it rose, on either side of the stars.
     private static RunResultShown BuildRecord(SceneObject frame, Transform stars)
     {
-        var record = frame.AddComponent<RunResultShown>();
+        var record = frame.CreateChild("record").AddComponent<RunResultShown>();
         record.lit = HuntPalette.Gold;
         foreach (var star in stars.Children)
         {
