@@ -143,6 +143,7 @@ public static class Program
             Height = options.Height ?? 768,
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
+            TargetFps = options.Fps,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)

@@ -23,10 +23,19 @@ public static class SaveKeys
     /// <summary>The level being played or about to be, from 1 (hunting and driving share it).</summary>
     public static readonly IntKey Level = new("Level");
 
-    /// <summary>The highest open level; a read of 0 is a first run, which <see cref="Progress"/> stores as 1.</summary>
+    /// <summary>The highest open hunting level; a read of 0 is a first run, which <see cref="Progress"/> stores as 1.</summary>
     public static readonly IntKey UnlockedLevel = new("UnlockedLevel");
 
-    /// <summary>The driving mode: 1 time, 2 score, 0 none chosen (the hunting result only advances then).</summary>
+    /// <summary>
+    /// The highest open driving course. While absent (a save from before the games had a key each) it is
+    /// taken once from "UnlockedLevel", held to the courses that exist, and written; see <see cref="Progress"/>.
+    /// </summary>
+    public static readonly IntKey UnlockedCourse = new("UnlockedCourse");
+
+    /// <summary>
+    /// The driving mode: 1 time, 2 score, 0 none chosen. The hunting result only advances while it reads 0, so
+    /// the hunting menu sets it back to 0; the driving menus always choose a mode again before a course.
+    /// </summary>
     public static readonly IntKey Mode = new("Mode");
 
     /// <summary>The player's money; change it through <see cref="Money"/>, which cannot wrap.</summary>
@@ -95,6 +104,9 @@ public static class SaveKeys
 
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
+
+    /// <summary>Frames a second the window aims for: 30, 60 (also when absent), 120, or 0 for as many as it can draw.</summary>
+    public static readonly IntKey FrameRate = new("FrameRate", FrameRateChoice.Default);
 
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");
@@ -219,7 +231,7 @@ public static class SaveKeys
     /// <summary>Every integer key, the numbered ownership keys included.</summary>
     public static IReadOnlyList<IntKey> Integers { get; } =
     [
-        Level, UnlockedLevel, Mode, TotalEarning, Earning, Time, Weapon, Vehicle, Music, SoundEffects,
+        Level, UnlockedLevel, UnlockedCourse, Mode, TotalEarning, Earning, Time, Weapon, Vehicle, Music, SoundEffects,
         ShowRateDialog, AlreadyRated, RateUs, UiCheckPresses, SandboxPresses, .. OwnedRifles, .. OwnedVehicles,
     ];
 

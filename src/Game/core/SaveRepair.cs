@@ -32,6 +32,9 @@ public static class SaveRepair
         }
 
         RepairLevel(settings, log, sceneName);
+
+        // Before any scene can raise "UnlockedLevel", so an older save's courses are the ones it had.
+        Progress.TakeCoursesFromOlderSave(settings);
     }
 
     /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
@@ -67,6 +70,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
             IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
@@ -84,6 +88,7 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.InvertY.Name),
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
+            new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
             new LongTextRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);
@@ -168,6 +173,21 @@ public static class SaveRepair
             var repaired = ok && value > max && clampHigh ? max : replacement;
             Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
             settings.SetInt(Key, repaired);
+        }
+    }
+
+    // A value from a short list (the frame-rate steps); anything else reads as a fresh game's choice.
+    private sealed class IntSetRule(string key, IReadOnlyList<int> allowed, int replacement) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            if (settings.TryGetInt(Key, out var value) && allowed.Contains(value))
+            {
+                return;
+            }
+
+            Report(log, settings, replacement.ToString(CultureInfo.InvariantCulture));
+            settings.SetInt(Key, replacement);
         }
     }
 

@@ -80,9 +80,9 @@ public sealed class FinalGameOver : Component
         if (outcome == LevelComplete)
         {
             var level = Level();
-            if (!FromArena && Progress.UnlockedLevel(settings) == level)
+            if (!FromArena && Progress.UnlockedCourse(settings) == level)
             {
-                Progress.UnlockNext(settings);
+                Progress.UnlockNextCourse(settings);
             }
 
             if (level % RateEvery == 0 && SaveKeys.RateUs.Read(settings) == 0)
@@ -91,6 +91,12 @@ public sealed class FinalGameOver : Component
             }
 
             levelComplete.SetActive(true);
+        }
+
+        // After a crash or time-up the next course may still be locked: NEXT is only offered into an open one.
+        if (!NextIsOpen(Level()))
+        {
+            nextbtn.SetActive(false);
         }
     }
 
@@ -107,7 +113,7 @@ public sealed class FinalGameOver : Component
     public void Next()
     {
         var level = Level();
-        if (level >= LastLevel || !Leave())
+        if (!NextIsOpen(level) || !Leave())
         {
             return;
         }
@@ -139,6 +145,10 @@ public sealed class FinalGameOver : Component
     private int Level() => CourseNumber.Kept(SaveKeys.Level.Read(Engine.Settings), Log);
 
     private bool FromArena => Engine.PreviousSceneName == ArenaScene;
+
+    // The arena's drives have no locks; a course after the last one does not exist.
+    private bool NextIsOpen(int level) =>
+        level < LastLevel && (FromArena || level + 1 <= Progress.UnlockedCourse(Engine.Settings));
 
     private int LastLevel => FromArena ? ArenaLevelTable.Levels.Count : CourseNumber.Last;
 

@@ -175,7 +175,7 @@ public sealed class GameOverScript : Component
         var settings = Engine.Settings;
         if (HuntResultRules.Unlocks(Progress.UnlockedLevel(settings), SaveKeys.Level.Read(settings)))
         {
-            Progress.UnlockNext(settings);
+            Progress.UnlockNextLevel(settings);
         }
     }
 
