@@ -1,5 +1,6 @@
-using System.Reflection;
 using HuntAndDrive.Desktop.CommandLine;
+using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
@@ -48,7 +49,7 @@ public static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"Hunt & Drive {Version()}");
+            Console.WriteLine($"Hunt & Drive {GameVersion.Number}");
             return 0;
         }
 
@@ -58,30 +59,38 @@ public static class Program
         // A normal run keeps its log in the data folder (a second copy leaves the first one's file alone);
         // scripts, monkeys and --verbose also print it.
         using var logFile = inUse ? LogFile.None : LogFile.Open(folder);
-        var log = new Log { Sink = logFile.Write };
+        var runLog = new RunLog(logFile);
         if (options.Verbose || options.Script is not null || options.Monkey is not null)
         {
-            log.Sink = line =>
-            {
-                logFile.Write(line);
-                Console.Error.WriteLine(line);
-            };
+            runLog.Echo = Console.Error;
         }
 
+        var log = new Log { Sink = runLog.Write };
+        log.Write(RunInfo.Banner(DateTimeOffset.Now));
         if (logFile.Problem is { } problem)
         {
             Console.Error.WriteLine($"{ProgramName}: {problem}");
         }
 
-        var settings = SettingsStore.Open(folder, log);
-        if (inUse)
+        SettingsStore? settings = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            Console.Error.WriteLine($"{ProgramName}: the data folder {folder} is in use by another copy of the game; this one plays without saving");
-            settings.StopSaving("the data folder is in use by another copy of the game");
-        }
+            // Another thread: the store belongs to the main one, so only the report is written.
+            if (e.ExceptionObject is Exception error)
+            {
+                ReportCrash(folder, error, log, runLog, null);
+            }
+        };
 
         try
         {
+            settings = SettingsStore.Open(folder, log);
+            if (inUse)
+            {
+                Console.Error.WriteLine($"{ProgramName}: the data folder {folder} is in use by another copy of the game; this one plays without saving");
+                settings.StopSaving("the data folder is in use by another copy of the game");
+            }
+
             return options.Headless ? RunHeadless(options, settings, log) : RunWindow(options, settings, log);
         }
         catch (WindowUnavailableException e)
@@ -89,10 +98,34 @@ public static class Program
             Console.Error.WriteLine($"{ProgramName}: {e.Message}");
             return 2;
         }
+        catch (Exception e)
+        {
+            return ReportCrash(folder, e, log, runLog, settings);
+        }
         finally
         {
-            settings.Flush();
+            settings?.Flush();
         }
+    }
+
+    /// <summary>Saves what can be saved, leaves a crash report and tells the player in one line where it is.</summary>
+    private static int ReportCrash(string folder, Exception error, Log log, RunLog runLog, SettingsStore? settings)
+    {
+        try
+        {
+            settings?.Flush();
+        }
+        catch (Exception flushError)
+        {
+            log.Write($"crash: the progress could not be saved: {flushError.Message}");
+        }
+
+        log.Write($"crash: {error.GetType().Name}: {error.Message}");
+        var path = CrashReport.Write(folder, error, runLog.Recent(), DateTimeOffset.Now);
+        Console.Error.WriteLine(path is null
+            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {error.Message}); no crash report could be written"
+            : $"{ProgramName}: the game stopped with an error; the report is in {path}");
+        return CrashReport.ExitCode;
     }
 
     private static int RunHeadless(CommandLineOptions options, SettingsStore settings, Log log)
@@ -156,12 +189,5 @@ public static class Program
         // The hunting ground is the same for every level: work it out while the splash and menus are up.
         _ = Task.Run(HuntContent.Prepare);
         return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
-    }
-
-    private static string Version()
-    {
-        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        var plus = version.IndexOf('+', StringComparison.Ordinal);
-        return plus < 0 ? version : version[..plus];
     }
 }
