@@ -1,11 +1,13 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
@@ -140,6 +142,12 @@ public static class CourseScene
         // view tips up, and the ring 50-60 m ahead comes down out from under the top of the HUD.
         (chase.distance, chase.height) = (7f, ChaseHeight - ChaseLookRaise);
         chase.vehicles = [.. m.CarsList.Select(ChaseLook)];
+        var views = m.PlayerMainCam.AddComponent<ChaseViews>();
+        views.chaseCamera = chase;
+        views.savedAs = SaveKeys.CourseView;
+
+        // The usual view first, then high and far for the road ahead, then close in behind.
+        views.views = [new(chase.distance, chase.height), new(12f, 7f), new(4.5f, 0.9f)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
@@ -147,6 +155,7 @@ public static class CourseScene
         (glideView.FieldOfView, glideView.NearClip) = (60f, 2f);
         var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
         glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
+        glide.onEnd.Add(UiAction.Call(m, nameof(FreeModeGameManager.SkipBtnFun)));
         m.GameEnvCam.SetActive(false);
 
         var overview = scene.CreateObject("CourseOverviewCam");
