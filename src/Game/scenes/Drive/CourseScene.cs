@@ -99,9 +99,10 @@ public static class CourseScene
     /// <summary>The desktop keys for the course's buttons; driving itself goes through the vehicle's axes.</summary>
     public static readonly (string Key, string Control)[] Keys =
     [
+        // Resume first: its button is up only while paused, and then Enter must resume, not press what lies under the panel.
+        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
         ("Enter", nameof(FreeModeGameManager.objectiveok)),
         ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
-        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
         ("Escape", nameof(FreeModeGameManager.resumeFunction)),
         ("Escape", nameof(FreeModeGameManager.pauseFunction)),
         ("P", nameof(FreeModeGameManager.pauseFunction)),
