@@ -28,6 +28,8 @@ public sealed class GameWindow : IDisposable
     private bool _savedFullscreen;
     private Scene? _drawnScene;
     private Scene? _collectedAfter;
+    private readonly int? _fixedFps;
+    private int _appliedFps = -1;
 
     public GameWindow(Engine engine, WindowOptions options)
     {
@@ -48,8 +50,8 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
-        FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
+        _fixedFps = options.TargetFps;
+        FollowFrameRate();
         _windowedSize = (options.Width, options.Height);
         // The command line wins over the saved choice; the settings page changes it while the game runs.
         _savedFullscreen = SaveKeys.Fullscreen.Read(engine.Settings) == 1;
@@ -72,8 +74,8 @@ public sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>The frame time the window aims for.</summary>
-    public float FrameTime { get; }
+    /// <summary>The frame time the window aims for (a 60th of a second when it runs uncapped).</summary>
+    public float FrameTime => _appliedFps > 0 ? 1f / _appliedFps : 1f / FrameRateChoice.Default;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -127,6 +129,7 @@ public sealed class GameWindow : IDisposable
         CollectAfterSceneChange();
         HandleWindowKeys();
         FollowSavedFullscreen();
+        FollowFrameRate();
         UpdateScreenSize();
         _input.Poll();
         if (perFrame is not null && !perFrame())
@@ -228,6 +231,20 @@ public sealed class GameWindow : IDisposable
         {
             ToggleFullscreen();
         }
+    }
+
+    // The command line's rate holds for the run; otherwise the settings page's choice applies as soon as it changes.
+    private void FollowFrameRate()
+    {
+        var fps = _fixedFps ?? SaveKeys.FrameRate.Read(_engine.Settings);
+        fps = fps < 0 ? FrameRateChoice.Default : fps;
+        if (fps == _appliedFps)
+        {
+            return;
+        }
+
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
     }
 
     private void ToggleFullscreen()

@@ -12,6 +12,9 @@ public sealed record CommandLineOptions
     public string? Script { get; init; }
     public bool Headless { get; init; }
 
+    /// <summary>Frames a second for this run, 0 for no cap; null follows the settings page.</summary>
+    public int? Fps { get; init; }
+
     /// <summary>Echo the engine's log to the console too (a script or monkey run always does).</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }

@@ -6,6 +6,7 @@ namespace HuntAndDrive.Desktop.CommandLine;
 public static class CommandLineParser
 {
     public const int MaxWindowSide = 16384;
+    public const int MaxFps = 1000;
 
     public const string Usage = """
         Usage: HuntAndDrive.Desktop [options]
@@ -14,6 +15,8 @@ public static class CommandLineParser
           --fullscreen          open full screen
           --width W             window width in pixels
           --height H            window height in pixels
+          --fps N               frames a second to aim for, 0 for no cap (this run only; the settings
+                                page's choice otherwise)
           --scene NAME          start in this scene
           --data-dir DIR        keep the saved progress in DIR instead of the user's data folder
           --script FILE         run a command script (with --headless, without a window)
@@ -50,6 +53,7 @@ public static class CommandLineParser
                 "--monkey" => Whole(Value()) is { } seed && Count(Value()) is { } frames ? options with { Monkey = (seed, frames) } : null,
                 "--width" => Size(Value()) is { } w ? options with { Width = w } : null,
                 "--height" => Size(Value()) is { } h ? options with { Height = h } : null,
+                "--fps" => Rate(Value()) is { } fps ? options with { Fps = fps } : null,
                 "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
                 "--data-dir" => Value() is { } dir && !string.IsNullOrWhiteSpace(dir) ? options with { DataDir = dir } : null,
                 "--script" => Value() is { } script ? options with { Script = script } : null,
@@ -105,6 +109,9 @@ public static class CommandLineParser
 
     private static bool IsOption(string word) => word.StartsWith("--", StringComparison.Ordinal) || word == "-h";
 
+    private static int? Rate(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= MaxFps ? value : null;
+
     private static int? Size(string? text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is > 0 and <= MaxWindowSide ? value : null;
 
@@ -112,10 +119,12 @@ public static class CommandLineParser
     private static string Problem(string arg, string? value, string? following) => arg switch
     {
         "--monkey" => "--monkey needs a whole-number seed and a number of frames above 0",
-        "--width" or "--height" or "--scene" or "--data-dir" or "--script" when following is not null =>
+        "--width" or "--height" or "--fps" or "--scene" or "--data-dir" or "--script" when following is not null =>
             $"{arg} needs a value, not the option '{following}'",
         "--width" or "--height" when value is null => $"{arg} needs a number of pixels",
         "--width" or "--height" => $"{arg} needs a whole number of pixels from 1 to {MaxWindowSide}, not '{value}'",
+        "--fps" when value is null => "--fps needs a number of frames a second (0 for no cap)",
+        "--fps" => $"--fps needs a whole number from 0 to {MaxFps} (0 for no cap), not '{value}'",
         "--data-dir" when value is not null => "--data-dir needs a folder, not a blank name",
         "--scene" or "--data-dir" or "--script" => $"{arg} needs a value",
         _ => $"unknown option '{arg}'",

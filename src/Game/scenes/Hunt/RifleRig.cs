@@ -43,6 +43,7 @@ internal static class RifleRig
         var selector = scene.CreateObject("WeaponSelector").AddComponent<WeaponSelector>();
         selector.Player = player;
         selector.Guns = guns;
+        HuntHudLayout.BuildCartridgeWarning(manager);
 
         var question = RifleControlsLayout.Build(canvas, manager, holder, player);
         dot.Question = question;
