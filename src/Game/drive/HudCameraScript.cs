@@ -154,7 +154,9 @@ public sealed class HudCameraScript : Component
     {
         isPause = false;
         pauseMenu.SetActive(false);
-        Time.TimeScale = 1f;
+
+        // Paused over the objective panel, resuming returns to its hold: the clock starts only with GO.
+        Time.TimeScale = istart ? 1f : 0f;
     }
 
     public void skipLevelButtonClick()
@@ -356,7 +358,7 @@ public sealed class HudCameraScript : Component
     private bool BeginEnd() => DriveLevelEnd.TryClaim(SceneObject.Scene);
 
     // A fresh store reads 0 for both choices; a value from another screen may name a vehicle or level this
-    // scene lacks. Either way the first one plays rather than the set-up failing.
+    // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
     private int CheckedVehicle(int vehicle)
     {
         if (vehicle >= 1 && vehicle <= BicycleList.Count)
@@ -365,6 +367,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Vehicle {vehicle} is not one of the {BicycleList.Count} vehicles here: playing vehicle 1");
+        SaveKeys.Vehicle.Write(Engine.Settings, 1);
         return 1;
     }
 
@@ -377,6 +380,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Level {level} is not one of the {count} levels here: playing level 1");
+        SaveKeys.Level.Write(Engine.Settings, 1);
         return 1;
     }
 
