@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
@@ -35,6 +36,9 @@ public sealed class FinalGameOver : Component
     public int totalEarning;
     public SceneObject nextbtn = null!;
 
+    /// <summary>This run's stars, the level's best and the new-best mark.</summary>
+    public RunResultShown? record;
+
     private bool _leaving;
 
     protected override void OnCreated()
@@ -56,6 +60,8 @@ public sealed class FinalGameOver : Component
         var earning = pays ? SaveKeys.Earning.Read(settings) : 0;
         var time = pays ? SaveKeys.Time.Read(settings) : 0;
         totalEarning = Money.Credit(settings, earning);
+        PlayStats.Add(settings, SaveKeys.StatMoney, earning);
+        record?.Show(FromArena ? RunKind.Arena : RunKind.Course, FromArena ? Math.Clamp(Level(), 1, SaveKeys.ArenaDrives) : Level());
 
         Write(timeTxt, " " + Number(time) + " Sec");
         Write(earningTxt, " $ " + Number(earning));

@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Platform.Audio;
@@ -54,6 +55,9 @@ public sealed class FreeModeGameManager : Component
 
     /// <summary>The vehicle number actually armed, 1 to the length of <see cref="CarsList"/>.</summary>
     public int ArmedVehicle { get; private set; }
+
+    /// <summary>Raised once a completion has been settled into the course's records (the ghost keeps a best run).</summary>
+    public event Action<int, RunResult>? Completed;
 
     /// <summary>True once the course has begun to end; later end requests are ignored.</summary>
     public bool Ending => DriveLevelEnd.IsClaimed(SceneObject.Scene);
@@ -248,7 +252,13 @@ public sealed class FreeModeGameManager : Component
     private IEnumerator CompleteChk()
     {
         yield return Platform.Core.Wait.ForSeconds(CompletionWait);
-        DriveLevelEnd.Write(Engine, CompletionEarning, Math.Max(0, (int)mytime), DriveLevelEnd.Complete);
+        var seconds = Math.Max(0, (int)mytime);
+        var settings = Engine.Settings;
+        var course = CourseNumber.Nearest(SaveKeys.Level.Read(settings));
+        var byPoints = SaveKeys.Mode.Read(settings) == Menus.ModeSelection.ScoreMode;
+        var result = RunRecords.Course(settings, course, seconds, pointget, byPoints);
+        Completed?.Invoke(course, result);
+        DriveLevelEnd.Write(Engine, CompletionEarning, seconds, DriveLevelEnd.Complete);
         Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
     }
 

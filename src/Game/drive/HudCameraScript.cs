@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -223,6 +224,8 @@ public sealed class HudCameraScript : Component
             return;
         }
 
+        var points = GetPoints.instance?.score ?? 0;
+        RunRecords.Arena(Engine.Settings, Math.Clamp(levelpref, 1, SaveKeys.ArenaDrives), Math.Max(0, (int)mytime), points);
         DriveLevelEnd.Write(Engine, CompletionEarning, (int)mytime, DriveLevelEnd.Complete);
         Engine.LoadScene(ResultScene);
     }

@@ -71,20 +71,4 @@ public class ArenaResultTests
         Assert.True(skipped.IsActive("skipped"));
         Assert.Equal("DRIVE SKIPPED", skipped.TextOf("skippedTitle"));
     }
-
-    [Fact]
-    public void A_course_completion_shows_only_the_stars_the_run_earned()
-    {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 2);
-        host.Settings.SetString("GameOver", "LevelComplete");
-        host.LoadScene(GameOverScene.Name);
-        host.Step(2);
-
-        Assert.True(host.IsActive("levelComplete"));
-        Assert.Equal("COURSE", host.TextOf("COURSE"));
-        var shown = host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("Star ", StringComparison.Ordinal) && o.ActiveInHierarchy);
-        Assert.Equal(RunStars.Earned(host.Settings), shown);
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
@@ -144,7 +145,7 @@ public static class GamePlayScene
     /// </summary>
     private static void Objective(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
     {
-        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 260f), active: true, drop: 40f);
+        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 290f), active: true, drop: 40f);
         var hold = panel.AddComponent<InvokeEventsOnEnable>();
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
@@ -159,6 +160,11 @@ public static class GamePlayScene
             objective.titles.Add($"LEVEL {level.Number}: {level.Title.ToUpperInvariant()}");
             objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Mind the traffic at the crossings.");
         }
+
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Arena;
+        stars.StarRule = Kit.Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(460f, 26f), 17, Colours.Accent);
+        stars.rules = [.. ArenaLevelTable.Levels.Select(static l => StarRules.DriveText(l.Clock, l.TargetScore, byPoints: false))];
 
         var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);
         go.OnPress.Add(UiAction.Call(hud, nameof(HudCameraScript.skipintro)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -67,11 +68,12 @@ internal static class LevelSelectionPanel
         var y = slot < Columns ? -62f : 62f;
         var text = number.ToString(CultureInfo.InvariantCulture);
         var button = Button(page, "LoadLevel " + text, "", Centre, new Vector2(x, y), LevelButtonSize, UiAction.Call(levels, nameof(LevelSelectionScript.LoadLevel), text));
-        Label(button.SceneObject, "Number", text, Centre, Vector2.Zero, LevelButtonSize, 38);
+        Label(button.SceneObject, "Number", text, Centre, new Vector2(0f, -2f), LevelButtonSize, 34);
         // A locked button still takes the tap: choosing it shows the lock dialog.
         var overlay = Layer(button.SceneObject, "Lock " + text, MenuPalette.LockShade);
         overlay.GetComponent<UiImage>()!.BlocksPointer = false;
         Box(overlay, "LockIcon", BottomRight, new Vector2(-22f, -22f), new Vector2(30f, 30f), new Rgba(0, 0, 0, 70), UiIcons.Lock);
+        TileRecordKit<MenuPalette>.Add(button.SceneObject, RunKind.Hunt, number, MenuPalette.Money, 16f, new Vector2(0f, 14f), Bottom, new Vector2(0f, -14f), new Vector2(90f, 18f), 15);
         return button;
     }
 
