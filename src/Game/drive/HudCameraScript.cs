@@ -60,6 +60,7 @@ public sealed class HudCameraScript : Component
 
     private AudioSource? _audio;
     private bool _leaving;
+    private bool _objectiveHeld;
     private int _shownPoints = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
@@ -147,6 +148,7 @@ public sealed class HudCameraScript : Component
         }
 
         isPause = true;
+        _objectiveHeld = !istart && Time.TimeScale == 0f;
         Time.TimeScale = 0f;
         pauseMenu.SetActive(true);
     }
@@ -157,7 +159,8 @@ public sealed class HudCameraScript : Component
         pauseMenu.SetActive(false);
 
         // Paused over the objective panel, resuming returns to its hold: the clock starts only with GO.
-        Time.TimeScale = istart ? 1f : 0f;
+        Time.TimeScale = _objectiveHeld ? 0f : 1f;
+        _objectiveHeld = false;
     }
 
     public void skipLevelButtonClick()
