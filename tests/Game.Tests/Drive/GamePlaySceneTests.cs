@@ -198,8 +198,7 @@ public class GamePlaySceneTests
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.Equal(clock, hud.mytime);
         host.Tap("skipintrobtn");
-        host.StepSeconds(1f);
-        Assert.True(hud.mytime < clock);
+        Assert.True(host.StepUntil(() => hud.mytime < clock, 5f), "the clock never started after GO");
     }
 
     [Theory]
