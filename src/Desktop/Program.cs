@@ -53,12 +53,21 @@ public static class Program
             return 0;
         }
 
+        // Every argument is checked before any folder is touched: a mistyped script path must not lock, log
+        // in or create the player's data folder.
+        ScriptFile? script = null;
+        if (options.Script is { } scriptPath && (script = ScriptFile.TryRead(scriptPath, out var scriptProblem)) is null)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {scriptProblem}");
+            return 2;
+        }
+
         var folder = DataFolder.Resolve(options.DataDir);
-        using var folderLock = DataFolderLock.TryTake(folder, out var inUse);
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
 
         // A normal run keeps its log in the data folder (a second copy leaves the first one's file alone);
         // scripts, monkeys and --verbose also print it.
-        using var logFile = inUse ? LogFile.None : LogFile.Open(folder);
+        using var logFile = lockProblem?.Kind == SaveProblemKind.InUse ? LogFile.None : LogFile.Open(folder);
         var runLog = new RunLog(logFile);
         if (options.Verbose || options.Script is not null || options.Monkey is not null)
         {
@@ -70,6 +79,11 @@ public static class Program
         if (logFile.Problem is { } problem)
         {
             Console.Error.WriteLine($"{ProgramName}: {problem}");
+        }
+
+        if (lockProblem is not null)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {lockProblem.Detail} ({folder}); this copy plays without saving");
         }
 
         SettingsStore? settings = null;
@@ -84,14 +98,9 @@ public static class Program
 
         try
         {
-            settings = SettingsStore.Open(folder, log);
-            if (inUse)
-            {
-                Console.Error.WriteLine($"{ProgramName}: the data folder {folder} is in use by another copy of the game; this one plays without saving");
-                settings.StopSaving("the data folder is in use by another copy of the game");
-            }
-
-            return options.Headless ? RunHeadless(options, settings, log) : RunWindow(options, settings, log);
+            // Without the lock nothing is written, not even a value restored from the backup.
+            settings = SettingsStore.Open(folder, log, lockProblem);
+            return options.Headless ? RunHeadless(options, script, settings, log) : RunWindow(options, script, settings, log);
         }
         catch (WindowUnavailableException e)
         {
@@ -128,7 +137,7 @@ public static class Program
         return CrashReport.ExitCode;
     }
 
-    private static int RunHeadless(CommandLineOptions options, SettingsStore settings, Log log)
+    private static int RunHeadless(CommandLineOptions options, ScriptFile? script, SettingsStore settings, Log log)
     {
         var host = new HeadlessHost(GameScenes.Register, settings, log);
         host.Engine.Screen.Width = options.Width ?? host.Engine.Screen.Width;
@@ -145,7 +154,7 @@ public static class Program
         }
 
         var runner = new ScriptRunner(host, Console.Out, Console.Error);
-        return (int)runner.RunFile(options.Script!);
+        return (int)runner.Run(script!);
     }
 
     /// <summary>Random play until a fault or the last frame; the first line says how to replay it.</summary>
@@ -166,7 +175,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(CommandLineOptions options, SettingsStore settings, Log log)
+    private static int RunWindow(CommandLineOptions options, ScriptFile? script, SettingsStore settings, Log log)
     {
         var engine = new Engine(settings, log) { UrlOpener = options.Monkey is null ? new SystemUrlOpener(log) : new LoggingUrlOpener(log) };
         GameScenes.Register(engine.Scenes);
@@ -188,6 +197,6 @@ public static class Program
 
         // The hunting ground is the same for every level: work it out while the splash and menus are up.
         _ = Task.Run(HuntContent.Prepare);
-        return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
+        return WindowHost.Run(engine, window, start, script, Console.Out, Console.Error);
     }
 }

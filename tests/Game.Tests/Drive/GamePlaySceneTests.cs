@@ -67,7 +67,15 @@ public class GamePlaySceneTests
         Assert.False(host.IsActive("skipintrobtn"));
         Assert.False(host.IsActive("Intro 2"));
         Assert.True(host.IsActive("OutSideCamera"));
-        Assert.True(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+
+        // 3, 2, 1: the controls are on show but the buggy and the clock wait for GO.
+        var clock = HudCameraScript.instance!.mytime;
+        Assert.True(host.IsActive("Countdown"));
+        host.MoveAxis("Vertical", 1f, 60);
+        Assert.False(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+        Assert.True(Vector3.Distance(before, Flat(buggy.Position)) < 0.3f, $"drove in the countdown to {buggy.Position}");
+        Assert.Equal(clock, HudCameraScript.instance!.mytime);
+        Assert.True(host.StepUntil(() => buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting, 3f));
 
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
@@ -187,6 +195,7 @@ public class GamePlaySceneTests
         if (go)
         {
             host.Tap("skipintrobtn");
+            Assert.True(host.StepUntil(() => HudCameraScript.instance!.countdown is { Counting: false }, 5f), "the countdown never reached GO");
         }
 
         return host;

@@ -66,7 +66,7 @@ public static class GamePlayScene
         hud.loaderspawnobj = spawns;
         hud.BicycleList = vehicles;
         hud.OutSideCamera = outside;
-        Pointer(manager);
+        hud.pointer = Pointer(manager);
 
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
@@ -86,12 +86,13 @@ public static class GamePlayScene
     }
 
     /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
-    private static void Pointer(SceneObject manager)
+    private static FollowTarget Pointer(SceneObject manager)
     {
         var pointer = manager.CreateChild("FollowTarget");
         pointer.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        pointer.AddComponent<FollowTarget>();
+        var follow = pointer.AddComponent<FollowTarget>();
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
+        return follow;
     }
 
     private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
@@ -113,6 +114,8 @@ public static class GamePlayScene
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
 
+        hud.countdown = DriveHudBuilder.Countdown(canvas);
+        hud.driveControls = controls.GetComponent<DriveControls>();
         Objective(scene, canvas, hud, intro, controls);
 
         hud.pauseMenu = DrivePausePanel.Build(canvas, hud, nameof(HudCameraScript.resumeFunction), nameof(HudCameraScript.restart), nameof(HudCameraScript.Menu));

@@ -107,6 +107,14 @@ internal static class HuntHudLayout
         return dialog;
     }
 
+    /// <summary>The clock's plate and its text, which move aside together while the scope is up.</summary>
+    public static UiRect[] ClockParts(LevelManager manager)
+    {
+        var text = manager.timeRemaning.SceneObject;
+        var plate = text.Parent!.Transform.Children.Select(static c => c.SceneObject).First(static o => o.Name == "Clock plate");
+        return [plate.GetComponent<UiRect>()!, text.GetComponent<UiRect>()!];
+    }
+
     /// <summary>Hands the objective panel's cartridge line to the component that fills it once the rifle is armed.</summary>
     public static void BuildCartridgeWarning(LevelManager manager)
     {

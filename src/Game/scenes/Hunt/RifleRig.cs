@@ -48,6 +48,10 @@ internal static class RifleRig
         var question = RifleControlsLayout.Build(canvas, manager, holder, player);
         dot.Question = question;
         canvas.AddComponent<HintsOnlyInPlay>().Question = question;
+        canvas.AddComponent<ZoomHintFade>();
+        var clock = canvas.AddComponent<ClockBesideScope>();
+        clock.Holder = holder;
+        clock.Parts = HuntHudLayout.ClockParts(manager);
         foreach (var gun in guns)
         {
             gun.ReloadQuestion = question;
