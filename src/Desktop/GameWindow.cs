@@ -1,4 +1,5 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
@@ -50,6 +51,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _fixedFps = options.TargetFps;
         FollowFrameRate();
         _windowedSize = (options.Width, options.Height);

@@ -111,6 +111,12 @@ public static class SaveKeys
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");
 
+    /// <summary>The courses' chase view last chosen, from 0 (also when absent or out of range): the next course opens in it.</summary>
+    public static readonly IntKey CourseView = new("CourseView");
+
+    /// <summary>The arena's camera view last chosen, 1 to 3 (1 when absent or out of range): the next drive opens in it.</summary>
+    public static readonly IntKey ArenaView = new("ArenaView", 1);
+
     // Records: each level's bests and stars, the run just ended, and the play statistics. All read 0 while absent.
 
     /// <summary>Courses, arena drives and hunting levels that keep bests, each numbered from 1.</summary>

@@ -48,6 +48,7 @@ internal static class CourseHud
         Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
+        m.countdown = DriveHudBuilder.Countdown(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);
         // The skip button sits in a holder named after the manager's field; the button itself after its method.
         m.SkipBtn = Layer(canvas, "SkipBtn", active: false);

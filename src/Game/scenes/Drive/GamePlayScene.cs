@@ -66,7 +66,7 @@ public static class GamePlayScene
         hud.loaderspawnobj = spawns;
         hud.BicycleList = vehicles;
         hud.OutSideCamera = outside;
-        Pointer(manager);
+        hud.pointer = Pointer(manager);
 
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
@@ -86,12 +86,13 @@ public static class GamePlayScene
     }
 
     /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
-    private static void Pointer(SceneObject manager)
+    private static FollowTarget Pointer(SceneObject manager)
     {
         var pointer = manager.CreateChild("FollowTarget");
         pointer.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        pointer.AddComponent<FollowTarget>();
+        var follow = pointer.AddComponent<FollowTarget>();
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
+        return follow;
     }
 
     private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
@@ -100,10 +101,15 @@ public static class GamePlayScene
         var clock = Kit.Box(canvas, "ClockBox", TopLeft, new Vector2(86f, 34f), new Vector2(150f, 52f), Colours.Panel);
         hud.timeRemaning = Kit.Label(clock, "timeRemaning", "", Centre, Vector2.Zero, new Vector2(140f, 48f), 34);
 
+        // The arena's drives hold nothing to collect: the points the manager writes stay hidden, and the box
+        // tells the way left to the end point instead.
         var points = Kit.Box(canvas, "PointsBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
-        Kit.Label(points, "PointsCaption", "POINTS", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
         hud.totalpoints = Kit.Label(points, "totalpoints", "", Centre, new Vector2(-34f, 8f), new Vector2(64f, 32f), 26, Colours.Accent, TextAlignment.MiddleRight);
         hud.scoreshow = Kit.Label(points, "scoreshow", "", Centre, new Vector2(34f, 8f), new Vector2(64f, 32f), 26, Colours.Text, TextAlignment.MiddleLeft);
+        points.SetActive(false);
+        var way = Kit.Box(canvas, "EndPointBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
+        Kit.Label(way, "EndPointCaption", "TO THE END", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
+        way.AddComponent<EndPointDistance>().distanceText = Kit.Label(way, "distanceText", "", Centre, new Vector2(0f, 8f), new Vector2(140f, 32f), 26, Colours.Text);
 
         DriveHudBuilder.Speedometer(canvas, null);
 
@@ -113,6 +119,8 @@ public static class GamePlayScene
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
 
+        hud.countdown = DriveHudBuilder.Countdown(canvas);
+        hud.driveControls = controls.GetComponent<DriveControls>();
         Objective(scene, canvas, hud, intro, controls);
 
         hud.pauseMenu = DrivePausePanel.Build(canvas, hud, nameof(HudCameraScript.resumeFunction), nameof(HudCameraScript.restart), nameof(HudCameraScript.Menu));
