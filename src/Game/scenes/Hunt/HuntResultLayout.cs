@@ -33,7 +33,7 @@ internal static class HuntResultLayout
         (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "EARNINGS", "earningTxt", 0);
         (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "HEAD SHOTS", "headshotsCountText", 1);
         // The HUD's score had no bonus in it; the bonus gets its own row, so the two scores agree at a glance.
-        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "COMPLETION BONUS", "bonusText", 2);
+        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "WIN BONUS", "bonusText", 2);
         bonus.SetActive(true);
         bonusValue.GetComponent<UiText>()!.Text = "+ " + LevelManager.CompletionBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
         (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "SCORE", "scoreText", 3);
