@@ -1,4 +1,5 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Diagnostics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
@@ -20,6 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly Engine _engine;
     private readonly ScreenCapture _capture = new();
     private readonly RaylibAudioOutput? _audio;
+    private readonly FrameLog? _frameLog;
     private readonly RaylibInputSource _input = new();
     private readonly UiLayer _ui;
     private readonly List<IFrameLayer> _layers = [];
@@ -65,6 +67,11 @@ public sealed class GameWindow : IDisposable
         _ui = new UiLayer(engine);
         _layers.Add(_ui);
         engine.Input.Source = _input;
+        if (options.FrameLogPath is { } frameLog)
+        {
+            _frameLog = new FrameLog(frameLog, engine, Renderer.Stats);
+        }
+
         if (options.Audio)
         {
             _audio = RaylibAudioOutput.Open(engine.Log);
@@ -142,6 +149,7 @@ public sealed class GameWindow : IDisposable
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
+        _frameLog?.FrameShown();
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -159,6 +167,7 @@ public sealed class GameWindow : IDisposable
 
         _closed = true;
         _engine.Settings.Flush();
+        _frameLog?.Dispose();
         _capture.Dispose();
         _ui.Dispose();
         Renderer.Dispose();
