@@ -32,6 +32,9 @@ public static class SaveRepair
         }
 
         RepairLevel(settings, log, sceneName);
+
+        // Before any scene can raise "UnlockedLevel", so an older save's courses are the ones it had.
+        Progress.TakeCoursesFromOlderSave(settings);
     }
 
     /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
@@ -67,6 +70,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
             IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
@@ -87,6 +91,7 @@ public static class SaveRepair
             new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
             new LongTextRule(SaveKeys.Bindings.Name, 4000),
         };
+        AddRecordRules(rules);
         for (var n = 1; n <= SaveKeys.Rifles; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
@@ -98,6 +103,43 @@ public static class SaveRepair
         }
 
         return [.. rules];
+    }
+
+    // A best above what the level allows (more seconds left than its clock) is held to it; stars to 0-3.
+    private static void AddRecordRules(List<Rule> rules)
+    {
+        var stars = SaveKeys.StarKeys.Select(static k => k.Name).ToHashSet();
+        var clocks = new Dictionary<string, int>();
+        for (var n = 1; n <= SaveKeys.Courses; n++)
+        {
+            clocks[SaveKeys.CourseBestTime(n).Name] = (int)MathF.Ceiling(Content.Courses.CourseTable.Course(n).Clock);
+        }
+
+        for (var n = 1; n <= SaveKeys.ArenaDrives; n++)
+        {
+            clocks[SaveKeys.ArenaBestTime(n).Name] = (int)MathF.Ceiling(Content.Arena.ArenaLevelTable.Levels[n - 1].Clock);
+        }
+
+        foreach (var key in SaveKeys.RecordIntegers)
+        {
+            if (key == SaveKeys.ShowGhost || key == SaveKeys.ShowMinimap)
+            {
+                rules.Add(new IntRule(key.Name, 0, 1, 1, clampHigh: true));
+            }
+            else if (key == SaveKeys.RunNewBest)
+            {
+                rules.Add(IntRule.Flag(key.Name));
+            }
+            else
+            {
+                var max = stars.Contains(key.Name) ? 3 : clocks.TryGetValue(key.Name, out var clock) ? clock : int.MaxValue;
+                rules.Add(IntRule.Amount(key.Name, max));
+            }
+        }
+
+        rules.Add(new FloatRule(SaveKeys.StatLongestKill.Name, 0f, 1e5f));
+        rules.Add(new FloatRule(SaveKeys.StatDistance.Name, 0f, 1e10f));
+        rules.Add(new FloatRule(SaveKeys.StatTopSpeed.Name, 0f, 1000f));
     }
 
     private abstract class Rule(string key)

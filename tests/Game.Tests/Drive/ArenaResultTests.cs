@@ -15,7 +15,7 @@ public class ArenaResultTests
         var host = new HeadlessHost(GameScenes.Register);
         host.Engine.RethrowComponentErrors = true;
         host.Settings.SetInt("Level", 2);
-        host.Settings.SetInt("UnlockedLevel", 2);
+        host.Settings.SetInt("UnlockedCourse", 2);
         host.Settings.SetInt("Vehicle", 1);
         host.Settings.SetInt("RateUs", 1);
         host.LoadScene(GamePlayScene.Name);
@@ -27,7 +27,7 @@ public class ArenaResultTests
         host.Step(2);
 
         // Completing arena level 2 is not completing course 2.
-        Assert.Equal(2, host.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(2, host.Settings.GetInt("UnlockedCourse"));
         Assert.Equal(150, host.Settings.GetInt("TotalEarning"));
         host.Tap(button);
         Assert.True(host.StepUntil(() => host.Engine.ActiveSceneName != "Game Over", 10f));

@@ -3,7 +3,9 @@ using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Vehicles;
 
@@ -65,7 +67,15 @@ public class GamePlaySceneTests
         Assert.False(host.IsActive("skipintrobtn"));
         Assert.False(host.IsActive("Intro 2"));
         Assert.True(host.IsActive("OutSideCamera"));
-        Assert.True(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+
+        // 3, 2, 1: the controls are on show but the buggy and the clock wait for GO.
+        var clock = HudCameraScript.instance!.mytime;
+        Assert.True(host.IsActive("Countdown"));
+        host.MoveAxis("Vertical", 1f, 60);
+        Assert.False(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+        Assert.True(Vector3.Distance(before, Flat(buggy.Position)) < 0.3f, $"drove in the countdown to {buggy.Position}");
+        Assert.Equal(clock, HudCameraScript.instance!.mytime);
+        Assert.True(host.StepUntil(() => buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting, 3f));
 
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
@@ -133,7 +143,7 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void Traffic_driving_into_the_parked_buggy_dents_its_body()
+    public void A_buggy_driven_into_the_side_of_traffic_dents_its_body()
     {
         var host = Start(level: 1, vehicle: 2, go: true);
         var buggy = HudCameraScript.instance!.target;
@@ -141,10 +151,12 @@ public class GamePlaySceneTests
         var body = buggy.Find("Body")!.SceneObject.GetComponent<MeshFilter>()!;
         var version = body.Mesh!.Version;
 
-        // On the car's lane, ahead of it, broadside on: its rays do not stop for the player.
-        buggy.Position = car.Position + (car.Forward * 14f) + new Vector3(0f, 0.3f, 0f);
-        buggy.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * car.Rotation;
-        host.StepSeconds(4f);
+        // Beside the car's lane a little ahead of it, nose first at its flank: traffic waits only for what is in front.
+        var toward = -car.Right;
+        buggy.Position = car.Position + (car.Forward * 5f) - (toward * 9f) + new Vector3(0f, 0.3f, 0f);
+        buggy.Rotation = Transform.LookRotation(-toward, Vector3.UnitY);
+        buggy.SceneObject.GetComponent<RigidBody>()!.Velocity = toward * 14f;
+        host.StepSeconds(2f);
 
         Assert.NotEqual(version, body.Mesh!.Version);
     }
@@ -183,6 +195,7 @@ public class GamePlaySceneTests
         if (go)
         {
             host.Tap("skipintrobtn");
+            Assert.True(host.StepUntil(() => HudCameraScript.instance!.countdown is { Counting: false }, 5f), "the countdown never reached GO");
         }
 
         return host;

@@ -24,6 +24,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("TotalEarning", -5);
             s.SetInt("Level", -1);
             s.SetInt("UnlockedLevel", -5);
+            s.SetInt("UnlockedCourse", -5);
             s.SetInt("Weapon", -3);
             s.SetInt("Vehicle", -2);
             s.SetInt("Weapon3", -1);
@@ -67,6 +68,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Earning", 2_000_000_000);
             s.SetInt("Level", 9999);
             s.SetInt("UnlockedLevel", int.MaxValue);
+            s.SetInt("UnlockedCourse", int.MaxValue);
             s.SetInt("Weapon", 42);
             s.SetInt("Vehicle", 99);
             s.SetString("GameOver", "LevelComplete");
@@ -76,6 +78,7 @@ public sealed class BadSavedValuesTests
             s.SetString("Level", "3");
             s.SetFloat("TotalEarning", 12.5f);
             s.SetString("UnlockedLevel", "all");
+            s.SetString("UnlockedCourse", "all");
             s.SetFloat("Weapon", 1.5f);
             s.SetString("Vehicle", "buggy");
             s.SetString("Music", "on");

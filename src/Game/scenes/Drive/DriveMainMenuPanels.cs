@@ -43,6 +43,7 @@ internal static class DriveMainMenuPanels
         Label(panel, "Title", "HUNT & DRIVE", TopLeft, new Vector2(260f, 64f), new Vector2(440f, 70f), 58, DrivePalette.Text, TextAlignment.MiddleLeft);
         Box(panel, "SubtitleIcon", TopLeft, new Vector2(58f, 112f), new Vector2(34f, 26f), DrivePalette.Accent, UiIcons.Car);
         Label(panel, "Subtitle", "BUGGY DRIVING", TopLeft, new Vector2(290f, 112f), new Vector2(420f, 30f), 24, DrivePalette.Accent, TextAlignment.MiddleLeft);
+        VersionCorner(panel);
 
         Button(panel, menu, nameof(MainMenu.Play), "PLAY", Left, new Vector2(ColumnX, -46f), new Vector2(280f, 64f), DrivePalette.Button, 36);
         Rect(panel, ArenaSlot, Left, new Vector2(ColumnX, 24f), new Vector2(280f, 52f));

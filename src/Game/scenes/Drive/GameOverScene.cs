@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -37,6 +38,7 @@ public static class GameOverScene
         screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
         screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
         Results(canvas, screen, CourseName(scene));
+        Record(canvas, screen);
         Actions(canvas, screen);
         screen.dialog = RateDialog(canvas, screen);
         Loading(canvas, screen);
@@ -86,19 +88,36 @@ public static class GameOverScene
 
     private static void Results(SceneObject canvas, FinalGameOver screen, string course)
     {
-        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 40f), new Vector2(360f, 200f), DrivePalette.Panel);
-        Label(box, "COURSE", "COURSE", Centre, new Vector2(-78f, -69f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
-        Label(box, "CourseName", course, Centre, new Vector2(84f, -69f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
-        (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt")];
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 52f), new Vector2(360f, 236f), DrivePalette.Panel);
+        Label(box, "COURSE", "COURSE", Centre, new Vector2(-78f, -88f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
+        Label(box, "CourseName", course, Centre, new Vector2(84f, -88f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
+        (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt"), ("BEST", "bestText")];
         var objects = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -23f + (i * 46f);
+            var y = -46f + (i * 44f);
             Label(box, rows[i].Caption, rows[i].Caption, Centre, new Vector2(-78f, y), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
             objects[i] = Label(box, rows[i].Field, "", Centre, new Vector2(84f, y), new Vector2(160f, 40f), 28, i == 0 ? DrivePalette.Text : DrivePalette.Money, TextAlignment.MiddleRight).SceneObject;
         }
 
         (screen.timeTxt, screen.earningTxt, screen.totalEarningTxt) = (objects[0], objects[1], objects[2]);
+        screen.record = canvas.CreateChild("record").AddComponent<RunResultShown>();
+        screen.record.bestText = objects[3].GetComponent<UiText>();
+    }
+
+    /// <summary>The completion panel's stars light by the run; the mark shows when a best rose.</summary>
+    private static void Record(SceneObject canvas, FinalGameOver screen)
+    {
+        var record = screen.record!;
+        record.lit = DrivePalette.Money;
+        for (var i = 1; i <= 3; i++)
+        {
+            record.stars.Add(screen.levelComplete.Transform.Find($"Star {i}")!.SceneObject.GetComponent<UiImage>()!);
+        }
+
+        var mark = Box(canvas, "NewBest", Top, new Vector2(200f, 150f), new Vector2(130f, 36f), DrivePalette.Go, active: false);
+        Label(mark, "Caption", "NEW BEST", Centre, Vector2.Zero, new Vector2(126f, 32f), 22, DrivePalette.Text);
+        record.NewBest = mark;
     }
 
     private static void Actions(SceneObject canvas, FinalGameOver screen)

@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
@@ -65,7 +66,7 @@ public static class GamePlayScene
         hud.loaderspawnobj = spawns;
         hud.BicycleList = vehicles;
         hud.OutSideCamera = outside;
-        Pointer(manager);
+        hud.pointer = Pointer(manager);
 
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
@@ -85,12 +86,13 @@ public static class GamePlayScene
     }
 
     /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
-    private static void Pointer(SceneObject manager)
+    private static FollowTarget Pointer(SceneObject manager)
     {
         var pointer = manager.CreateChild("FollowTarget");
         pointer.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        pointer.AddComponent<FollowTarget>();
+        var follow = pointer.AddComponent<FollowTarget>();
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
+        return follow;
     }
 
     private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
@@ -112,6 +114,8 @@ public static class GamePlayScene
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
 
+        hud.countdown = DriveHudBuilder.Countdown(canvas);
+        hud.driveControls = controls.GetComponent<DriveControls>();
         Objective(scene, canvas, hud, intro, controls);
 
         hud.pauseMenu = DrivePausePanel.Build(canvas, hud, nameof(HudCameraScript.resumeFunction), nameof(HudCameraScript.restart), nameof(HudCameraScript.Menu));
@@ -139,7 +143,7 @@ public static class GamePlayScene
     /// </summary>
     private static void Objective(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
     {
-        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 260f), active: true, drop: 40f);
+        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 290f), active: true, drop: 40f);
         var hold = panel.AddComponent<InvokeEventsOnEnable>();
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
@@ -154,6 +158,11 @@ public static class GamePlayScene
             objective.titles.Add($"LEVEL {level.Number}: {level.Title.ToUpperInvariant()}");
             objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Mind the traffic at the crossings.");
         }
+
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Arena;
+        stars.StarRule = Kit.Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(460f, 26f), 17, Colours.Accent);
+        stars.rules = [.. ArenaLevelTable.Levels.Select(static l => StarRules.DriveText(l.Clock, l.TargetScore, byPoints: false))];
 
         var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);
         go.OnPress.Add(UiAction.Call(hud, nameof(HudCameraScript.skipintro)));

@@ -34,6 +34,7 @@ internal static class MainMenuPanels
         Box(panel, "TitleBand", TopLeft, new Vector2(270f, 82f), new Vector2(500f, 128f), MenuPalette.Shade);
         Label(panel, "Title", "HUNT & DRIVE", TopLeft, new Vector2(270f, 66f), new Vector2(460f, 70f), 60, alignment: TextAlignment.MiddleLeft);
         Label(panel, "Subtitle", "SNIPER HUNTING", TopLeft, new Vector2(270f, 114f), new Vector2(460f, 30f), 24, MenuPalette.AccentText, TextAlignment.MiddleLeft);
+        VersionCorner(panel);
 
         Button(panel, menu, nameof(MainMenuScript.PlayButton), "PLAY", Left, new Vector2(170f, -40f), new Vector2(260f, 64f), MenuPalette.Accent, 36);
         (string Method, string Caption)[] rows =
