@@ -1,5 +1,6 @@
 using HuntAndDrive.Desktop.Audio;
 using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
@@ -52,6 +53,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _fixedFps = options.TargetFps;
         FollowFrameRate();
         _windowedSize = (options.Width, options.Height);

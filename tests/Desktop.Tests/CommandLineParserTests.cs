@@ -38,6 +38,8 @@ public sealed class CommandLineParserTests
     [InlineData("--script and --monkey cannot both be given", "--script", "a.script", "--monkey", "1", "10")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--script needs a value, not the option '--headless'", "--script", "--headless")]
+    [InlineData("--write-icons needs a value", "--write-icons")]
+    [InlineData("--write-icons needs a folder, not a blank name", "--write-icons", " ")]
     [InlineData("--data-dir needs a value, not the option '--script'", "--data-dir", "--script", "a.script")]
     [InlineData("--width needs a value, not the option '--height'", "--width", "--height", "600")]
     [InlineData("--data-dir needs a folder, not a blank name", "--data-dir", "")]

@@ -27,4 +27,7 @@ public sealed record CommandLineOptions
     public (int Seed, int Frames)? Monkey { get; init; }
 
     public bool ListScenes { get; init; }
+
+    /// <summary>A folder to write the icon files into, for packaging; nothing else runs.</summary>
+    public string? WriteIcons { get; init; }
 }
