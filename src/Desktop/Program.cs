@@ -203,6 +203,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
             TargetFps = options.Fps,
+            FrameLogPath = options.FrameLog,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)
