@@ -27,6 +27,9 @@ public sealed class CameraViewScript : Component
 
     private bool _parked;
 
+    /// <summary>The game time the vehicle first touched the parking bay, which starts the wait to complete.</summary>
+    public float? ParkedSince { get; private set; }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var zone = other.SceneObject;
@@ -57,6 +60,7 @@ public sealed class CameraViewScript : Component
         if (!_parked && zone.CompareTag(ParkingTag))
         {
             _parked = true;
+            ParkedSince = Time.Time;
             StartRoutine(waitforlevelComplete());
         }
     }
