@@ -79,12 +79,13 @@ internal sealed class LitShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    public void SetFrame(Light? sun, SceneEnvironment environment, Vector3 cameraPosition)
+    /// <param name="fogStretch">How much farther than the scene's fog distances this camera sees (a scope's).</param>
+    public void SetFrame(Light? sun, SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f)
     {
         var direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : ToVector3(sun.Color) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.8f) : ToVector3(sun.AmbientColor) * sun.AmbientIntensity;
-        var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) : new Vector2(1e9f, 2e9f);
+        var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) * fogStretch : new Vector2(1e9f, 2e9f);
         Raylib.SetShaderValue(Shader, _sunDirection, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);

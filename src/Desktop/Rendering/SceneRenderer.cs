@@ -115,10 +115,11 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix;
         var eye = camera.Transform.Position;
         var frustum = Frustum.From(view * projection);
-        var reach = environment.FogEnabled ? Math.Min(environment.FogEnd, camera.FarClip) : camera.FarClip;
+        var haze = LensHaze.Stretch(camera);
+        var reach = environment.FogEnabled ? Math.Min(environment.FogEnd * haze, camera.FarClip) : camera.FarClip;
 
         Begin3D(view, projection);
-        _shader.SetFrame(registry.Sun, environment, eye);
+        _shader.SetFrame(registry.Sun, environment, eye, haze);
 
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();

@@ -233,7 +233,7 @@ public abstract partial class Component
     /// <summary>Logs the fault; true when the engine wants it thrown on (tests).</summary>
     private bool Report(Exception e, string callback)
     {
-        Engine.Log.Write($"{GetType().Name} on '{_sceneObject?.Name}' failed in {callback}: {e.GetType().Name}: {e.Message}");
+        Engine.Log.WriteFault($"{GetType().Name} on '{_sceneObject?.Name}' failed in {callback}: {e.GetType().Name}: {e.Message}", e);
         return Engine.RethrowComponentErrors;
     }
 }

@@ -71,7 +71,7 @@ internal static class MessageSender
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
-            log.Write($"{component.GetType().Name}.{method.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+            log.WriteFault($"{component.GetType().Name}.{method.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}", e.InnerException);
             if (component.Engine.RethrowComponentErrors)
             {
                 throw e.InnerException;

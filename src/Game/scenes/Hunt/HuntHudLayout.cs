@@ -1,5 +1,8 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Game.Scenes.Ui;
@@ -86,13 +89,39 @@ internal static class HuntHudLayout
 
     private static SceneObject BuildObjective(SceneObject canvas, LevelManager manager)
     {
-        var dialog = Dialog(canvas, "objectivePanel", new Vector2(520f, 260f), active: true);
+        var dialog = Dialog(canvas, "objectivePanel", new Vector2(540f, 340f), active: true);
         var frame = Frame(dialog);
         Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
-        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -6f), new Vector2(480f, 100f), 24);
+        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -34f), new Vector2(480f, 100f), 24);
         manager.objectiveText.Wrap = true;
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Hunt;
+        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -126f), new Vector2(480f, 36f), 17, HuntPalette.Gold);
+        stars.StarRule.Wrap = true;
+        stars.rules = [.. HuntLevelTable.Levels.Select(static l => StarRules.HuntText(l.LevelTime))];
+
+        // Said before play, when the armed rifle has fewer shots than the level has targets.
+        var warning = Label(frame, "cartridgeWarning", "", Bottom, new Vector2(0f, -86f), new Vector2(500f, 40f), 18, HuntPalette.Reason, active: false);
+        warning.Wrap = true;
         Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;
+    }
+
+    /// <summary>The clock's plate and its text, which move aside together while the scope is up.</summary>
+    public static UiRect[] ClockParts(LevelManager manager)
+    {
+        var text = manager.timeRemaning.SceneObject;
+        var plate = text.Parent!.Transform.Children.Select(static c => c.SceneObject).First(static o => o.Name == "Clock plate");
+        return [plate.GetComponent<UiRect>()!, text.GetComponent<UiRect>()!];
+    }
+
+    /// <summary>Hands the objective panel's cartridge line to the component that fills it once the rifle is armed.</summary>
+    public static void BuildCartridgeWarning(LevelManager manager)
+    {
+        var warning = manager.objectivePanel.AddComponent<CartridgeWarning>();
+        warning.cartridgeWarning = Frame(manager.objectivePanel).Transform.Children
+            .Select(static c => c.SceneObject.GetComponent<UiText>())
+            .First(static t => t is { SceneObject.Name: "cartridgeWarning" })!;
     }
 
     private static SceneObject BuildPause(SceneObject canvas, LevelManager manager)

@@ -38,6 +38,7 @@ internal static class HuntResultLayout
         bonusValue.GetComponent<UiText>()!.Text = "+ " + LevelManager.CompletionBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
         (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 3);
         result.Stars = BuildStars(frame).Transform;
+        result.record = BuildRecord(frame, result.Stars);
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
         Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
@@ -75,6 +76,25 @@ internal static class HuntResultLayout
         }
 
         return stars;
+    }
+
+    // The best beside the run, and the mark when it rose, on either side of the stars.
+    private static RunResultShown BuildRecord(SceneObject frame, Transform stars)
+    {
+        var record = frame.CreateChild("record").AddComponent<RunResultShown>();
+        record.lit = HuntPalette.Gold;
+        foreach (var star in stars.Children)
+        {
+            record.stars.Add(star.SceneObject.GetComponent<UiImage>()!);
+        }
+
+        var best = Rect(frame, "Best", Top, new Vector2(-180f, 98f), new Vector2(150f, 48f));
+        Label(best, "Caption", "BEST", Top, new Vector2(0f, 10f), new Vector2(150f, 20f), 16, HuntPalette.TextDim);
+        record.bestText = Label(best, "bestText", "-", Bottom, new Vector2(0f, -12f), new Vector2(150f, 26f), 22);
+        var mark = Box(frame, "NewBest", Top, new Vector2(180f, 98f), new Vector2(130f, 34f), HuntPalette.Gold, active: false);
+        Label(mark, "Caption", "NEW BEST", Centre, Vector2.Zero, new Vector2(126f, 30f), 20).Colour = new Rgba(40, 30, 10);
+        record.NewBest = mark;
+        return record;
     }
 
     private static SceneObject BuildRateDialog(SceneObject root, GameOverScript result)

@@ -20,7 +20,7 @@ internal static class ComfortPanel<TPalette>
     private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause];
 
     private static readonly string[] DriveKeys =
-        ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView];
+        ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView, InputMap.Retry];
 
     private static readonly (string Label, string Field, string Method)[] Sliders =
     [
