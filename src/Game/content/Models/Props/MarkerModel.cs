@@ -62,10 +62,10 @@ public static class MarkerModel
         b.AddBox(new Vector3(-w + 0.2f, paint, 0f), new Vector3(0.4f, 0.03f, l * 2f), Palette.LineWhite);
         b.AddBox(new Vector3(w - 0.2f, paint, 0f), new Vector3(0.4f, 0.03f, l * 2f), Palette.LineWhite);
         b.AddBox(new Vector3(0f, paint, -l + 0.2f), new Vector3(w * 2f, 0.03f, 0.4f), Palette.LineWhite);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 8; i++)
         {
-            var x = -w + ((i + 0.5f) * w * 2f / 14f);
-            b.AddBox(new Vector3(x, paint, l - 0.3f), new Vector3(w * 2f / 14f, 0.03f, 0.6f), i % 2 == 0 ? Palette.LineYellow : Palette.SyntheticBlack);
+            var x = -w + ((i + 0.5f) * w * 2f / 8f);
+            b.AddBox(new Vector3(x, paint, l - 0.3f), new Vector3(w * 2f / 8f, 0.03f, 0.6f), i % 2 == 0 ? Palette.LineYellow : Palette.SyntheticBlack);
         }
 
         // The letter's top is toward -Z and its bowl on +X, as the driver sees it coming in.
@@ -74,10 +74,10 @@ public static class MarkerModel
         b.AddBox(new Vector3(0f, paint, -3.15f), new Vector3(1.3f, 0.03f, 0.45f), Palette.LineWhite);
         b.AddBox(new Vector3(0.85f, paint, -3.65f), new Vector3(0.5f, 0.03f, 1.45f), Palette.LineWhite);
 
-        const int track = HoldRingPieces * 2;
+        const int track = HoldRingPieces / 2;
         for (var i = 0; i < track; i++)
         {
-            RingPiece(b, i * MathF.Tau / track, (i + 1) * MathF.Tau / track, paint - 0.005f, Palette.ParkingGreenDark);
+            RingPiece(b, i * MathF.Tau / track, (i + 1) * MathF.Tau / track, paint, Palette.ParkingGreenDark);
         }
 
         foreach (var side in new[] { -1f, 1f })
@@ -89,14 +89,6 @@ public static class MarkerModel
             b.AddBox(foot + new Vector3(-side * 1.35f, 4.92f, 0.7f), new Vector3(0.5f, 0.06f, 0.36f), Palette.LampGlow);
         }
 
-        // The sign over the back line, facing the way in.
-        b.AddCylinder(new Vector3(0f, 0f, -l - 0.3f), new Vector3(0f, 3.2f, -l - 0.3f), 0.07f, 6, Palette.Steel);
-        b.AddBox(new Vector3(0f, 3.1f, -l - 0.26f), new Vector3(1.2f, 1.2f, 0.06f), Palette.ParkingBlue);
-        var face = -l - 0.22f;
-        b.AddBox(new Vector3(-0.2f, 3.1f, face), new Vector3(0.17f, 0.85f, 0.03f), Palette.White);
-        b.AddBox(new Vector3(0.03f, 3.45f, face), new Vector3(0.36f, 0.15f, 0.03f), Palette.White);
-        b.AddBox(new Vector3(0.03f, 3.1f, face), new Vector3(0.36f, 0.15f, 0.03f), Palette.White);
-        b.AddBox(new Vector3(0.22f, 3.28f, face), new Vector3(0.14f, 0.5f, 0.03f), Palette.White);
         return Single(name, b);
     }
 
@@ -105,16 +97,22 @@ public static class MarkerModel
     {
         var b = new MeshBuilder(158) { ColorVariation = 0f };
         var step = MathF.Tau / HoldRingPieces;
-        RingPiece(b, step * 0.06f, step * 0.94f, 0.17f, Palette.HoldYellow);
+        RingPiece(b, step * 0.06f, step * 0.94f, 0.16f, Palette.HoldYellow);
         return Single(name, b);
     }
 
+    // A thin slab of arc standing on height y, corners in the builder's order (the arc at angle 0 lies toward -Z).
     private static void RingPiece(MeshBuilder b, float from, float to, float y, Rgba colour)
     {
         static Vector3 At(float angle, float radius, float y) => new(MathF.Sin(angle) * radius, y, -MathF.Cos(angle) * radius);
         var (inner, outer) = (HoldRingRadius - (HoldRingWidth / 2f), HoldRingRadius + (HoldRingWidth / 2f));
-        ReadOnlySpan<Vector3> quad = [At(from, inner, y), At(from, outer, y), At(to, outer, y), At(to, inner, y)];
-        b.AddFaceAwayFrom(quad, new Vector3(0f, y - 1f, 0f), colour);
+        var top = y + 0.02f;
+        ReadOnlySpan<Vector3> corners =
+        [
+            At(from, outer, y), At(to, outer, y), At(to, inner, y), At(from, inner, y),
+            At(from, outer, top), At(to, outer, top), At(to, inner, top), At(from, inner, top),
+        ];
+        b.AddHexahedron(corners, colour);
     }
 
     public static ModelDefinition TrafficCone(string name)
