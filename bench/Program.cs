@@ -30,6 +30,7 @@ public static class Program
             VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,
+        ["window-soak"] = WindowSoakBenchmark.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);
@@ -56,8 +57,9 @@ public static class Program
         }
 
         var report = new BenchReport(Console.Out);
-        // The soak runs for minutes, so "all" leaves it out; name it to run it.
-        var names = args.Contains("all") ? Groups.Keys.Where(k => k != "soak").Union(args.Where(a => a == "soak")).ToList() : args.Distinct().ToList();
+        // The soaks run for many minutes, so "all" leaves them out; name one to run it.
+        string[] soaks = ["soak", "window-soak"];
+        var names = args.Contains("all") ? Groups.Keys.Where(k => !soaks.Contains(k)).Union(args.Where(soaks.Contains)).ToList() : args.Distinct().ToList();
         foreach (var name in names)
         {
             Groups[name](report);
