@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -26,6 +28,9 @@ public sealed class CameraViewScript : Component
     public SceneObject? tri;
 
     private bool _parked;
+
+    /// <summary>The game time the vehicle first touched the parking bay, which starts the wait to complete.</summary>
+    public float? ParkedSince { get; private set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -57,6 +62,7 @@ public sealed class CameraViewScript : Component
         if (!_parked && zone.CompareTag(ParkingTag))
         {
             _parked = true;
+            ParkedSince = Time.Time;
             StartRoutine(waitforlevelComplete());
         }
     }
@@ -88,6 +94,7 @@ public sealed class CameraViewScript : Component
         }
 
         star.Tag = UntaggedTag;
+        PlayStats.Add(Engine.Settings, SaveKeys.StatStars, 1);
         tri?.SetActive(true);
         if (FreeModeGameManager.instance is { } manager)
         {

@@ -25,6 +25,8 @@ internal static class MainMenuPanels
         var comforts = ComfortPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Danger);
         openComforts.OnPress.Add(UiAction.Call(comforts, nameof(ComfortSettings.OpenComfortSettings)));
         openComforts.OnPress.Add(UiAction.SetActive(menu.settingsPanel, false));
+        var statistics = StatisticsPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Money);
+        Button(menu.mainMenuPanel, statistics, nameof(StatisticsPage.StatsButton), "STATISTICS", BottomRight, new Vector2(-130f, -118f), new Vector2(220f, 46f), MenuPalette.ButtonDark, 22);
         parts.Shop.mainMenuPanel = menu.mainMenuPanel;
     }
 
@@ -74,7 +76,7 @@ internal static class MainMenuPanels
     {
         var panel = Layer(canvas, "exitPanel", MenuPalette.Dim, active: false);
         var box = Panel(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
-        Label(box, "ExitQuestion", "LEAVE THE HUNT?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
+        Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
         SaveProblemNoticeLayout.AddExitNote(box);
         Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
         Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
