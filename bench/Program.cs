@@ -31,12 +31,9 @@ public static class Program
             VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,
-<<<<<<< HEAD
         ["window-soak"] = WindowSoakBenchmark.Run,
-=======
         ["outside"] = OutsideBenchmark.Run,
         ["outside-session"] = OutsideSession.Run,
->>>>>>> main
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);
@@ -69,15 +66,9 @@ public static class Program
         }
 
         var report = new BenchReport(Console.Out);
-<<<<<<< HEAD
-        // The soaks run for many minutes, so "all" leaves them out; name one to run it.
-        string[] soaks = ["soak", "window-soak"];
-        var names = args.Contains("all") ? Groups.Keys.Where(k => !soaks.Contains(k)).Union(args.Where(soaks.Contains)).ToList() : args.Distinct().ToList();
-=======
-        // The soak and the outside runs take minutes, so "all" leaves them out; name them to run them.
-        string[] longRuns = ["soak", "outside", "outside-session"];
+        // The soaks and the outside runs take minutes, so "all" leaves them out; name them to run them.
+        string[] longRuns = ["soak", "window-soak", "outside", "outside-session"];
         var names = args.Contains("all") ? Groups.Keys.Where(k => !longRuns.Contains(k)).Union(args.Where(longRuns.Contains)).ToList() : args.Distinct().ToList();
->>>>>>> main
         foreach (var name in names)
         {
             Groups[name](report);

@@ -40,9 +40,17 @@ public sealed class SaveProblemWatch : Component
         _fullSize = SaveProblemNotice.GetComponent<UiRect>()?.SizeDelta ?? Vector2.Zero;
         _fullOffset = SaveProblemNotice.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
         _fullFontSize = SaveProblemText.FontSize;
+        Refresh(force: true);
     }
 
-    protected override void OnEnabled() => Refresh(force: true);
+    // Also on the very first enable, while the builder is still setting the fields: that one waits for the start.
+    protected override void OnEnabled()
+    {
+        if (SaveProblemNotice is not null)
+        {
+            Refresh(force: true);
+        }
+    }
 
     protected override void OnLateUpdate()
     {
