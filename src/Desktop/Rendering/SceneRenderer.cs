@@ -134,6 +134,9 @@ public sealed class SceneRenderer : IDisposable
         _static.Draw(_bakedShader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRenderers(registry.Renderers, RenderLayer.SeeThrough, frustum, eye, reach);
+        Rlgl.EnableDepthMask();
         DrawEffects(camera, registry);
         Raylib.EndMode3D();
 
