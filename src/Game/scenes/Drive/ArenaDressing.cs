@@ -50,15 +50,24 @@ internal static class ArenaDressing
         var n = 0;
         foreach (var (at, outward) in Along(ring, closed: true, LampSpacing))
         {
-            Put(group, "Lamp " + ++n, SharedLamp.Value, at + (outward * LampOffset), outward, solid: 0.3f);
+            Lamp(group, at, outward, ref n);
         }
 
         // The avenue is lit on both sides, the lamps opposite each other.
         var avenue = Flat(ArenaMap.Roads[2].Points);
         foreach (var (at, side) in Along(avenue, closed: false, LampSpacing))
         {
-            Put(group, "Lamp " + ++n, SharedLamp.Value, at + (side * LampOffset), side, solid: 0.3f);
-            Put(group, "Lamp " + ++n, SharedLamp.Value, at - (side * LampOffset), -side, solid: 0.3f);
+            Lamp(group, at, side, ref n);
+            Lamp(group, at, -side, ref n);
+        }
+    }
+
+    private static void Lamp(SceneObject group, Vector2 road, Vector2 side, ref int n)
+    {
+        var at = road + (side * LampOffset);
+        if (ArenaClearance.IsClear(at, 3f))
+        {
+            Put(group, "Lamp " + ++n, SharedLamp.Value, at, side, solid: 0.3f);
         }
     }
 
@@ -77,7 +86,7 @@ internal static class ArenaDressing
             {
                 var p = a + (along * carried);
                 var away = Vector2.Dot(side, p) >= 0f ? side : -side;
-                if (Junctions.Min(j => Vector2.Distance(j, p)) > 14f && ArenaClearance.IsClear(p + (away * LampOffset), 3f))
+                if (Junctions.Min(j => Vector2.Distance(j, p)) > 14f)
                 {
                     yield return (p, away);
                 }
