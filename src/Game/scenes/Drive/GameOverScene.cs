@@ -112,7 +112,7 @@ public static class GameOverScene
 
     private static void Results(SceneObject canvas, FinalGameOver screen, string caption, string name)
     {
-        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 52f), new Vector2(360f, 236f), DrivePalette.Panel);
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 38f), new Vector2(360f, 236f), DrivePalette.Panel);
         Label(box, "COURSE", caption, Centre, new Vector2(-78f, -88f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
         Label(box, "CourseName", name, Centre, new Vector2(84f, -88f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt"), ("BEST", "bestText")];
