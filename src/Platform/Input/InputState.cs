@@ -305,7 +305,9 @@ public sealed class InputState
         for (var i = 0; i < _held.Length; i++)
         {
             _wasHeld[i] = _held[i];
-            _held[i] = Source.IsKeyDown(names[i]) || _scriptedFrames[i] > 0;
+            // A tap that came and went since the last frame still reads as down for this one frame.
+            var tapped = Source.WasKeyPressed(names[i]);
+            _held[i] = Source.IsKeyDown(names[i]) || _scriptedFrames[i] > 0 || (tapped && !_wasHeld[i]);
             if (_scriptedFrames[i] > 0)
             {
                 _scriptedFrames[i]--;
@@ -325,7 +327,9 @@ public sealed class InputState
         var position = _hasPointerOverride ? _overridePosition : Source.PointerPosition;
         for (var i = 0; i < _buttons.Length; i++)
         {
-            _buttons[i] = Source.IsPointerButtonDown((PointerButton)i);
+            // A click pressed and released between two frames is held for one frame, so it still taps.
+            var tapped = Source.WasPointerButtonPressed((PointerButton)i);
+            _buttons[i] = Source.IsPointerButtonDown((PointerButton)i) || (tapped && !_buttonsBefore[i]);
         }
 
         if (_hasPointerOverride)
