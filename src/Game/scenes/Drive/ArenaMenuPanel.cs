@@ -44,7 +44,7 @@ internal static class ArenaMenuPanel
             Label(button.SceneObject, "Clock", ((int)level.Clock).ToString(CultureInfo.InvariantCulture) + " s", Bottom, new Vector2(0f, -10f), new Vector2(200f, 18f), 15, DrivePalette.Text);
         }
 
-        Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark);
+        BackKey.Presses(panel, Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark));
         arena.ArenaPanel = panel;
     }
 }

@@ -100,7 +100,7 @@ internal static class HuntHudLayout
         var dialog = Dialog(canvas, "pausePanel", new Vector2(560f, 380f));
         var frame = Frame(dialog);
         Label(frame, "Title", "Paused", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = HuntPalette.Gold;
-        Button(frame, manager, nameof(LevelManager.Resume), "Resume", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f));
+        BackKey.Presses(dialog, Button(frame, manager, nameof(LevelManager.Resume), "Resume", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f)));
         Button(frame, manager, nameof(LevelManager.Restart), "Restart", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
         Button(frame, manager, nameof(LevelManager.Menu), "Menu", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
         Label(frame, "Controls title", "Controls", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;

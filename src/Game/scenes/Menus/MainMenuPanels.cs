@@ -65,7 +65,7 @@ internal static class MainMenuPanels
         menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -65f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
         menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 15f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
         openComforts = Button(box, nameof(ComfortSettings.OpenComfortSettings), "VOLUME, VIEW, KEYS", Centre, new Vector2(0f, 88f), new Vector2(300f, 44f), null, MenuPalette.Accent, 22);
-        Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f));
+        BackKey.Presses(panel, Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f)));
         return panel;
     }
 
@@ -75,7 +75,7 @@ internal static class MainMenuPanels
         var box = Panel(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
         Label(box, "ExitQuestion", "LEAVE THE HUNT?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
         Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
-        Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
+        BackKey.Presses(panel, Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton));
         return panel;
     }
 }
