@@ -8,8 +8,8 @@ E2E=e2e-drive
 . "$(dirname "$0")/common-e2e.sh"
 script="$root/tests/scripts/drive-road.script"
 
-# The saved file: 500 given, 450 paid for buggy 2, 150 won on course 1; buggy 2 owned and chosen, time mode,
-# course 2 open.
+# The saved file: 500 given, 450 paid for buggy 2, 150 won on course 1; buggy 2 owned and chosen, no mode
+# (the run ends in the hunting menu, which clears it), course 2 open.
 check_saved() {
   local file=$1
   local money owned vehicle mode unlocked
@@ -17,9 +17,9 @@ check_saved() {
   owned=$(saved "$file" Vehicle2)
   vehicle=$(saved "$file" Vehicle)
   mode=$(saved "$file" Mode)
-  unlocked=$(saved "$file" UnlockedLevel)
-  local found="TotalEarning '${money:-}', Vehicle2 '${owned:-}', Vehicle '${vehicle:-}', Mode '${mode:-}', UnlockedLevel '${unlocked:-}'"
-  if [ "${money:-}" = 200 ] && [ "${owned:-0}" = 1 ] && [ "${vehicle:-0}" = 2 ] && [ "${mode:-0}" = 1 ] && [ "${unlocked:-0}" = 2 ]; then
+  unlocked=$(saved "$file" UnlockedCourse)
+  local found="TotalEarning '${money:-}', Vehicle2 '${owned:-}', Vehicle '${vehicle:-}', Mode '${mode:-}', UnlockedCourse '${unlocked:-}'"
+  if [ "${money:-}" = 200 ] && [ "${owned:-0}" = 1 ] && [ "${vehicle:-0}" = 2 ] && [ "${mode:-9}" = 0 ] && [ "${unlocked:-0}" = 2 ]; then
     pass "$2: saved $found"
   else
     fail "$2: saved $found"

@@ -68,7 +68,7 @@ internal sealed class SoakPlayer(HeadlessHost host)
         Tap("Play", 4.5f);
         Tap("NextBtnFun", 1.5f);
         Tap("modetime", 2f);
-        SaveKeys.UnlockedLevel.Write(host.Settings, Math.Max(course, SaveKeys.UnlockedLevel.Read(host.Settings)));
+        SaveKeys.UnlockedCourse.Write(host.Settings, Math.Max(course, SaveKeys.UnlockedCourse.Read(host.Settings)));
         if (!TapOnSomePage($"LoadLevel {course}"))
         {
             Shortcut($"Level{course}", () => SaveKeys.Level.Write(host.Settings, course));

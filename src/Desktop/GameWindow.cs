@@ -1,4 +1,6 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
@@ -20,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly Engine _engine;
     private readonly ScreenCapture _capture = new();
     private readonly RaylibAudioOutput? _audio;
+    private readonly FrameLog? _frameLog;
     private readonly RaylibInputSource _input = new();
     private readonly UiLayer _ui;
     private readonly List<IFrameLayer> _layers = [];
@@ -28,6 +31,8 @@ public sealed class GameWindow : IDisposable
     private bool _savedFullscreen;
     private Scene? _drawnScene;
     private Scene? _collectedAfter;
+    private readonly int? _fixedFps;
+    private int _appliedFps = -1;
 
     public GameWindow(Engine engine, WindowOptions options)
     {
@@ -48,8 +53,9 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
-        FrameTime = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
+        WindowIcon.Apply();
+        _fixedFps = options.TargetFps;
+        FollowFrameRate();
         _windowedSize = (options.Width, options.Height);
         // The command line wins over the saved choice; the settings page changes it while the game runs.
         _savedFullscreen = SaveKeys.Fullscreen.Read(engine.Settings) == 1;
@@ -63,6 +69,11 @@ public sealed class GameWindow : IDisposable
         _ui = new UiLayer(engine);
         _layers.Add(_ui);
         engine.Input.Source = _input;
+        if (options.FrameLogPath is { } frameLog)
+        {
+            _frameLog = new FrameLog(frameLog, engine, Renderer.Stats);
+        }
+
         if (options.Audio)
         {
             _audio = RaylibAudioOutput.Open(engine.Log);
@@ -72,8 +83,8 @@ public sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>The frame time the window aims for.</summary>
-    public float FrameTime { get; }
+    /// <summary>The frame time the window aims for (a 60th of a second when it runs uncapped).</summary>
+    public float FrameTime => _appliedFps > 0 ? 1f / _appliedFps : 1f / FrameRateChoice.Default;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -127,6 +138,7 @@ public sealed class GameWindow : IDisposable
         CollectAfterSceneChange();
         HandleWindowKeys();
         FollowSavedFullscreen();
+        FollowFrameRate();
         UpdateScreenSize();
         _input.Poll();
         if (perFrame is not null && !perFrame())
@@ -139,6 +151,7 @@ public sealed class GameWindow : IDisposable
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
+        _frameLog?.FrameShown();
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -156,6 +169,7 @@ public sealed class GameWindow : IDisposable
 
         _closed = true;
         _engine.Settings.Flush();
+        _frameLog?.Dispose();
         _capture.Dispose();
         _ui.Dispose();
         Renderer.Dispose();
@@ -228,6 +242,20 @@ public sealed class GameWindow : IDisposable
         {
             ToggleFullscreen();
         }
+    }
+
+    // The command line's rate holds for the run; otherwise the settings page's choice applies as soon as it changes.
+    private void FollowFrameRate()
+    {
+        var fps = _fixedFps ?? SaveKeys.FrameRate.Read(_engine.Settings);
+        fps = fps < 0 ? FrameRateChoice.Default : fps;
+        if (fps == _appliedFps)
+        {
+            return;
+        }
+
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
     }
 
     private void ToggleFullscreen()

@@ -1,5 +1,7 @@
-using System.Reflection;
 using HuntAndDrive.Desktop.CommandLine;
+using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
@@ -48,54 +50,111 @@ public static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"Hunt & Drive {Version()}");
+            Console.WriteLine($"Hunt & Drive {GameVersion.Number}");
             return 0;
         }
 
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var path in IconFiles.WriteAll(iconFolder))
+            {
+                Console.WriteLine(path);
+            }
+
+            return 0;
+        }
+
+        // Every argument is checked before any folder is touched: a mistyped script path must not lock, log
+        // in or create the player's data folder.
+        ScriptFile? script = null;
+        if (options.Script is { } scriptPath && (script = ScriptFile.TryRead(scriptPath, out var scriptProblem)) is null)
+        {
+            Console.Error.WriteLine($"{ProgramName}: {scriptProblem}");
+            return 2;
+        }
+
         var folder = DataFolder.Resolve(options.DataDir);
-        using var folderLock = DataFolderLock.TryTake(folder, out var inUse);
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
 
         // A normal run keeps its log in the data folder (a second copy leaves the first one's file alone);
         // scripts, monkeys and --verbose also print it.
-        using var logFile = inUse ? LogFile.None : LogFile.Open(folder);
-        var log = new Log { Sink = logFile.Write };
+        using var logFile = lockProblem?.Kind == SaveProblemKind.InUse ? LogFile.None : LogFile.Open(folder);
+        var runLog = new RunLog(logFile);
         if (options.Verbose || options.Script is not null || options.Monkey is not null)
         {
-            log.Sink = line =>
-            {
-                logFile.Write(line);
-                Console.Error.WriteLine(line);
-            };
+            runLog.Echo = Console.Error;
         }
 
+        var log = new Log { Sink = runLog.Write };
+        log.Write(RunInfo.Banner(DateTimeOffset.Now));
         if (logFile.Problem is { } problem)
         {
             Console.Error.WriteLine($"{ProgramName}: {problem}");
         }
 
-        var settings = SettingsStore.Open(folder, log);
-        if (inUse)
+        if (lockProblem is not null)
         {
-            Console.Error.WriteLine($"{ProgramName}: the data folder {folder} is in use by another copy of the game; this one plays without saving");
-            settings.StopSaving("the data folder is in use by another copy of the game");
+            Console.Error.WriteLine($"{ProgramName}: {lockProblem.Detail} ({folder}); this copy plays without saving");
         }
+
+        SettingsStore? settings = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // Another thread: the store belongs to the main one, so only the report is written.
+            if (e.ExceptionObject is Exception error)
+            {
+                ReportCrash(folder, error, log, runLog, null);
+            }
+        };
 
         try
         {
-            return options.Headless ? RunHeadless(options, settings, log) : RunWindow(options, settings, log);
+            // Without the lock nothing is written, not even a value restored from the backup.
+            settings = SettingsStore.Open(folder, log, lockProblem);
+            return options.Headless ? RunHeadless(options, script, settings, log) : RunWindow(options, script, settings, log);
         }
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine($"{ProgramName}: {e.Message}");
             return 2;
         }
+        catch (Exception e)
+        {
+            return ReportCrash(folder, e, log, runLog, settings);
+        }
         finally
         {
-            settings.Flush();
+            settings?.Flush();
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options, SettingsStore settings, Log log)
+    /// <summary>Saves what can be saved, leaves a crash report and tells the player in one line where it is.</summary>
+    private static int ReportCrash(string folder, Exception error, Log log, RunLog runLog, SettingsStore? settings)
+    {
+        try
+        {
+            settings?.Flush();
+        }
+        catch (Exception flushError)
+        {
+            log.Write($"crash: the progress could not be saved: {flushError.Message}");
+        }
+
+        log.Write($"crash: {error.GetType().Name}: {FirstLine(error.Message)}");
+        var path = CrashReport.Write(folder, error, runLog.Recent(), DateTimeOffset.Now);
+        Console.Error.WriteLine(path is null
+            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {FirstLine(error.Message)}); no crash report could be written"
+            : $"{ProgramName}: the game stopped with an error; the report is in {path}");
+        return CrashReport.ExitCode;
+    }
+
+    private static string FirstLine(string text)
+    {
+        var end = text.AsSpan().IndexOfAny('\r', '\n');
+        return end < 0 ? text : text[..end];
+    }
+
+    private static int RunHeadless(CommandLineOptions options, ScriptFile? script, SettingsStore settings, Log log)
     {
         var host = new HeadlessHost(GameScenes.Register, settings, log);
         host.Engine.Screen.Width = options.Width ?? host.Engine.Screen.Width;
@@ -112,7 +171,7 @@ public static class Program
         }
 
         var runner = new ScriptRunner(host, Console.Out, Console.Error);
-        return (int)runner.RunFile(options.Script!);
+        return (int)runner.Run(script!);
     }
 
     /// <summary>Random play until a fault or the last frame; the first line says how to replay it.</summary>
@@ -133,7 +192,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(CommandLineOptions options, SettingsStore settings, Log log)
+    private static int RunWindow(CommandLineOptions options, ScriptFile? script, SettingsStore settings, Log log)
     {
         var engine = new Engine(settings, log) { UrlOpener = options.Monkey is null ? new SystemUrlOpener(log) : new LoggingUrlOpener(log) };
         GameScenes.Register(engine.Scenes);
@@ -143,6 +202,8 @@ public static class Program
             Height = options.Height ?? 768,
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
+            TargetFps = options.Fps,
+            FrameLogPath = options.FrameLog,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)
@@ -154,13 +215,6 @@ public static class Program
 
         // The hunting ground is the same for every level: work it out while the splash and menus are up.
         _ = Task.Run(HuntContent.Prepare);
-        return WindowHost.Run(engine, window, start, options.Script, Console.Out, Console.Error);
-    }
-
-    private static string Version()
-    {
-        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        var plus = version.IndexOf('+', StringComparison.Ordinal);
-        return plus < 0 ? version : version[..plus];
+        return WindowHost.Run(engine, window, start, script, Console.Out, Console.Error);
     }
 }

@@ -30,7 +30,7 @@ public sealed class WindowHost(GameWindow window, Engine engine) : IScriptHost
     }
 
     /// <summary>Opens the window on a scene, then runs the script in it (closing after) or plays until it closes.</summary>
-    public static int Run(Engine engine, WindowOptions options, string scene, string? script, TextWriter output, TextWriter errors)
+    public static int Run(Engine engine, WindowOptions options, string scene, ScriptFile? script, TextWriter output, TextWriter errors)
     {
         using var window = new GameWindow(engine, options);
         engine.LoadSceneNow(scene);
@@ -41,6 +41,6 @@ public sealed class WindowHost(GameWindow window, Engine engine) : IScriptHost
         }
 
         var runner = new ScriptRunner(new WindowHost(window, engine), output, errors);
-        return (int)runner.RunFile(script);
+        return (int)runner.Run(script);
     }
 }

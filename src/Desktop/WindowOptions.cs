@@ -13,8 +13,11 @@ public sealed record WindowOptions
     /// <summary>Asked for on the command line: a saved full-screen choice does not apply at the start.</summary>
     public bool Windowed { get; init; }
 
-    /// <summary>Frames a second to aim for; 0 runs uncapped (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>Frames a second to aim for, 0 uncapped (benchmarks); null follows the player's saved choice as it changes.</summary>
+    public int? TargetFps { get; init; }
+
+    /// <summary>When set, every frame shown is written to this file (see <see cref="Diagnostics.FrameLog"/>).</summary>
+    public string? FrameLogPath { get; init; }
 
     /// <summary>Opens a sound device; off for benchmarks and runs that need none.</summary>
     public bool Audio { get; init; } = true;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using HuntAndDrive.Game.Content.Arena;
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Rifles;
 using HuntAndDrive.Game.Content.Vehicles;
 
@@ -20,10 +23,19 @@ public static class SaveKeys
     /// <summary>The level being played or about to be, from 1 (hunting and driving share it).</summary>
     public static readonly IntKey Level = new("Level");
 
-    /// <summary>The highest open level; a read of 0 is a first run, which <see cref="Progress"/> stores as 1.</summary>
+    /// <summary>The highest open hunting level; a read of 0 is a first run, which <see cref="Progress"/> stores as 1.</summary>
     public static readonly IntKey UnlockedLevel = new("UnlockedLevel");
 
-    /// <summary>The driving mode: 1 time, 2 score, 0 none chosen (the hunting result only advances then).</summary>
+    /// <summary>
+    /// The highest open driving course. While absent (a save from before the games had a key each) it is
+    /// taken once from "UnlockedLevel", held to the courses that exist, and written; see <see cref="Progress"/>.
+    /// </summary>
+    public static readonly IntKey UnlockedCourse = new("UnlockedCourse");
+
+    /// <summary>
+    /// The driving mode: 1 time, 2 score, 0 none chosen. The hunting result only advances while it reads 0, so
+    /// the hunting menu sets it back to 0; the driving menus always choose a mode again before a course.
+    /// </summary>
     public static readonly IntKey Mode = new("Mode");
 
     /// <summary>The player's money; change it through <see cref="Money"/>, which cannot wrap.</summary>
@@ -93,8 +105,125 @@ public static class SaveKeys
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
 
+    /// <summary>Frames a second the window aims for: 30, 60 (also when absent), 120, or 0 for as many as it can draw.</summary>
+    public static readonly IntKey FrameRate = new("FrameRate", FrameRateChoice.Default);
+
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");
+
+    /// <summary>The courses' chase view last chosen, from 0 (also when absent or out of range): the next course opens in it.</summary>
+    public static readonly IntKey CourseView = new("CourseView");
+
+    /// <summary>The arena's camera view last chosen, 1 to 3 (1 when absent or out of range): the next drive opens in it.</summary>
+    public static readonly IntKey ArenaView = new("ArenaView", 1);
+
+    // Records: each level's bests and stars, the run just ended, and the play statistics. All read 0 while absent.
+
+    /// <summary>Courses, arena drives and hunting levels that keep bests, each numbered from 1.</summary>
+    public static int Courses => CourseTable.Courses.Count;
+
+    public static int ArenaDrives => ArenaLevelTable.Levels.Count;
+
+    public static int HuntLevels => HuntLevelTable.Levels.Count;
+
+    /// <summary>Stars of the run just ended, 0 to 3 (0 for a run that did not finish).</summary>
+    public static readonly IntKey RunStars = new("RunStars");
+
+    /// <summary>1 when the run just ended raised one of its level's bests.</summary>
+    public static readonly IntKey RunNewBest = new("RunNewBest");
+
+    /// <summary>Points of the driving run just ended (the course's stars and balls).</summary>
+    public static readonly IntKey RunPoints = new("RunPoints");
+
+    /// <summary>Switches of the driving screen: 1 shows the best run's ghost and the minimap (the defaults), 0 hides them.</summary>
+    public static readonly IntKey ShowGhost = new("ShowGhost", 1);
+
+    public static readonly IntKey ShowMinimap = new("ShowMinimap", 1);
+
+    private static readonly IntKey[] CourseBestTimes = Numbered("CourseBestTime", Courses);
+    private static readonly IntKey[] CourseBestPointsKeys = Numbered("CourseBestPoints", Courses);
+    private static readonly IntKey[] CourseStarsKeys = Numbered("CourseStars", Courses);
+    private static readonly IntKey[] ArenaBestTimes = Numbered("ArenaBestTime", ArenaDrives);
+    private static readonly IntKey[] ArenaStarsKeys = Numbered("ArenaStars", ArenaDrives);
+    private static readonly IntKey[] HuntBestScores = Numbered("HuntBestScore", HuntLevels);
+    private static readonly IntKey[] HuntStarsKeys = Numbered("HuntStars", HuntLevels);
+
+    /// <summary>Most whole seconds left at a completion of course <paramref name="course"/>: "CourseBestTime1".</summary>
+    public static IntKey CourseBestTime(int course) => CourseBestTimes[Index(course, Courses, "course")];
+
+    /// <summary>Most points at a completion of the course: "CourseBestPoints1".</summary>
+    public static IntKey CourseBestPoints(int course) => CourseBestPointsKeys[Index(course, Courses, "course")];
+
+    /// <summary>Best stars of the course, 0 to 3: "CourseStars1".</summary>
+    public static IntKey CourseStars(int course) => CourseStarsKeys[Index(course, Courses, "course")];
+
+    public static IntKey ArenaBestTime(int drive) => ArenaBestTimes[Index(drive, ArenaDrives, "arena drive")];
+
+    public static IntKey ArenaStars(int drive) => ArenaStarsKeys[Index(drive, ArenaDrives, "arena drive")];
+
+    /// <summary>Best earning of a won hunting level: "HuntBestScore1".</summary>
+    public static IntKey HuntBestScore(int level) => HuntBestScores[Index(level, HuntLevels, "hunting level")];
+
+    public static IntKey HuntStars(int level) => HuntStarsKeys[Index(level, HuntLevels, "hunting level")];
+
+    // The statistics page's counters, added to as play happens.
+
+    public static readonly IntKey StatHuntWins = new("StatHuntWins");
+
+    public static readonly IntKey StatShots = new("StatShots");
+
+    public static readonly IntKey StatShotsHit = new("StatShotsHit");
+
+    /// <summary>The longest kill, in metres.</summary>
+    public static readonly FloatKey StatLongestKill = new("StatLongestKill");
+
+    public static readonly IntKey StatCoursesDone = new("StatCoursesDone");
+
+    public static readonly IntKey StatArenaDone = new("StatArenaDone");
+
+    /// <summary>Distance driven in both driving scenes, in metres.</summary>
+    public static readonly FloatKey StatDistance = new("StatDistance");
+
+    /// <summary>The highest speed driven, in km/h.</summary>
+    public static readonly FloatKey StatTopSpeed = new("StatTopSpeed");
+
+    /// <summary>Drives that ended in a crash zone.</summary>
+    public static readonly IntKey StatCrashes = new("StatCrashes");
+
+    public static readonly IntKey StatStars = new("StatStars");
+
+    public static readonly IntKey StatBalls = new("StatBalls");
+
+    /// <summary>Money the result screens of both games have paid, in all.</summary>
+    public static readonly IntKey StatMoney = new("StatMoney");
+
+    private static readonly IntKey[] KillsBySpecies = [.. Enum.GetValues<Species>().Select(static s => new IntKey("StatKill" + s))];
+
+    /// <summary>Kills by the body part struck, by the hit type code: body, head, wing, leg.</summary>
+    private static readonly IntKey[] KillsByPart = [new("StatKillBody"), new("StatKillHead"), new("StatKillWing"), new("StatKillLeg")];
+
+    /// <summary>Kills of one kind of animal: "StatKillDeer".</summary>
+    public static IntKey StatKills(Species species) => KillsBySpecies[(int)species];
+
+    public static int BodyParts => KillsByPart.Length;
+
+    /// <summary>Kills by the part struck, 0 body, 1 head, 2 wing, 3 leg: "StatKillHead".</summary>
+    public static IntKey StatKillsBy(int part) => KillsByPart[Index(part + 1, BodyParts, "body part")];
+
+    /// <summary>The best keys, each level's stars and the counters, for the repairs and the dumps.</summary>
+    public static IReadOnlyList<IntKey> RecordIntegers { get; } =
+    [
+        RunStars, RunNewBest, RunPoints, ShowGhost, ShowMinimap,
+        .. CourseBestTimes, .. CourseBestPointsKeys, .. CourseStarsKeys, .. ArenaBestTimes, .. ArenaStarsKeys,
+        .. HuntBestScores, .. HuntStarsKeys,
+        StatHuntWins, StatShots, StatShotsHit, StatCoursesDone, StatArenaDone, StatCrashes, StatStars, StatBalls, StatMoney,
+        .. KillsBySpecies, .. KillsByPart,
+    ];
+
+    public static IReadOnlyList<FloatKey> RecordFloats { get; } = [StatLongestKill, StatDistance, StatTopSpeed];
+
+    /// <summary>The keys that hold a level's stars (0 to 3).</summary>
+    public static IEnumerable<IntKey> StarKeys => [RunStars, .. CourseStarsKeys, .. ArenaStarsKeys, .. HuntStarsKeys];
 
     private static readonly IntKey[] OwnedRifles = Numbered("Weapon", Rifles);
     private static readonly IntKey[] OwnedVehicles = Numbered("Vehicle", Vehicles);
@@ -108,7 +237,7 @@ public static class SaveKeys
     /// <summary>Every integer key, the numbered ownership keys included.</summary>
     public static IReadOnlyList<IntKey> Integers { get; } =
     [
-        Level, UnlockedLevel, Mode, TotalEarning, Earning, Time, Weapon, Vehicle, Music, SoundEffects,
+        Level, UnlockedLevel, UnlockedCourse, Mode, TotalEarning, Earning, Time, Weapon, Vehicle, Music, SoundEffects,
         ShowRateDialog, AlreadyRated, RateUs, UiCheckPresses, SandboxPresses, .. OwnedRifles, .. OwnedVehicles,
     ];
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Core;
@@ -32,6 +33,9 @@ public static class SaveRepair
         }
 
         RepairLevel(settings, log, sceneName);
+
+        // Before any scene can raise "UnlockedLevel", so an older save's courses are the ones it had.
+        Progress.TakeCoursesFromOlderSave(settings);
     }
 
     /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
@@ -67,6 +71,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
+            IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
             IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
             IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
@@ -84,8 +89,10 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.InvertY.Name),
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
-            new LongTextRule(SaveKeys.Bindings.Name, 4000),
+            new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
+            new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
+        AddRecordRules(rules);
         for (var n = 1; n <= SaveKeys.Rifles; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
@@ -99,21 +106,64 @@ public static class SaveRepair
         return [.. rules];
     }
 
+    // A best above what the level allows (more seconds left than its clock) is held to it; stars to 0-3.
+    private static void AddRecordRules(List<Rule> rules)
+    {
+        var stars = SaveKeys.StarKeys.Select(static k => k.Name).ToHashSet();
+        var clocks = new Dictionary<string, int>();
+        for (var n = 1; n <= SaveKeys.Courses; n++)
+        {
+            clocks[SaveKeys.CourseBestTime(n).Name] = (int)MathF.Ceiling(Content.Courses.CourseTable.Course(n).Clock);
+        }
+
+        for (var n = 1; n <= SaveKeys.ArenaDrives; n++)
+        {
+            clocks[SaveKeys.ArenaBestTime(n).Name] = (int)MathF.Ceiling(Content.Arena.ArenaLevelTable.Levels[n - 1].Clock);
+        }
+
+        foreach (var key in SaveKeys.RecordIntegers)
+        {
+            if (key == SaveKeys.ShowGhost || key == SaveKeys.ShowMinimap)
+            {
+                rules.Add(new IntRule(key.Name, 0, 1, 1, clampHigh: true));
+            }
+            else if (key == SaveKeys.RunNewBest)
+            {
+                rules.Add(IntRule.Flag(key.Name));
+            }
+            else
+            {
+                var max = stars.Contains(key.Name) ? 3 : clocks.TryGetValue(key.Name, out var clock) ? clock : int.MaxValue;
+                rules.Add(IntRule.Amount(key.Name, max));
+            }
+        }
+
+        rules.Add(new FloatRule(SaveKeys.StatLongestKill.Name, 0f, 1e5f));
+        rules.Add(new FloatRule(SaveKeys.StatDistance.Name, 0f, 1e10f));
+        rules.Add(new FloatRule(SaveKeys.StatTopSpeed.Name, 0f, 1000f));
+    }
+
     private abstract class Rule(string key)
     {
         public string Key { get; } = key;
 
         public abstract void Repair(SettingsStore settings, Log log);
 
-        protected void Report(Log log, SettingsStore settings, string replacement) =>
+        // The player's own file is copied before the first repair of a run writes over it.
+        protected void Report(Log log, SettingsStore settings, string replacement)
+        {
             log.Write($"settings: \"{Key}\" held {settings.Describe(Key)}, which no screen can use; it now holds {replacement}");
+            settings.KeepCopyBeforeRepair();
+        }
     }
 
     // Amounts and switches are held in their range; a choice out of range (rifle 9) is replaced by the one a
     // fresh game makes, since the nearest choice may be one the player never had.
-    private sealed class IntRule(string key, int min, int max, int replacement, bool clampHigh) : Rule(key)
+    private sealed class IntRule(string key, int min, int max, int replacement, bool clampHigh, bool anyNumber = false) : Rule(key)
     {
-        public static IntRule Amount(string key, int max) => new(key, 0, max, 0, clampHigh: true);
+        // An amount (money, seconds, a count) may come as any number: a float, a numeric string, one past an
+        // int's range. It keeps its whole part, held to the range, rather than falling to nothing.
+        public static IntRule Amount(string key, int max) => new(key, 0, max, 0, clampHigh: true, anyNumber: true);
 
         public static IntRule Flag(string key) => new(key, 0, 1, 0, clampHigh: true);
 
@@ -127,9 +177,26 @@ public static class SaveRepair
                 return;
             }
 
-            var repaired = ok && value > max && clampHigh ? max : replacement;
+            var repaired = anyNumber && settings.TryGetNumber(Key, out var number)
+                ? (int)Math.Clamp(Math.Truncate(number), min, max)
+                : ok && value > max && clampHigh ? max : replacement;
             Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
             settings.SetInt(Key, repaired);
+        }
+    }
+
+    // A value from a short list (the frame-rate steps); anything else reads as a fresh game's choice.
+    private sealed class IntSetRule(string key, IReadOnlyList<int> allowed, int replacement) : Rule(key)
+    {
+        public override void Repair(SettingsStore settings, Log log)
+        {
+            if (settings.TryGetInt(Key, out var value) && allowed.Contains(value))
+            {
+                return;
+            }
+
+            Report(log, settings, replacement.ToString(CultureInfo.InvariantCulture));
+            settings.SetInt(Key, replacement);
         }
     }
 
@@ -149,17 +216,21 @@ public static class SaveRepair
         }
     }
 
-    private sealed class LongTextRule(string key, int maxLength) : Rule(key)
+    // An overlong text is read for the keys it holds and saved again in its short form: the player's own
+    // keys stay, and what could not be read is dropped.
+    private sealed class BindingsRule(string key, int maxLength) : Rule(key)
     {
         public override void Repair(SettingsStore settings, Log log)
         {
-            if (settings.TryGetString(Key, out var text) && text.Length <= maxLength)
+            var isText = settings.TryGetString(Key, out var text);
+            if (isText && text.Length <= maxLength)
             {
                 return;
             }
 
-            Report(log, settings, "\"\"");
-            settings.SetString(Key, "");
+            var kept = isText ? KeyRebinding.Save(KeyRebinding.Load(text, InputMap.Default, out _), InputMap.Default) : "";
+            Report(log, settings, kept.Length == 0 ? "\"\"" : $"the {kept.Length} characters of the keys it could read");
+            settings.SetString(Key, kept);
         }
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Drive;
 
 /// <summary>
 /// The intro camera: glides high over the course from the start to the parking bay, looking ahead and down at
-/// the road, then begins again, until the player skips it.
+/// the road, and at the bay it hands over by itself (<see cref="onEnd"/>), as the skip button would.
 /// </summary>
 public sealed class CourseFlyover : Component
 {
@@ -14,13 +15,18 @@ public sealed class CourseFlyover : Component
     public float height = 38f;
     public float lookAhead = 70f;
 
+    /// <summary>Runs once when the glide reaches the end of its path.</summary>
+    public ActionList onEnd = new();
+
     private float _travelled;
     private float _length;
+    private bool _ended;
 
     protected override void OnEnabled()
     {
         _travelled = 0f;
         _length = 0f;
+        _ended = false;
         for (var i = 1; i < path.Count; i++)
         {
             _length += Vector3.Distance(path[i - 1], path[i]);
@@ -36,13 +42,13 @@ public sealed class CourseFlyover : Component
             return;
         }
 
-        _travelled += speed * Time.DeltaTime;
-        if (_travelled > _length)
-        {
-            _travelled = 0f;
-        }
-
+        _travelled = MathF.Min(_travelled + (speed * Time.DeltaTime), _length);
         Place();
+        if (_travelled >= _length && !_ended)
+        {
+            _ended = true;
+            onEnd.Invoke(Engine);
+        }
     }
 
     private void Place()

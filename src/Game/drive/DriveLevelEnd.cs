@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using System.Runtime.CompilerServices;
 using HuntAndDrive.Platform.Core;
 
@@ -24,9 +25,22 @@ public static class DriveLevelEnd
 
     public static bool IsClaimed(Scene scene) => Claimed.TryGetValue(scene, out _);
 
-    /// <summary>The outcome keys, in the order the result screen's contract gives.</summary>
+    /// <summary>
+    /// The outcome keys, in the order the result screen's contract gives. A completion has settled its records
+    /// before this (<see cref="RunRecords"/>); any other end leaves the run without stars.
+    /// </summary>
     public static void Write(Engine engine, int earning, int time, string outcome)
     {
+        if (outcome != Complete)
+        {
+            RunRecords.NotFinished(engine.Settings);
+        }
+
+        if (outcome == Crash)
+        {
+            PlayStats.Add(engine.Settings, SaveKeys.StatCrashes, 1);
+        }
+
         SaveKeys.Earning.Write(engine.Settings, earning);
         SaveKeys.Time.Write(engine.Settings, time);
         SaveKeys.GameOver.Write(engine.Settings, outcome);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
@@ -35,6 +36,9 @@ public sealed class FinalGameOver : Component
     public int totalEarning;
     public SceneObject nextbtn = null!;
 
+    /// <summary>This run's stars, the level's best and the new-best mark.</summary>
+    public RunResultShown? record;
+
     private bool _leaving;
 
     protected override void OnCreated()
@@ -56,6 +60,8 @@ public sealed class FinalGameOver : Component
         var earning = pays ? SaveKeys.Earning.Read(settings) : 0;
         var time = pays ? SaveKeys.Time.Read(settings) : 0;
         totalEarning = Money.Credit(settings, earning);
+        PlayStats.Add(settings, SaveKeys.StatMoney, earning);
+        record?.Show(FromArena ? RunKind.Arena : RunKind.Course, FromArena ? Math.Clamp(Level(), 1, SaveKeys.ArenaDrives) : Level());
 
         Write(timeTxt, " " + Number(time) + " Sec");
         Write(earningTxt, " $ " + Number(earning));
@@ -74,9 +80,9 @@ public sealed class FinalGameOver : Component
         if (outcome == LevelComplete)
         {
             var level = Level();
-            if (!FromArena && Progress.UnlockedLevel(settings) == level)
+            if (!FromArena && Progress.UnlockedCourse(settings) == level)
             {
-                Progress.UnlockNext(settings);
+                Progress.UnlockNextCourse(settings);
             }
 
             if (level % RateEvery == 0 && SaveKeys.RateUs.Read(settings) == 0)
@@ -85,6 +91,12 @@ public sealed class FinalGameOver : Component
             }
 
             levelComplete.SetActive(true);
+        }
+
+        // After a crash or time-up the next course may still be locked: NEXT is only offered into an open one.
+        if (!NextIsOpen(Level()))
+        {
+            nextbtn.SetActive(false);
         }
     }
 
@@ -101,7 +113,7 @@ public sealed class FinalGameOver : Component
     public void Next()
     {
         var level = Level();
-        if (level >= LastLevel || !Leave())
+        if (!NextIsOpen(level) || !Leave())
         {
             return;
         }
@@ -133,6 +145,10 @@ public sealed class FinalGameOver : Component
     private int Level() => CourseNumber.Kept(SaveKeys.Level.Read(Engine.Settings), Log);
 
     private bool FromArena => Engine.PreviousSceneName == ArenaScene;
+
+    // The arena's drives have no locks; a course after the last one does not exist.
+    private bool NextIsOpen(int level) =>
+        level < LastLevel && (FromArena || level + 1 <= Progress.UnlockedCourse(Engine.Settings));
 
     private int LastLevel => FromArena ? ArenaLevelTable.Levels.Count : CourseNumber.Last;
 

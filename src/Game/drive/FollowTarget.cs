@@ -1,16 +1,28 @@
+using System.Numerics;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Drive;
 
-/// <summary>A pointer that always faces the level's end point.</summary>
+/// <summary>
+/// A pointer that always faces the level's end point. Given a <see cref="carrier"/> (the on-board camera) it is
+/// held ahead of it and a little low, in sight, instead of where it was placed over the car.
+/// </summary>
 public sealed class FollowTarget : Component
 {
     public const string EndPointTag = "EndPoint";
 
     public Transform? target;
 
+    public Transform? carrier;
+
+    /// <summary>Where the pointer sits from its carrier: ahead along the carrier's view and below its eye line.</summary>
+    public Vector3 carried = new(0f, -0.45f, -4.5f);
+
+    private Vector3 _placed;
+
     protected override void OnStart()
     {
+        _placed = Transform.LocalPosition;
         target = Engine.FindWithTag(EndPointTag)?.Transform;
         if (target is null)
         {
@@ -18,8 +30,17 @@ public sealed class FollowTarget : Component
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
+        if (carrier is { SceneObject.Exists: true } holder)
+        {
+            Transform.Position = holder.TransformPoint(carried);
+        }
+        else
+        {
+            Transform.LocalPosition = _placed;
+        }
+
         if (target is { SceneObject.Exists: true })
         {
             Transform.LookAt(target.Position);

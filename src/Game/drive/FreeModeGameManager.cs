@@ -1,22 +1,24 @@
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Drive;
 
 /// <summary>
 /// Runs one free-mode course: arms the chosen vehicle, opens paused under the objective panel, glides the
-/// environment camera until the skip button, then counts the clock down and ends the course as completed
-/// (asked by the parking bay), crashed or timed out. Keeps the points the pickups raise.
+/// environment camera until the skip button (or the glide's end), counts 3, 2, 1, GO, then runs the clock and
+/// ends the course as completed (asked by the parking bay), crashed or timed out. Keeps the points the pickups
+/// raise. A restart comes back straight to the countdown.
 /// </summary>
 [ExecutionOrder(-50)]
 public sealed class FreeModeGameManager : Component
 {
     public const float CompletionWait = 3f;
-    public const float SkipButtonLinger = 1f;
     public const int CompletionEarning = 150;
     public const string MenuScene = "Main Menu";
     public const string CoursePrefix = "Level";
@@ -48,18 +50,37 @@ public sealed class FreeModeGameManager : Component
     public SceneObject GameEnvCam = null!;
     public bool TimeStart;
 
+    /// <summary>The 3, 2, 1, GO before the drive; without one the drive starts at the skip.</summary>
+    public Countdown? countdown;
+
     private AudioSource? _source;
+    private DriveControls? _controls;
+    private bool _leaving;
     private int _shownPoints = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
     /// <summary>The vehicle number actually armed, 1 to the length of <see cref="CarsList"/>.</summary>
     public int ArmedVehicle { get; private set; }
 
+    public DrivePhase Phase { get; private set; } = DrivePhase.Briefing;
+
+    /// <summary>True while the pause panel is up.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Raised once a completion has been settled into the course's records (the ghost keeps a best run).</summary>
+    public event Action<int, RunResult>? Completed;
+
     /// <summary>True once the course has begun to end; later end requests are ignored.</summary>
     public bool Ending => DriveLevelEnd.IsClaimed(SceneObject.Scene);
 
     public void objectiveok()
     {
+        if (Phase != DrivePhase.Briefing || Paused)
+        {
+            return;
+        }
+
+        Phase = DrivePhase.Intro;
         Time.TimeScale = 1f;
         objectivedialoge.SetActive(false);
         SkipBtn.SetActive(true);
@@ -68,18 +89,33 @@ public sealed class FreeModeGameManager : Component
 
     public void SkipBtnFun()
     {
+        // Only the fly-over can be skipped: a press that lands while paused, or a second one, would run the
+        // game under the pause panel.
+        if (Phase != DrivePhase.Intro || Paused || Ending || _leaving)
+        {
+            return;
+        }
+
         Time.TimeScale = 1f;
         GameEnvCam.SetActive(false);
         PlayerMainCam.SetActive(true);
         controls.SetActive(true);
         mapcontrol.SetActive(true);
-        TimeStart = true;
-        StartRoutine(SkipBtnOff());
+        // Hidden at once, not a moment later: a skip button still up takes the Enter meant for resume.
+        SkipBtn.SetActive(false);
+        BeginCountdown();
     }
 
     public void pauseFunction()
     {
+        // Once a restart or the menu is loading, a pause would hold the loading behind its panel.
+        if (Paused || Ending || _leaving)
+        {
+            return;
+        }
+
         playClickSound();
+        Paused = true;
         controls.SetActive(false);
         Time.TimeScale = 0f;
         pauseMenu.SetActive(true);
@@ -87,21 +123,45 @@ public sealed class FreeModeGameManager : Component
 
     public void resumeFunction()
     {
-        controls.SetActive(true);
+        if (!Paused)
+        {
+            return;
+        }
+
+        // Back to what the moment before the pause had: the briefing stays held, the fly-over keeps the
+        // controls away, the countdown and the drive get them back.
+        Paused = false;
+        controls.SetActive(Phase is DrivePhase.Countdown or DrivePhase.Driving);
         pauseMenu.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = Phase == DrivePhase.Briefing ? 0f : 1f;
     }
 
+    /// <summary>Loads the course afresh; the new copy skips the briefing and the fly-over and starts at the countdown.</summary>
     public void restart()
     {
+        if (_leaving || Ending)
+        {
+            return;
+        }
+
+        _leaving = true;
         playClickSound();
+        countdown?.Cancel();
+        Paused = false;
         Time.TimeScale = 1f;
         Loading.SetActive(true);
+        DriveRetry.Request(Engine, Engine.ActiveSceneName);
         StartRoutine(Wait());
     }
 
     public void Menu()
     {
+        if (_leaving || Ending)
+        {
+            return;
+        }
+
+        _leaving = true;
         playClickSound();
         Time.TimeScale = 1f;
         Loading.SetActive(true);
@@ -165,6 +225,11 @@ public sealed class FreeModeGameManager : Component
         timeRemaning.Text = FreeModeClockText.Briefing(mytime);
         mytime = totalTime;
         totalpoints.Text = "/" + scoress.ToString(CultureInfo.InvariantCulture);
+        _controls = controls.GetComponent<DriveControls>();
+        if (DriveRetry.Take(Engine, Engine.ActiveSceneName))
+        {
+            QuickStart();
+        }
     }
 
     protected override void OnUpdate()
@@ -179,6 +244,11 @@ public sealed class FreeModeGameManager : Component
         {
             RunClock();
         }
+
+        if (Engine.Input.WasActionPressed(InputMap.Retry))
+        {
+            restart();
+        }
     }
 
     protected override void OnDestroyed()
@@ -187,6 +257,53 @@ public sealed class FreeModeGameManager : Component
         {
             instance = null;
         }
+    }
+
+    /// <summary>A retry: no briefing, no fly-over; the player's camera and the countdown at once.</summary>
+    private void QuickStart()
+    {
+        Phase = DrivePhase.Intro;
+        objectivedialoge.SetActive(false);
+        GameEnvCam.SetActive(false);
+        PlayerMainCam.SetActive(true);
+        controls.SetActive(true);
+        mapcontrol.SetActive(true);
+        SkipBtn.SetActive(false);
+        Time.TimeScale = 1f;
+        BeginCountdown();
+    }
+
+    private void BeginCountdown()
+    {
+        Phase = DrivePhase.Countdown;
+        if (countdown is null)
+        {
+            StartDriving();
+            return;
+        }
+
+        if (_controls is not null)
+        {
+            _controls.Held = true;
+        }
+
+        countdown.Begin(StartDriving);
+    }
+
+    private void StartDriving()
+    {
+        if (Ending || _leaving)
+        {
+            return;
+        }
+
+        Phase = DrivePhase.Driving;
+        if (_controls is not null)
+        {
+            _controls.Held = false;
+        }
+
+        TimeStart = true;
     }
 
     private void RunClock()
@@ -239,16 +356,16 @@ public sealed class FreeModeGameManager : Component
         SaveKeys.Level.Write(Engine.Settings, course);
     }
 
-    private IEnumerator SkipBtnOff()
-    {
-        yield return Platform.Core.Wait.ForSeconds(SkipButtonLinger);
-        SkipBtn.SetActive(false);
-    }
-
     private IEnumerator CompleteChk()
     {
         yield return Platform.Core.Wait.ForSeconds(CompletionWait);
-        DriveLevelEnd.Write(Engine, CompletionEarning, Math.Max(0, (int)mytime), DriveLevelEnd.Complete);
+        var seconds = Math.Max(0, (int)mytime);
+        var settings = Engine.Settings;
+        var course = CourseNumber.Nearest(SaveKeys.Level.Read(settings));
+        var byPoints = SaveKeys.Mode.Read(settings) == Menus.ModeSelection.ScoreMode;
+        var result = RunRecords.Course(settings, course, seconds, pointget, byPoints);
+        Completed?.Invoke(course, result);
+        DriveLevelEnd.Write(Engine, CompletionEarning, seconds, DriveLevelEnd.Complete);
         Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
     }
 

@@ -2,9 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
 using WaitFor = HuntAndDrive.Platform.Core.Wait;
 
@@ -24,10 +26,11 @@ public sealed class HudCameraScript : Component
     public const float SceneChangeDelay = 2f;
     public const float LiftHeight = 3f;
     public const int CompletionEarning = 150;
-    public const float ViewOneDistance = 3f;
-    public const float ViewOneHeight = 1.5f;
-    public const float ViewTwoDistance = 3.36f;
-    public const float ViewTwoHeight = 4.75f;
+    // Far and high enough that the road ahead shows over the buggy, not the buggy over half the view.
+    public const float ViewOneDistance = 7.5f;
+    public const float ViewOneHeight = 3.4f;
+    public const float ViewTwoDistance = 12f;
+    public const float ViewTwoHeight = 9f;
 
     public static HudCameraScript? instance;
 
@@ -57,8 +60,19 @@ public sealed class HudCameraScript : Component
     public UiText totalpoints = null!;
     public SceneObject? car;
 
+    /// <summary>The 3, 2, 1, GO after the objective; without one the clock runs from the start.</summary>
+    public Countdown? countdown;
+
+    /// <summary>The player's controls, held deaf through the countdown.</summary>
+    public DriveControls? driveControls;
+
+    /// <summary>The arrow to the end point; in the on-board view it is carried ahead of the driver, where it can be seen.</summary>
+    public FollowTarget? pointer;
+
     private AudioSource? _audio;
+    private bool _clockHeld;
     private bool _leaving;
+    private bool _objectiveHeld;
     private int _shownPoints = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
@@ -77,21 +91,29 @@ public sealed class HudCameraScript : Component
 
         playClickSound();
         CameraTarget = Engine.FindWithTag(MainCameraTag);
+        if (cameraPosition is >= 1 and <= 3)
+        {
+            SaveKeys.ArenaView.Write(Engine.Settings, cameraPosition);
+        }
+
         switch (cameraPosition)
         {
             case 1:
                 OutSideCamera.SetActive(true);
                 OnBoardView()?.SetActive(false);
                 SetChase(ViewOneDistance, ViewOneHeight);
+                CarryPointer(null);
                 cameraPosition = 2;
                 break;
             case 2:
                 SetChase(ViewTwoDistance, ViewTwoHeight);
+                CarryPointer(null);
                 cameraPosition = 3;
                 break;
             case 3:
                 OutSideCamera.SetActive(false);
                 OnBoardView()?.SetActive(true);
+                CarryPointer(OnBoardView()?.Transform);
                 cameraPosition = 1;
                 break;
             default:
@@ -121,6 +143,7 @@ public sealed class HudCameraScript : Component
         istart = true;
         skipintrobtn.SetActive(false);
         OutSideCamera.SetActive(true);
+        BeginCountdown();
         var group = CurrentLevelGroup.Transform;
         if (group.ChildCount > 1)
         {
@@ -146,6 +169,7 @@ public sealed class HudCameraScript : Component
         }
 
         isPause = true;
+        _objectiveHeld = !istart && Time.TimeScale == 0f;
         Time.TimeScale = 0f;
         pauseMenu.SetActive(true);
     }
@@ -154,7 +178,10 @@ public sealed class HudCameraScript : Component
     {
         isPause = false;
         pauseMenu.SetActive(false);
-        Time.TimeScale = 1f;
+
+        // Paused over the objective panel, resuming returns to its hold: the clock starts only with GO.
+        Time.TimeScale = _objectiveHeld ? 0f : 1f;
+        _objectiveHeld = false;
     }
 
     public void skipLevelButtonClick()
@@ -188,6 +215,7 @@ public sealed class HudCameraScript : Component
         Engine.LoadScene(ResultScene);
     }
 
+    /// <summary>The restart button: after its wait the drive comes back at the countdown, past the objective.</summary>
     public void restart()
     {
         if (!BeginLeaving())
@@ -198,7 +226,22 @@ public sealed class HudCameraScript : Component
         playClickSound();
         Time.TimeScale = 1f;
         Loading.SetActive(true);
+        DriveRetry.Request(Engine, SceneName);
         StartRoutine(Wait());
+    }
+
+    /// <summary>The retry key: the drive again at once, straight to the countdown.</summary>
+    public void Retry()
+    {
+        if (!BeginLeaving() || HasEnded)
+        {
+            return;
+        }
+
+        Time.TimeScale = 1f;
+        Loading.SetActive(true);
+        DriveRetry.Request(Engine, SceneName);
+        Engine.LoadScene(SceneName);
     }
 
     public void Menu()
@@ -221,6 +264,8 @@ public sealed class HudCameraScript : Component
             return;
         }
 
+        var points = GetPoints.instance?.score ?? 0;
+        RunRecords.Arena(Engine.Settings, Math.Clamp(levelpref, 1, SaveKeys.ArenaDrives), Math.Max(0, (int)mytime), points);
         DriveLevelEnd.Write(Engine, CompletionEarning, (int)mytime, DriveLevelEnd.Complete);
         Engine.LoadScene(ResultScene);
     }
@@ -239,6 +284,11 @@ public sealed class HudCameraScript : Component
 
     public void TimeCalcultion()
     {
+        if (_clockHeld)
+        {
+            return;
+        }
+
         if (!(mytime >= 0f))
         {
             TimeOver();
@@ -308,8 +358,14 @@ public sealed class HudCameraScript : Component
 
         scoress = level.levelscore;
         totalpoints.Text = scoress.ToString(CultureInfo.InvariantCulture) + "/";
-        cameraPosition = 1;
+        var view = SaveKeys.ArenaView.Read(settings);
+        cameraPosition = view is >= 1 and <= 3 ? view : 1;
         switchCameraFunction();
+        if (DriveRetry.Take(Engine, SceneName) && skipintrobtn.GetComponent<UiButton>() is { } go)
+        {
+            // A retry presses GO for the player: the objective goes and the countdown begins.
+            go.Press();
+        }
     }
 
     protected override void OnUpdate()
@@ -323,12 +379,49 @@ public sealed class HudCameraScript : Component
 
         Transform.Position = target.Position;
         TimeCalcultion();
+        if (Engine.Input.WasActionPressed(InputMap.Retry))
+        {
+            Retry();
+        }
     }
 
     // A key can press a button in the scene's first frame, before the set-up has chosen the level and vehicle.
     private bool IsSetUp => target is not null && levelpref >= 1;
 
     private SceneObject? OnBoardView() => target.ChildCount > 0 ? target.GetChild(0).SceneObject : null;
+
+    private void BeginCountdown()
+    {
+        if (countdown is null)
+        {
+            return;
+        }
+
+        _clockHeld = true;
+        if (driveControls is not null)
+        {
+            driveControls.Held = true;
+        }
+
+        countdown.Begin(StartDriving);
+    }
+
+    private void StartDriving()
+    {
+        _clockHeld = false;
+        if (driveControls is not null)
+        {
+            driveControls.Held = false;
+        }
+    }
+
+    private void CarryPointer(Transform? carrier)
+    {
+        if (pointer is not null)
+        {
+            pointer.carrier = carrier;
+        }
+    }
 
     private void SetChase(float distance, float height)
     {
@@ -356,7 +449,7 @@ public sealed class HudCameraScript : Component
     private bool BeginEnd() => DriveLevelEnd.TryClaim(SceneObject.Scene);
 
     // A fresh store reads 0 for both choices; a value from another screen may name a vehicle or level this
-    // scene lacks. Either way the first one plays rather than the set-up failing.
+    // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
     private int CheckedVehicle(int vehicle)
     {
         if (vehicle >= 1 && vehicle <= BicycleList.Count)
@@ -365,6 +458,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Vehicle {vehicle} is not one of the {BicycleList.Count} vehicles here: playing vehicle 1");
+        SaveKeys.Vehicle.Write(Engine.Settings, 1);
         return 1;
     }
 
@@ -377,6 +471,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Level {level} is not one of the {count} levels here: playing level 1");
+        SaveKeys.Level.Write(Engine.Settings, 1);
         return 1;
     }
 

@@ -7,7 +7,8 @@ namespace HuntAndDrive.Game.Drive;
 /// <summary>
 /// Drives a traffic vehicle round a closed loop of waypoints by moving its transform: speed steps per frame,
 /// three forward rays that slow it behind "Hardle" and "Truck" obstacles, and "signal" zones that move it on
-/// to the next waypoint.
+/// to the next waypoint. It also stops for the player's vehicle in its lane, so a buggy standing in the road
+/// is waited for, not shoved along it.
 /// </summary>
 public sealed class WayPointsCSharp : Component
 {
@@ -17,6 +18,10 @@ public sealed class WayPointsCSharp : Component
     public const float RayLength = 8f;
     public const float RayHeight = 0.5f;
     public const float RaySpacing = 0.6f;
+    public const string PlayerTag = "Player";
+
+    /// <summary>Height of the two rays along the vehicle's own sides that look for the player's vehicle: a buggy's body, not its wheels.</summary>
+    public const float PlayerRayHeight = 0.8f;
 
     public float accel = 0.8f;
     public float inertia = 0.9f;
@@ -34,6 +39,8 @@ public sealed class WayPointsCSharp : Component
     public RayHit hit;
 
     private bool _reportedNoRoute;
+    private bool _playerAhead;
+    private float _sideReach = 0.8f;
 
     /// <summary>Fills the route from the children of <see cref="targetPoints"/>, keeping its length.</summary>
     public void loadTargets()
@@ -47,6 +54,15 @@ public sealed class WayPointsCSharp : Component
         for (var i = 0; i < waypoints.Count && i < children; i++)
         {
             waypoints[i] = targetPoints.Transform.GetChild(i);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        // Just inside the body's sides, so the lane the vehicle sweeps is watched edge to edge.
+        if (GetComponent<BoxCollider>() is { } body)
+        {
+            _sideReach = body.Size.X * 0.45f;
         }
     }
 
@@ -102,27 +118,47 @@ public sealed class WayPointsCSharp : Component
         var physics = Engine.Physics;
         var direction = Transform.Forward;
         var origin = Transform.Position + new Vector3(0f, RayHeight, 0f);
+        _playerAhead = false;
 
         // The rays are spread along the world x axis, not the vehicle's own right: a vehicle heading along x
         // casts all three on one line.
         if (physics.Raycast(origin + new Vector3(RaySpacing, 0f, 0f), direction, RayLength, out hit))
         {
-            applyBrak(hit);
+            Seen(hit);
         }
 
         if (physics.Raycast(origin, direction, RayLength, out hit))
         {
-            applyBrak(hit);
+            Seen(hit);
         }
 
         if (physics.Raycast(origin - new Vector3(RaySpacing, 0f, 0f), direction, RayLength, out hit))
         {
-            applyBrak(hit);
+            Seen(hit);
         }
         else
         {
             functionState = 0;
         }
+
+        // Rays spread along world x leave the corners of the lane unwatched for a vehicle heading along x, and
+        // a buggy there would be pushed; two more, along the vehicle's own sides, look for the player only.
+        var side = Transform.Right * _sideReach;
+        var high = Transform.Position + new Vector3(0f, PlayerRayHeight, 0f);
+        _playerAhead |= physics.Raycast(high + side, direction, RayLength, out _, tag: PlayerTag)
+            || physics.Raycast(high - side, direction, RayLength, out _, tag: PlayerTag);
+
+        // The player's vehicle holds the traffic whichever ray saw it, as a truck seen by ray 3 does.
+        if (_playerAhead)
+        {
+            functionState = 1;
+        }
+    }
+
+    private void Seen(in RayHit seen)
+    {
+        applyBrak(seen);
+        _playerAhead |= seen.SceneObject.CompareTag(PlayerTag);
     }
 
     private void applyBrak(in RayHit seen)

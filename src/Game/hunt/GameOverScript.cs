@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 
@@ -29,6 +31,9 @@ public sealed class GameOverScript : Component
     public SceneObject scoreText = null!;
     public SceneObject rateUsdialog = null!;
     public Transform Stars = null!;
+
+    /// <summary>This run's stars, the level's best and the new-best mark.</summary>
+    public RunResultShown? record;
     public SceneObject backgroundMusic = null!;
     public SceneObject soundEffects = null!;
     public int musicPrefs;
@@ -85,11 +90,14 @@ public sealed class GameOverScript : Component
         Time.TimeScale = 0f;
         var earning = SaveKeys.Earning.Read(settings);
         Money.Credit(settings, earning);
+        PlayStats.Add(settings, SaveKeys.StatMoney, earning);
         Write(earningTxt, " $ " + Number(earning));
         Write(headshotsCountText, Number(LevelManager.instance?.headshotsCount ?? 0));
         Write(scoreText, Number(earning));
         ApplySoundSwitches();
-        ShowOutcome(SaveKeys.GameOver.Read(settings));
+        var outcome = SaveKeys.GameOver.Read(settings);
+        SettleRecords(outcome, earning);
+        ShowOutcome(outcome);
         ShowNextAvailability();
     }
 
@@ -133,12 +141,41 @@ public sealed class GameOverScript : Component
         }
     }
 
+    // The level's clock, kills and head shots are still on the manager while its result shows.
+    private void SettleRecords(string outcome, int earning)
+    {
+        var settings = Engine.Settings;
+        var level = SaveKeys.Level.Read(settings);
+        if (level < 1 || level > SaveKeys.HuntLevels)
+        {
+            RunRecords.NotFinished(settings);
+            return;
+        }
+
+        if (outcome != "LevelComplete")
+        {
+            RunRecords.NotFinished(settings);
+            record?.Show(RunKind.Hunt, level);
+            return;
+        }
+
+        var stars = 1;
+        if (LevelManager.instance is { } manager && manager.levelPrefs >= 1 && manager.levelPrefs <= manager.levels.Length)
+        {
+            var plan = manager.levels[manager.levelPrefs - 1];
+            stars = StarRules.Hunt(plan.levelTime, manager.mytime, plan.enemiesCount, manager.headshotsCount);
+        }
+
+        RunRecords.Hunt(settings, level, earning, stars);
+        record?.Show(RunKind.Hunt, level);
+    }
+
     private void UnlockNext()
     {
         var settings = Engine.Settings;
         if (HuntResultRules.Unlocks(Progress.UnlockedLevel(settings), SaveKeys.Level.Read(settings)))
         {
-            Progress.UnlockNext(settings);
+            Progress.UnlockNextLevel(settings);
         }
     }
 

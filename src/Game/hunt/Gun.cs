@@ -1,4 +1,6 @@
 using System.Numerics;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt.Rifle;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -71,6 +73,37 @@ public abstract class Gun : Component
 
     /// <summary>The reload question; the crosshair is not drawn over it (nor over any other panel).</summary>
     public ReloadConfirm? ReloadQuestion;
+
+    /// <summary>Set once the level has failed because this rifle ran dry: a refill after that fires nothing.</summary>
+    public bool OutOfCartridges;
+
+    /// <summary>
+    /// Shots the hunter can still fire before the rifle asks for a reload, which is what the HUD shows: the
+    /// chambered cartridge counts and, on a bolt action, the magazine's last one does not (it is never chambered).
+    /// </summary>
+    public int ShotsLeft
+    {
+        get
+        {
+            if (OutOfCartridges || gunState is GunState.ReloadDue or GunState.Reloading)
+            {
+                return 0;
+            }
+
+            if (SemiAuto)
+            {
+                return Math.Max(0, AmmoIn) + Math.Max(0, Clip);
+            }
+
+            // Mid-bolt the magazine has already given up the cartridge that is going in.
+            if (gunState == GunState.Bolting)
+            {
+                return Math.Max(0, Clip);
+            }
+
+            return Math.Max(0, AmmoIn) + (Clip >= 2 ? Clip - 1 : 0);
+        }
+    }
 
     private static readonly Rgba CrosshairTint = new(255, 255, 255, 204);
     private static readonly Vector3 ModelDrop = new(0f, 1f, 0f);
@@ -297,6 +330,7 @@ public abstract class Gun : Component
 
     private void Fire(Camera camera, Template bullets)
     {
+        PlayStats.Add(Engine.Settings, SaveKeys.StatShots, 1);
         FPSmotor?.Kick(KickPower);
         PlaySound(SoundGunFire);
         for (var i = 0; i < BulletNum; i++)

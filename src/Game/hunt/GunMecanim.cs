@@ -209,6 +209,7 @@ public sealed class GunMecanim : Gun
 
     private void FailForWantOfAmmunition(LevelManager manager)
     {
+        OutOfCartridges = true;
         manager.levelFailedDialogue.SetActive(true);
         manager.bulletsOut.SceneObject.SetActive(true);
         SaveKeys.Earning.Write(Engine.Settings, 0);

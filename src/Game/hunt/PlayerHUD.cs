@@ -5,7 +5,7 @@ using HuntAndDrive.Platform.UI;
 namespace HuntAndDrive.Game.Hunt;
 
 /// <summary>
-/// The hunter's health and the cartridges left in the magazine, and a game-over panel while there is no
+/// The hunter's health and the shots left in the rifle, and a game-over panel while there is no
 /// hunter. Levels 1 to 10 load five cartridges whatever the rifle holds. Sets up after the level manager has
 /// read the level and the weapon selector has armed the chosen rifle.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class PlayerHUD : Component
     private static readonly string[] SmallNumbers = [.. Enumerable.Range(0, 1000).Select(static n => n.ToString(CultureInfo.InvariantCulture))];
 
     private int _shownHp = int.MinValue;
-    private int _shownClip = int.MinValue;
+    private int _shownShots = int.MinValue;
 
     public void Tryagain() => Engine.LoadScene(Engine.ActiveSceneName);
 
@@ -71,10 +71,12 @@ public sealed class PlayerHUD : Component
 
     private void ShowCartridges()
     {
-        if (AmmoText is not null && gunHanddle?.CurrentGun is { } gun && gun.Clip != _shownClip)
+        // The shots the hunter can still fire, not the raw magazine count: that one leaves out the chambered
+        // cartridge, counts one that is never chambered and is refilled by the reload that fails the level.
+        if (AmmoText is not null && gunHanddle?.CurrentGun is { } gun && gun.ShotsLeft != _shownShots)
         {
-            _shownClip = gun.Clip;
-            AmmoText.Text = NumberText(_shownClip);
+            _shownShots = gun.ShotsLeft;
+            AmmoText.Text = NumberText(_shownShots);
         }
     }
 

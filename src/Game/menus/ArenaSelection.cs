@@ -1,5 +1,6 @@
 using System.Globalization;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 
@@ -45,14 +46,7 @@ public sealed class ArenaSelection : Component
         var settings = Engine.Settings;
         SaveKeys.Level.Write(settings, level);
 
-        // The shop's choice when the player owns it; the first buggy, always owned, otherwise.
-        var vehicle = SaveKeys.Vehicle.Read(settings);
-        if (vehicle < 1 || vehicle > SaveKeys.Vehicles || (vehicle > 1 && SaveKeys.VehicleOwned(vehicle).Read(settings) != 1))
-        {
-            vehicle = 1;
-        }
-
-        SaveKeys.Vehicle.Write(settings, vehicle);
+        SaveKeys.Vehicle.Write(settings, Chosen.OwnedBuggy(settings));
         menu.Loading.SetActive(true);
         StartRoutine(BarLoad.Run(Engine, ArenaScene, menu.loadingbar, menu.Loading));
     }

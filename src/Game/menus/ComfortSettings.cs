@@ -9,7 +9,7 @@ namespace HuntAndDrive.Game.Menus;
 
 /// <summary>
 /// The comforts page of both main menus' settings: volumes, look, scope and steering sensitivity, inverted
-/// look, full screen and vertical sync; and the controls page, listing every key of both games with a button to
+/// look, full screen, vertical sync and the frame rate; and the controls page, listing every key of both games with a button to
 /// change each, conflicts marked, a reset to the defaults, and what the gamepad does. Every change is saved at
 /// once and applied through <see cref="Comforts"/>.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed class ComfortSettings : Component
     public UiText invertYText = null!;
     public UiText fullscreenText = null!;
     public UiText vsyncText = null!;
+    public UiText frameRateText = null!;
     public UiText waitingText = null!;
     public string[] keyIds = [];
     public UiText[] keyTexts = [];
@@ -86,6 +87,13 @@ public sealed class ComfortSettings : Component
     public void ToggleFullscreen() => Flip(SaveKeys.Fullscreen);
 
     public void ToggleVSync() => Flip(SaveKeys.VSync);
+
+    /// <summary>30, 60, 120, unlimited, and round again; the window follows at once.</summary>
+    public void CycleFrameRate()
+    {
+        SaveKeys.FrameRate.Write(Engine.Settings, FrameRateChoice.Next(SaveKeys.FrameRate.Read(Engine.Settings)));
+        ShowValues();
+    }
 
     /// <summary>The next key pressed becomes the entry's key; Escape leaves it as it was.</summary>
     public void ChangeKey(string id)
@@ -201,6 +209,7 @@ public sealed class ComfortSettings : Component
         invertYText.Text = SaveKeys.InvertY.Read(settings) == 1 ? "ON" : "OFF";
         fullscreenText.Text = SaveKeys.Fullscreen.Read(settings) == 1 ? "ON" : "OFF";
         vsyncText.Text = SaveKeys.VSync.Read(settings) == 1 ? "ON" : "OFF";
+        frameRateText.Text = FrameRateChoice.Label(SaveKeys.FrameRate.Read(settings));
     }
 
     private void ShowKeys()

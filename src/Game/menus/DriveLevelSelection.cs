@@ -41,7 +41,7 @@ public abstract class DriveLevelSelection : Component
 
     protected override void OnEnabled()
     {
-        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
+        unlockLevelNum = Progress.UnlockedCourse(Engine.Settings);
         levelNum = 1;
         OpenUnlockedLevels();
     }
@@ -113,7 +113,7 @@ public abstract class DriveLevelSelection : Component
     public void unlocklevelbutton()
     {
         playClickSound();
-        var unlocked = Progress.UnlockNext(Engine.Settings);
+        var unlocked = Progress.UnlockNextCourse(Engine.Settings);
         unlockLevelNum = unlocked;
         OpenUnlockedLevels();
     }

@@ -125,7 +125,7 @@ public sealed class LevelSelectionScript : Component
     public void Unlocklevelbutton()
     {
         Click();
-        unlockLevelNum = Progress.UnlockNext(Engine.Settings);
+        unlockLevelNum = Progress.UnlockNextLevel(Engine.Settings);
         OpenUnlockedLevels();
     }
 

@@ -36,6 +36,13 @@ public sealed class MainMenu : Component
 
     protected override void OnEnabled()
     {
+        // The shop's back shows this menu while a fresh copy of the scene loads behind it; that copy counts
+        // the opening and offers the dialog, so the player's one return counts once.
+        if (Engine.BackgroundLoad?.ReplacesWithFreshCopy(SceneObject.Scene) == true)
+        {
+            return;
+        }
+
         var settings = Engine.Settings;
         var openings = SaveKeys.ShowRateDialog.Read(settings);
         var rated = SaveKeys.AlreadyRated.Read(settings);

@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Flow;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -66,6 +67,7 @@ public sealed class VehicleSelection : Component
     public bool check;
 
     private int _shownMoney = int.MinValue;
+    private bool _opened;
 
     private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
 
@@ -77,9 +79,18 @@ public sealed class VehicleSelection : Component
 
     protected override void OnEnabled()
     {
+        SaveKeys.VehicleOwned(1).Write(Engine.Settings, 1);
+
+        // The first time in a visit the shop shows the buggy the player drives, so Next keeps it; later
+        // openings come back to the one last shown.
+        if (!_opened)
+        {
+            _opened = true;
+            Show(Math.Min(Chosen.OwnedBuggy(Engine.Settings), vehicleList.Length) - 1);
+        }
+
         vehicleList[activeObjectIdx].SetActive(true);
         isLocked = false;
-        SaveKeys.VehicleOwned(1).Write(Engine.Settings, 1);
     }
 
     protected override void OnUpdate()
@@ -220,7 +231,12 @@ public sealed class VehicleSelection : Component
         SettingsClickSound();
         var last = vehicleList.Length - 1;
         var next = activeObjectIdx + step;
-        activeObjectIdx = next < 0 ? last : next > last ? 0 : next;
+        Show(next < 0 ? last : next > last ? 0 : next);
+    }
+
+    private void Show(int index)
+    {
+        activeObjectIdx = index;
         vehicleList[activeObjectIdx].SetActive(true);
         vehicles[activeObjectIdx].SetActive(true);
         vehiclepricetxt.Text = vehicleprice[activeObjectIdx].ToString(CultureInfo.InvariantCulture) + "$";

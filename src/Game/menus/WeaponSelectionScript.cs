@@ -60,6 +60,9 @@ public sealed class WeaponSelectionScript : Component
     public SceneObject camobjMain = null!;
     public SceneObject camObjW = null!;
 
+    /// <summary>The caption of the not-enough-money dialog's button that goes on with a rifle already owned.</summary>
+    public UiText? ownedRifleCaption;
+
     private int _shownMoney = int.MinValue;
 
     private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
@@ -160,8 +163,27 @@ public sealed class WeaponSelectionScript : Component
         }
         else
         {
+            ownedRifleCaption?.Text = "PLAY WITH " + RifleShopTable.Rifles[OwnedRifle() - 1].Name;
             insuficientCash.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// The not-enough-money dialog's way forward: the shop shows the rifle the player last went on with (or the
+    /// first, which is always owned) and goes on to the levels with it, as if it had been shown all along.
+    /// </summary>
+    public void GoOnWithOwnedRifle()
+    {
+        insuficientCash.SetActive(false);
+        Browse(OwnedRifle() - 1 - activeObjectIdx);
+        isLocked = false;
+        NextBtnFun();
+    }
+
+    private int OwnedRifle()
+    {
+        var last = SaveKeys.Weapon.Read(Engine.Settings);
+        return last >= 1 && last <= WeaponList.Length && IsOwned(Engine.Settings, last) ? last : 1;
     }
 
     /// <summary>The price charged for rifle n (2 to 8); rifle 1 is never sold.</summary>

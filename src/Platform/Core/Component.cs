@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace HuntAndDrive.Platform.Core;
 
@@ -6,6 +7,9 @@ namespace HuntAndDrive.Platform.Core;
 /// A behaviour attached to a scene object. The engine calls the On... methods at fixed moments of the frame;
 /// override only those you need.
 /// </summary>
+// Methods are found by name (buttons, delayed calls, messages) and overrides by reflection: the annotation keeps
+// every method of every component class in a trimmed build.
+[DynamicallyAccessedMembers(ComponentReflection.Methods)]
 public abstract partial class Component
 {
     private bool _enabled = true;
@@ -229,7 +233,7 @@ public abstract partial class Component
     /// <summary>Logs the fault; true when the engine wants it thrown on (tests).</summary>
     private bool Report(Exception e, string callback)
     {
-        Engine.Log.Write($"{GetType().Name} on '{_sceneObject?.Name}' failed in {callback}: {e.GetType().Name}: {e.Message}");
+        Engine.Log.WriteFault($"{GetType().Name} on '{_sceneObject?.Name}' failed in {callback}: {e.GetType().Name}: {e.Message}", e);
         return Engine.RethrowComponentErrors;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HuntAndDrive.Platform.Core;
@@ -18,9 +19,18 @@ internal static class ComponentHooks
 {
     private static readonly ConcurrentDictionary<Type, (Hook Hooks, int Order)> Cache = new();
 
-    public static (Hook Hooks, int Order) For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static (Hook Hooks, int Order) For([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var found))
+        {
+            found = Inspect(type);
+            Cache.TryAdd(type, found);
+        }
 
-    private static (Hook, int) Inspect(Type type)
+        return found;
+    }
+
+    private static (Hook, int) Inspect([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type)
     {
         var hooks = Hook.None;
         if (Overrides(type, nameof(Component.OnUpdate))) hooks |= Hook.Update;
@@ -31,9 +41,6 @@ internal static class ComponentHooks
         return (hooks, order);
     }
 
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Component);
-    }
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type, string name) =>
+        ComponentReflection.Overrides(type, name, Type.EmptyTypes);
 }

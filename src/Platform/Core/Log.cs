@@ -32,6 +32,27 @@ public sealed class Log
         }
     }
 
+    /// <summary>
+    /// Writes a component's fault. Its stack trace follows the first time that fault is met at that place, so a
+    /// fault repeated every frame still costs one line a frame.
+    /// </summary>
+    public void WriteFault(string line, Exception e)
+    {
+        Write(line);
+        var stack = e.StackTrace;
+        if (stack is null)
+        {
+            return;
+        }
+
+        var firstFrame = stack.AsSpan().TrimStart();
+        var end = firstFrame.IndexOfAny('\r', '\n');
+        if (_onceKeys.Add($"stack of {e.GetType().FullName} {(end < 0 ? firstFrame : firstFrame[..end])}"))
+        {
+            Write(stack);
+        }
+    }
+
     public bool Contains(string text)
     {
         foreach (var line in _lines)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HuntAndDrive.Platform.Core;
@@ -6,7 +7,6 @@ namespace HuntAndDrive.Platform.Core;
 /// <summary>Calls a component's method by its name, with no argument or one.</summary>
 internal static class MessageSender
 {
-    private const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
     /// <summary>
@@ -15,7 +15,13 @@ internal static class MessageSender
     /// </summary>
     public static bool Send(Component component, string methodName, object? argument, Log log)
     {
-        var methods = Cache.GetOrAdd((component.GetType(), methodName), static key => FindMethods(key.Item1, key.Item2));
+        var type = component.GetType();
+        if (!Cache.TryGetValue((type, methodName), out var methods))
+        {
+            methods = FindMethods(type, methodName);
+            Cache.TryAdd((type, methodName), methods);
+        }
+
         var method = argument is null
             ? Pick(methods, takesOne: false, null) ?? Pick(methods, takesOne: true, null)
             : Pick(methods, takesOne: true, argument) ?? Pick(methods, takesOne: false, argument);
@@ -50,22 +56,8 @@ internal static class MessageSender
     private static bool Accepts(Type parameter, object? argument) =>
         argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsInstanceOfType(argument);
 
-    private static MethodInfo[] FindMethods(Type type, string name)
-    {
-        var found = new List<MethodInfo>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var method in t.GetMethods(Any | BindingFlags.DeclaredOnly))
-            {
-                if (method.Name == name && method.GetParameters().Length <= 1 && !method.IsGenericMethodDefinition)
-                {
-                    found.Add(method);
-                }
-            }
-        }
-
-        return [.. found];
-    }
+    private static MethodInfo[] FindMethods([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type, string name) =>
+        [.. ComponentReflection.DeclaredInChain(type, name).Where(m => m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)];
 
     private static void Invoke(Component component, MethodInfo method, object?[] arguments, Log log)
     {
@@ -79,7 +71,7 @@ internal static class MessageSender
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
-            log.Write($"{component.GetType().Name}.{method.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+            log.WriteFault($"{component.GetType().Name}.{method.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}", e.InnerException);
             if (component.Engine.RethrowComponentErrors)
             {
                 throw e.InnerException;

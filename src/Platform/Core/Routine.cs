@@ -35,7 +35,7 @@ public sealed class Routine
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Owner.Engine.Log.Write($"{Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed in a routine: {e.GetType().Name}: {e.Message}");
+                Owner.Engine.Log.WriteFault($"{Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed in a routine: {e.GetType().Name}: {e.Message}", e);
                 IsRunning = false;
                 if (Owner.Engine.RethrowComponentErrors)
                 {

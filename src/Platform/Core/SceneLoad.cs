@@ -24,6 +24,9 @@ public sealed class SceneLoad
 
     internal Scene Scene { get; }
 
+    /// <summary>True while this load is building a new copy of <paramref name="scene"/>, which will replace it.</summary>
+    public bool ReplacesWithFreshCopy(Scene scene) => !IsDone && Scene != scene && Scene.Name == scene.Name;
+
     /// <summary>One frame of loading; true when the scene is built and may activate now.</summary>
     internal bool Advance()
     {

@@ -109,7 +109,15 @@ public sealed class HostDriver(IScriptHost host)
     /// <summary>Adds the value to a named axis for each of the next frames, and runs them.</summary>
     public void Axis(string name, float value, int frames)
     {
-        Engine.Input.HoldAxis(name, value, frames);
+        try
+        {
+            Engine.Input.HoldAxis(name, value, frames);
+        }
+        catch (ArgumentException e)
+        {
+            throw new HostException(e.Message, e);
+        }
+
         Frames(frames);
     }
 

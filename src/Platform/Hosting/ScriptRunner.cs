@@ -11,19 +11,16 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output, TextWriter
 
     public ScriptOutcome RunFile(string path)
     {
-        string text;
-        try
+        if (ScriptFile.TryRead(path, out var problem) is not { } script)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            messages.WriteLine($"{path}: cannot read the script: {e.Message}");
+            messages.WriteLine(problem);
             return ScriptOutcome.Error;
         }
 
-        return Run(text, path);
+        return Run(script);
     }
+
+    public ScriptOutcome Run(ScriptFile script) => Run(script.Text, script.Path);
 
     public ScriptOutcome Run(string text, string source)
     {

@@ -12,6 +12,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
     public const string Lift = "Lift";
     public const string CameraView = "CameraView";
     public const string Pause = "Pause";
+    public const string Retry = "Retry";
     public const string Fire = "Fire";
     public const string Scope = "Scope";
     public const string Reload = "Reload";
@@ -46,6 +47,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(HandBrake, [KeyNames.Space], [GamepadButton.South]) { Game = Drive, Label = "Hand brake" },
             new ActionBinding(Lift, ["R"], [GamepadButton.North]) { Game = Drive, Label = "Put back on the wheels" },
             new ActionBinding(CameraView, ["C"], [GamepadButton.West]) { Game = Drive, Label = "Camera view" },
+            new ActionBinding(Retry, ["Backspace"], []) { Game = Drive, Label = "Retry the drive" },
             new ActionBinding(Fire, [KeyNames.Space, "F"], [GamepadButton.RightShoulder]) { Triggers = [GamepadAxis.RightTrigger], Game = Hunt, Label = "Fire" },
             new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },

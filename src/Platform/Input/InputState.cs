@@ -164,10 +164,19 @@ public sealed class InputState
     /// <summary>Adds the value to the axis for each of the next frames.</summary>
     public void HoldAxis(string name, float value, int frames)
     {
+        if (!IsKnownAxis(name))
+        {
+            // Held, an unknown name would move nothing and say nothing, as an unknown key would.
+            throw new ArgumentException($"There is no axis named '{name}'.", nameof(name));
+        }
+
         var axis = AxisNamed(name);
         axis.HeldValue = value;
         axis.HeldFrames = Math.Max(0, frames);
     }
+
+    /// <summary>True for the pointer's own axes and every axis the map moves.</summary>
+    public bool IsKnownAxis(string name) => name is MouseX or MouseY or MouseWheel || _map.AxisNamed(name) is not null;
 
     /// <summary>From the next frame the pointer is here and so, whatever the source says, until released.</summary>
     public void OverridePointer(Vector2 position, bool primaryDown)

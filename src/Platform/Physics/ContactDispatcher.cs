@@ -87,7 +87,7 @@ internal sealed class ContactDispatcher(Engine engine)
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            engine.Log.Write($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in On{e.Kind}: {ex.GetType().Name}: {ex.Message}");
+            engine.Log.WriteFault($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in On{e.Kind}: {ex.GetType().Name}: {ex.Message}", ex);
             if (engine.RethrowComponentErrors)
             {
                 throw;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Platform.Physics;
@@ -21,9 +21,18 @@ internal static class ContactHookTable
 {
     private static readonly ConcurrentDictionary<Type, ContactHook> Cache = new();
 
-    public static ContactHook For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static ContactHook For([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var found))
+        {
+            found = Inspect(type);
+            Cache.TryAdd(type, found);
+        }
 
-    private static ContactHook Inspect(Type type)
+        return found;
+    }
+
+    private static ContactHook Inspect([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type)
     {
         var hooks = ContactHook.None;
         if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider))) hooks |= ContactHook.TriggerEnter;
@@ -35,9 +44,6 @@ internal static class ContactHookTable
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name, Type argument)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
-        return method is not null && method.DeclaringType != typeof(Component);
-    }
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentReflection.Methods)] Type type, string name, Type argument) =>
+        ComponentReflection.Overrides(type, name, [argument]);
 }

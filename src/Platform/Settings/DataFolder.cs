@@ -7,20 +7,28 @@ public static class DataFolder
     public const string FolderName = "hunt-and-drive";
 
     /// <summary>
-    /// --data-dir wins, then HUNT_AND_DRIVE_DATA, then the platform's per-user data folder. A blank --data-dir
+    /// --data-dir wins, then HUNT_AND_DRIVE_DATA, then the system's per-user data folder: XDG's data home on Linux,
+    /// the roaming application data folder on Windows, ~/Library/Application Support on macOS. A blank --data-dir
     /// is refused (ArgumentException): quietly using the real save folder instead would be a surprise.
     /// </summary>
     public static string Resolve(string? dataDirArgument) =>
-        Resolve(dataDirArgument, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+        Resolve(dataDirArgument, Environment.GetEnvironmentVariable, Current);
 
-    internal static string Resolve(string? dataDirArgument, Func<string, string?> environment, bool isWindows)
+    /// <summary>The system this process runs on, as far as the data folder cares.</summary>
+    public static DataFolderSystem Current =>
+        OperatingSystem.IsWindows() ? DataFolderSystem.Windows : OperatingSystem.IsMacOS() ? DataFolderSystem.MacOS : DataFolderSystem.Unix;
+
+    internal static string Resolve(string? dataDirArgument, Func<string, string?> environment, bool isWindows) =>
+        Resolve(dataDirArgument, environment, isWindows ? DataFolderSystem.Windows : DataFolderSystem.Unix);
+
+    internal static string Resolve(string? dataDirArgument, Func<string, string?> environment, DataFolderSystem system)
     {
         if (dataDirArgument is not null && string.IsNullOrWhiteSpace(dataDirArgument))
         {
             throw new ArgumentException("the data folder may not be blank", nameof(dataDirArgument));
         }
 
-        var folder = Path.GetFullPath(Choose(dataDirArgument, environment, isWindows));
+        var folder = Path.GetFullPath(Choose(dataDirArgument, environment, system));
         try
         {
             Directory.CreateDirectory(folder);
@@ -33,10 +41,23 @@ public static class DataFolder
         return folder;
     }
 
-    private static string Choose(string? dataDirArgument, Func<string, string?> environment, bool isWindows) =>
+    private static string Choose(string? dataDirArgument, Func<string, string?> environment, DataFolderSystem system) =>
         NonEmpty(dataDirArgument)
         ?? NonEmpty(environment(EnvironmentVariable))
-        ?? Path.Combine(isWindows ? RoamingAppData(environment) : UnixDataHome(environment), FolderName);
+        ?? system switch
+        {
+            DataFolderSystem.Windows => Path.Combine(RoamingAppData(environment), FolderName),
+            DataFolderSystem.MacOS => MacFolder(environment),
+            _ => Path.Combine(UnixDataHome(environment), FolderName),
+        };
+
+    // Builds before this one kept macOS saves where Linux keeps them: a save found there stays in use.
+    private static string MacFolder(Func<string, string?> environment)
+    {
+        var folder = Path.Combine(Home(environment), "Library", "Application Support", FolderName);
+        var earlier = Path.Combine(UnixDataHome(environment), FolderName);
+        return !Directory.Exists(folder) && File.Exists(Path.Combine(earlier, SettingsStore.FileName)) ? earlier : folder;
+    }
 
     private static string RoamingAppData(Func<string, string?> environment) =>
         NonEmpty(environment("APPDATA")) ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
@@ -50,9 +71,11 @@ public static class DataFolder
             return dataHome;
         }
 
-        var home = NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share");
+        return Path.Combine(Home(environment), ".local", "share");
     }
+
+    private static string Home(Func<string, string?> environment) =>
+        NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

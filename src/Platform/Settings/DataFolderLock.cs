@@ -16,20 +16,33 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>
-    /// The lock, or null when another copy holds it (<paramref name="inUse"/> true) or the folder cannot hold a
-    /// lock file at all (false: the store reports its own save failures then).
+    /// The lock, or null with the reason the game must play without saving: another copy holds it, the folder
+    /// is read-only, or something other than a file sits at the lock's name (the guard cannot work then, and
+    /// saving unguarded could lose a second copy's progress). Null with no problem when the folder cannot be
+    /// made at all or the disk refuses the lock for another reason: the store reports its own save failures then.
     /// </summary>
-    public static DataFolderLock? TryTake(string folder, out bool inUse)
+    public static DataFolderLock? TryTake(string folder, out SaveProblem? problem)
     {
-        inUse = false;
+        problem = null;
+        var path = Path.Combine(folder, FileName);
         try
         {
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (Directory.Exists(path))
+            {
+                problem = new SaveProblem(SaveProblemKind.InTheWay, $"{path} is a folder, not a lock file");
+                return null;
+            }
+
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(stream);
         }
-        catch (IOException) when (Directory.Exists(folder))
+        catch (Exception ex) when ((ex is IOException or UnauthorizedAccessException) && Directory.Exists(folder))
         {
-            inUse = true;
+            var found = SaveProblem.IsHeldElsewhere(ex)
+                ? new SaveProblem(SaveProblemKind.InUse, "the data folder is in use by another copy of the game")
+                : SaveProblem.From(ex);
+            // A full disk may free up while the game runs: the store keeps trying and reports it then.
+            problem = found.Kind is SaveProblemKind.InUse or SaveProblemKind.ReadOnly ? found : null;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -42,9 +42,23 @@ internal sealed class DiskFileSystem : ISettingsFileSystem
     {
         // The folder may have been removed while the game runs.
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RemoveStale(path);
+        // Created afresh and never through a link: whatever was planted at this name is not written through.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        stream.Flush(flushToDisk: false);
+        FileSync.ToDisk(stream.SafeFileHandle, path);
+    }
+
+    private static void RemoveStale(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"'{path}' is a folder, where the game writes its save first", FileSync.IsADirectory);
+        }
+
+        // Removes a link itself, never what it points to.
+        File.Delete(path);
     }
 
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);

@@ -19,8 +19,13 @@ internal sealed class SettingsFile
     private readonly string _backupPath;
     private readonly string _tempPath;
 
-    // Set when a damaged file could not be set aside: saving would then destroy it.
-    private bool _savesDisabled;
+    // Set when saving is off for the run: a damaged file could not be set aside (saving would destroy it),
+    // or the folder belongs to another copy. A failed save is only remembered until one works again.
+    private SaveProblem? _savesDisabled;
+    private SaveProblem? _lastFailure;
+
+    // A copy of the player's own file was made this run (or tried): later ones would only copy the game's saves.
+    private bool _copyKept;
 
     public SettingsFile(string path, Log log, ISettingsFileSystem files, TimeProvider time)
     {
@@ -41,9 +46,12 @@ internal sealed class SettingsFile
 
     public string Path { get; }
 
-    public bool SavesDisabled => _savesDisabled;
+    public bool SavesDisabled => _savesDisabled is not null;
 
-    public void DisableSaves() => _savesDisabled = true;
+    /// <summary>Why the values are not reaching the disk, or null while they are.</summary>
+    public SaveProblem? Problem => _savesDisabled ?? _lastFailure;
+
+    public void DisableSaves(SaveProblem problem) => _savesDisabled ??= problem;
 
     /// <summary>
     /// Loads the file, or the backup when the file is damaged or missing. True when the values came from the
@@ -70,7 +78,7 @@ internal sealed class SettingsFile
     /// <summary>Writes the content; false (logged once per kind of failure) when the disk refused it.</summary>
     public bool Save(ReadOnlySpan<byte> content)
     {
-        if (_savesDisabled)
+        if (_savesDisabled is not null)
         {
             return false;
         }
@@ -89,10 +97,12 @@ internal sealed class SettingsFile
             _files.Move(_tempPath, Path, overwrite: true);
             // The renames live in the folder: without this a power cut may undo the save just reported.
             _files.SyncFolderOf(Path);
+            _lastFailure = null;
             return true;
         }
         catch (Exception ex)
         {
+            _lastFailure = SaveProblem.From(ex);
             _log.WriteOnce(
                 $"settings.save.{ex.GetType().Name}.{ex.HResult}",
                 $"settings: could not save {Path} ({ex.GetType().Name}: {ex.Message}); the values stay in memory");
@@ -157,18 +167,38 @@ internal sealed class SettingsFile
         }
     }
 
-    // The next save drops the entries the store could not read, so the player's own file is copied first.
-    private void KeepUnreadOrStopSaving(string path, int skipped)
+    /// <summary>Copies the main file aside before a repaired value replaces one of its own, once a run.</summary>
+    public void KeepCopyBeforeRepair()
     {
+        if (_copyKept || !_files.Exists(Path))
+        {
+            return;
+        }
+
+        KeepCopyOrStopSaving(Path, "before-repair", target => $"settings: a repair changes values of {Path}; the file as it was is kept as {target}");
+    }
+
+    // The next save drops the entries the store could not read, so the player's own file is copied first.
+    private void KeepUnreadOrStopSaving(string path, int skipped) =>
+        KeepCopyOrStopSaving(path, "unread", target => $"settings: {skipped} entr{(skipped == 1 ? "y" : "ies")} of {path} could not be read; the file is kept as {target}");
+
+    private void KeepCopyOrStopSaving(string path, string kind, Func<string, string> saying)
+    {
+        if (_savesDisabled is not null)
+        {
+            return;
+        }
+
+        _copyKept = true;
         try
         {
-            var target = FreeName(path, "unread");
+            var target = FreeName(path, kind);
             _files.Copy(path, target);
-            _log.Write($"settings: {skipped} entr{(skipped == 1 ? "y" : "ies")} of {path} could not be read; the file is kept as {target}");
+            _log.Write(saying(target));
         }
         catch (Exception ex)
         {
-            _savesDisabled = true;
+            _savesDisabled = new SaveProblem(SaveProblemKind.KeptDamagedFile, ex.Message);
             _log.Write($"settings: could not keep a copy of {path} ({ex.GetType().Name}: {ex.Message}); "
                 + "nothing will be saved this run so that it is kept");
         }
@@ -182,6 +212,13 @@ internal sealed class SettingsFile
 
     private void SetAsideOrStopSaving(string path)
     {
+        if (_savesDisabled is not null)
+        {
+            // Nothing will be saved over it, and the folder may not be this copy's to change.
+            _log.Write($"settings: left the damaged {path} in place");
+            return;
+        }
+
         try
         {
             var target = FreeName(path, "corrupt");
@@ -190,7 +227,7 @@ internal sealed class SettingsFile
         }
         catch (Exception ex)
         {
-            _savesDisabled = true;
+            _savesDisabled = new SaveProblem(SaveProblemKind.KeptDamagedFile, ex.Message);
             _log.Write($"settings: could not set {path} aside ({ex.GetType().Name}: {ex.Message}); "
                 + "nothing will be saved this run so that it is kept");
         }

@@ -20,6 +20,10 @@ public sealed class SettingsStore
     private readonly SettingsFile? _file;
     private readonly Log _log;
 
+    // An upper bound of the file's size, so a value that could push it past what the reader accepts is caught
+    // without writing the whole store out on every change.
+    private long _sizeBound = FileOverhead;
+
     private SettingsStore(Log log, SettingsFile? file)
     {
         _log = log;
@@ -35,24 +39,42 @@ public sealed class SettingsStore
     /// <summary>False once saving was turned off (another copy of the game owns the folder, or a damaged file must be kept).</summary>
     public bool SavesToDisk => _file is { SavesDisabled: false };
 
+    /// <summary>Why progress is not reaching the disk (saving off, or the last save failed), or null while it is.</summary>
+    public SaveProblem? SaveProblem => _file?.Problem;
+
+    /// <summary>The folder the store is saved in; null for an in-memory store.</summary>
+    public string? FolderPath => _file is null ? null : Path.GetDirectoryName(_file.Path);
+
     public static SettingsStore InMemory(Log log) => new(log, null);
 
     /// <summary>Keeps every value in memory only from now on; the reason goes to the log.</summary>
-    public void StopSaving(string reason)
+    public void StopSaving(SaveProblem problem)
     {
-        _file?.DisableSaves();
-        _log.Write($"settings: {reason}; nothing will be saved this run");
+        ArgumentNullException.ThrowIfNull(problem);
+        _file?.DisableSaves(problem);
+        _log.Write($"settings: {problem.Detail}; nothing will be saved this run");
     }
 
-    /// <summary>Opens the store saved in the folder, recovering from a damaged file; never throws for bad files.</summary>
-    public static SettingsStore Open(string folder, Log log) =>
-        Open(folder, log, DiskFileSystem.Instance, TimeProvider.System);
+    /// <summary>
+    /// Opens the store saved in the folder, recovering from a damaged file; never throws for bad files. With
+    /// <paramref name="savingOff"/> the store only reads: nothing is written, not even a value restored from
+    /// the backup, since the folder may belong to another copy of the game.
+    /// </summary>
+    public static SettingsStore Open(string folder, Log log, SaveProblem? savingOff = null) =>
+        Open(folder, log, DiskFileSystem.Instance, TimeProvider.System, savingOff);
 
-    internal static SettingsStore Open(string folder, Log log, ISettingsFileSystem files, TimeProvider time)
+    internal static SettingsStore Open(string folder, Log log, ISettingsFileSystem files, TimeProvider time, SaveProblem? savingOff = null)
     {
         var file = new SettingsFile(Path.Combine(folder, FileName), log, files, time);
         var store = new SettingsStore(log, file);
-        if (file.Load(store._values))
+        if (savingOff is not null)
+        {
+            store.StopSaving(savingOff);
+        }
+
+        var restored = file.Load(store._values);
+        store._sizeBound = store.SizeBoundOfAll();
+        if (restored)
         {
             // Restored values go to disk before the run goes on: a run that dies before its first save
             // would otherwise leave no main file, and the next one's saves would overwrite the backup.
@@ -101,6 +123,37 @@ public sealed class SettingsStore
         value = stored.Text ?? "";
         return found;
     }
+
+    /// <summary>
+    /// The key's value as a number whatever its kind: an int, a float, or a string that reads as a finite
+    /// number ("12"); false for anything else. For repairs, which would rather keep a value than lose it.
+    /// </summary>
+    public bool TryGetNumber(string key, out double value)
+    {
+        value = 0d;
+        if (!_values.TryGetValue(key, out var stored))
+        {
+            return false;
+        }
+
+        switch (stored.Kind)
+        {
+            case SettingKind.Int:
+                value = stored.Int;
+                return true;
+            case SettingKind.Float:
+                value = stored.Float;
+                return true;
+            default:
+                return double.TryParse(stored.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+        }
+    }
+
+    /// <summary>
+    /// Copies the file as it is on disk before a repair writes over one of its values, so the player's own
+    /// file is never lost to a repair; once a run, and only while saving is on.
+    /// </summary>
+    public void KeepCopyBeforeRepair() => _file?.KeepCopyBeforeRepair();
 
     /// <summary>What the key holds, in words for the log: "-5", "the float 2.5", "a string of 12 characters", "nothing".</summary>
     public string Describe(string key)
@@ -221,7 +274,54 @@ public sealed class SettingsStore
             return;
         }
 
+        var before = slot;
+        var bound = _sizeBound - (existed ? SizeBound(key, before) : 0) + SizeBound(key, value);
         slot = value;
+        if (bound > SettingsFile.MaxBytes && _writer.Write(_values).Length > SettingsFile.MaxBytes)
+        {
+            // A file the reader would refuse loses every value at the next start; this one value is lost instead.
+            if (existed)
+            {
+                _values[key] = before;
+            }
+            else
+            {
+                _values.Remove(key);
+            }
+
+            _log.WriteOnce(
+                "settings.too-large." + key,
+                $"settings: refused to store {DescribeRefused(value)} under \"{Shorten(key)}\": the file would pass its {SettingsFile.MaxBytes} byte limit");
+            return;
+        }
+
+        _sizeBound = bound;
         IsDirty = true;
     }
+
+    private const long FileOverhead = 8;
+
+    // Indent, quotes, colon, comma and line end around each entry; at most six bytes per character once escaped.
+    private static long SizeBound(string key, SettingValue value) =>
+        16 + (6L * key.Length) + value.Kind switch
+        {
+            SettingKind.String => 2 + (6L * value.Text!.Length),
+            _ => 24,
+        };
+
+    private long SizeBoundOfAll()
+    {
+        var total = FileOverhead;
+        foreach (var (key, value) in _values)
+        {
+            total += SizeBound(key, value);
+        }
+
+        return total;
+    }
+
+    private static string DescribeRefused(SettingValue value) =>
+        value.Kind == SettingKind.String ? $"a string of {value.Text!.Length} characters" : SettingValue.KindName(value.Kind);
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
 }

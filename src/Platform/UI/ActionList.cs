@@ -35,7 +35,7 @@ public sealed class ActionList
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                engine.Log.Write($"Action {action.Description} failed: {e.GetType().Name}: {e.Message}");
+                engine.Log.WriteFault($"Action {action.Description} failed: {e.GetType().Name}: {e.Message}", e);
                 if (engine.RethrowComponentErrors)
                 {
                     throw;

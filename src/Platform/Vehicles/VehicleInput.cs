@@ -11,9 +11,27 @@ namespace HuntAndDrive.Platform.Vehicles;
 public sealed class VehicleInput : Component
 {
     private Vehicle? _vehicle;
+    private bool _accepting = true;
 
-    /// <summary>Off, the vehicle is left to whatever else sets its controls (an intro, a result screen).</summary>
-    public bool Accepting { get; set; } = true;
+    /// <summary>
+    /// Off, the vehicle is left to whatever else sets its controls (an intro, a result screen). Turning it off lets go
+    /// of the pedals and the wheel, so a key held as the controls went away does not drive on by itself.
+    /// </summary>
+    public bool Accepting
+    {
+        get => _accepting;
+        set
+        {
+            if (_accepting && !value && _vehicle is not null)
+            {
+                _vehicle.Steer = 0f;
+                _vehicle.Throttle = 0f;
+                _vehicle.HandBrake = false;
+            }
+
+            _accepting = value;
+        }
+    }
 
     /// <summary>Off where the scene's own lift control answers the lift action, so one press lifts once.</summary>
     public bool LiftsOnAction { get; set; } = true;
@@ -22,7 +40,7 @@ public sealed class VehicleInput : Component
 
     protected internal override void OnPhysicsStep()
     {
-        if (_vehicle is null || !Accepting)
+        if (_vehicle is null || !_accepting)
         {
             return;
         }

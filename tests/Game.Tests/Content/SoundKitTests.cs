@@ -34,6 +34,8 @@ public class SoundKitTests
         { SoundNames.BallPickup, 0.2f, 1f, false },
         { SoundNames.CrashThump, 0.4f, 1.5f, false },
         { SoundNames.BrickWallCollapse, 1f, 3.5f, false },
+        { SoundNames.CountdownBeep, 0.1f, 0.4f, false },
+        { SoundNames.CountdownGo, 0.3f, 1f, false },
     };
 
     [Theory]

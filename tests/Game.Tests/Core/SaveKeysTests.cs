@@ -13,7 +13,7 @@ public class SaveKeysTests
         var fresh = SettingsStore.InMemory(new Log());
         string[] integers =
         [
-            "Level", "UnlockedLevel", "Mode", "TotalEarning", "Earning", "Time", "Weapon", "Vehicle", "Music",
+            "Level", "UnlockedLevel", "UnlockedCourse", "Mode", "TotalEarning", "Earning", "Time", "Weapon", "Vehicle", "Music",
             "SoundEffects", "ShowRateDialog", "AlreadyRated", "RateUs", "UiCheckPresses", "SandboxPresses",
             "Weapon1", "Weapon2", "Weapon3", "Weapon4", "Weapon5", "Weapon6", "Weapon7", "Weapon8",
             "Vehicle1", "Vehicle2", "Vehicle3", "Vehicle4", "Vehicle5",

@@ -30,12 +30,20 @@ internal sealed class CourseBot
     public bool Ended => Host.Engine.ActiveSceneName == DriveLevelEnd.ResultScene;
     public string Outcome => Host.Settings.GetString("GameOver");
 
-    /// <summary>Dismisses the objective panel and skips the intro: the clock runs and the buggy is the player's.</summary>
+    /// <summary>
+    /// Dismisses the objective panel, skips the intro and waits out the countdown: the clock runs and the buggy
+    /// is the player's.
+    /// </summary>
     public CourseBot Start()
     {
         Host.Tap(nameof(FreeModeGameManager.objectiveok));
         Host.Step(30);
         Host.Tap(nameof(FreeModeGameManager.SkipBtnFun));
+        if (!Host.StepUntil(() => Manager.Phase == DrivePhase.Driving, 10f))
+        {
+            throw new InvalidOperationException($"the countdown never reached GO (phase {Manager.Phase})");
+        }
+
         return this;
     }
 

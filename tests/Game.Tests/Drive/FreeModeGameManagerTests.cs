@@ -71,9 +71,8 @@ public class FreeModeGameManagerTests
         Assert.Equal("1:59", course.Text("timeRemaning"));
         Assert.False(course.IsActive("GameEnvCam"));
         Assert.True(course.IsActive("PlayerMainCam") && course.IsActive("controls") && course.IsActive("mapcontrol"));
-        course.StepSeconds(0.9f);
-        Assert.True(course.IsActive("SkipBtn"));
-        course.StepSeconds(0.2f);
+
+        // Gone at once: a skip button left up would take the Enter meant for resume.
         Assert.False(course.IsActive("SkipBtn"));
     }
 

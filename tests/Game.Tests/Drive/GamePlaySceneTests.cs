@@ -3,7 +3,9 @@ using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Vehicles;
 
@@ -65,7 +67,15 @@ public class GamePlaySceneTests
         Assert.False(host.IsActive("skipintrobtn"));
         Assert.False(host.IsActive("Intro 2"));
         Assert.True(host.IsActive("OutSideCamera"));
-        Assert.True(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+
+        // 3, 2, 1: the controls are on show but the buggy and the clock wait for GO.
+        var clock = HudCameraScript.instance!.mytime;
+        Assert.True(host.IsActive("Countdown"));
+        host.MoveAxis("Vertical", 1f, 60);
+        Assert.False(buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting);
+        Assert.True(Vector3.Distance(before, Flat(buggy.Position)) < 0.3f, $"drove in the countdown to {buggy.Position}");
+        Assert.Equal(clock, HudCameraScript.instance!.mytime);
+        Assert.True(host.StepUntil(() => buggy.SceneObject.GetComponent<VehicleInput>()!.Accepting, 3f));
 
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, Flat(buggy.Position)) > 5f, $"moved only to {buggy.Position}");
@@ -133,7 +143,7 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void Traffic_driving_into_the_parked_buggy_dents_its_body()
+    public void A_buggy_driven_into_the_side_of_traffic_dents_its_body()
     {
         var host = Start(level: 1, vehicle: 2, go: true);
         var buggy = HudCameraScript.instance!.target;
@@ -141,10 +151,12 @@ public class GamePlaySceneTests
         var body = buggy.Find("Body")!.SceneObject.GetComponent<MeshFilter>()!;
         var version = body.Mesh!.Version;
 
-        // On the car's lane, ahead of it, broadside on: its rays do not stop for the player.
-        buggy.Position = car.Position + (car.Forward * 14f) + new Vector3(0f, 0.3f, 0f);
-        buggy.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * car.Rotation;
-        host.StepSeconds(4f);
+        // Beside the car's lane a little ahead of it, nose first at its flank: traffic waits only for what is in front.
+        var toward = -car.Right;
+        buggy.Position = car.Position + (car.Forward * 5f) - (toward * 9f) + new Vector3(0f, 0.3f, 0f);
+        buggy.Rotation = Transform.LookRotation(-toward, Vector3.UnitY);
+        buggy.SceneObject.GetComponent<RigidBody>()!.Velocity = toward * 14f;
+        host.StepSeconds(2f);
 
         Assert.NotEqual(version, body.Mesh!.Version);
     }
@@ -172,6 +184,51 @@ public class GamePlaySceneTests
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>The arena with the level and buggy chosen, under its objective panel (the game held still) unless <paramref name="go"/>.</summary>
+    [Fact]
+    public void Pause_and_resume_over_the_objective_panel_keep_the_clock_held_until_go()
+    {
+        var host = Start(level: 1, vehicle: 1);
+        var hud = HudCameraScript.instance!;
+        var clock = hud.mytime;
+
+        hud.pauseFunction();
+        hud.resumeFunction();
+        host.StepSeconds(3f);
+
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal(clock, hud.mytime);
+        host.Tap("skipintrobtn");
+        Assert.True(host.StepUntil(() => hud.mytime < clock, 5f), "the clock never started after GO");
+    }
+
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(0, 1)]
+    [InlineData(4, 4)]
+    public void The_drive_played_is_the_one_stored_so_next_goes_on_from_it(int stored, int played)
+    {
+        var host = Start(level: stored, vehicle: 1);
+        Assert.Equal((played, played), (HudCameraScript.instance!.levelpref, host.Settings.GetInt("Level")));
+    }
+
+    [Fact]
+    public void The_hud_shows_the_way_left_to_the_end_point_instead_of_points_the_arena_cannot_give()
+    {
+        var host = Start(level: 2, vehicle: 1, go: true);
+        var hud = HudCameraScript.instance!;
+        host.Step(2);
+        Assert.False(host.IsActive("PointsBox"));
+        Assert.True(host.IsActive("EndPointBox"));
+
+        var end = hud.levels[1].EndPoint.Position;
+        var far = (int)Vector3.Distance(hud.target.Position, end);
+        Assert.Equal(GuideDistance.Text(far), host.TextOf("distanceText"));
+
+        hud.target.Position = end + new Vector3(0f, 0.5f, -20f);
+        host.Step(1);
+        Assert.Equal("20 m", host.TextOf("distanceText"));
+    }
+
     private static HeadlessHost Start(int level, int vehicle, bool go = false)
     {
         var host = new HeadlessHost(GameScenes.Register);
@@ -183,6 +240,7 @@ public class GamePlaySceneTests
         if (go)
         {
             host.Tap("skipintrobtn");
+            Assert.True(host.StepUntil(() => HudCameraScript.instance!.countdown is { Counting: false }, 5f), "the countdown never reached GO");
         }
 
         return host;

@@ -28,7 +28,7 @@ public class HudCameraScriptTests
         Assert.Equal(1, arena.Clicks);
         Assert.True(arena.IsActive("OutSideCamera"));
         Assert.False(arena.IsActive("OnBoard 2"));
-        Assert.Equal((3f, 1.5f), (arena.Chase.distance, arena.Chase.height));
+        Assert.Equal((HudCameraScript.ViewOneDistance, HudCameraScript.ViewOneHeight), (arena.Chase.distance, arena.Chase.height));
         Assert.Equal(2, hud.cameraPosition);
     }
 
@@ -150,19 +150,19 @@ public class HudCameraScriptTests
         var hud = arena.Manager;
 
         hud.switchCameraFunction();
-        Assert.Equal((3.36f, 4.75f), (arena.Chase.distance, arena.Chase.height));
+        Assert.Equal((HudCameraScript.ViewTwoDistance, HudCameraScript.ViewTwoHeight), (arena.Chase.distance, arena.Chase.height));
         Assert.True(arena.IsActive("OutSideCamera"));
         Assert.Equal(3, hud.cameraPosition);
 
         hud.switchCameraFunction();
         Assert.False(arena.IsActive("OutSideCamera"));
         Assert.True(arena.IsActive("OnBoard 1"));
-        Assert.Equal((3.36f, 4.75f), (arena.Chase.distance, arena.Chase.height));
+        Assert.Equal((HudCameraScript.ViewTwoDistance, HudCameraScript.ViewTwoHeight), (arena.Chase.distance, arena.Chase.height));
 
         hud.switchCameraFunction();
         Assert.True(arena.IsActive("OutSideCamera"));
         Assert.False(arena.IsActive("OnBoard 1"));
-        Assert.Equal((3f, 1.5f), (arena.Chase.distance, arena.Chase.height));
+        Assert.Equal((HudCameraScript.ViewOneDistance, HudCameraScript.ViewOneHeight), (arena.Chase.distance, arena.Chase.height));
         Assert.Equal(2, hud.cameraPosition);
         Assert.Equal(4, arena.Clicks);
     }

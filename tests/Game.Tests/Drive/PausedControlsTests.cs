@@ -56,7 +56,7 @@ public class PausedControlsTests
     }
 
     [Fact]
-    public void On_a_course_the_buggy_waits_for_the_skip_before_it_drives()
+    public void On_a_course_the_buggy_waits_for_the_skip_and_the_countdown_before_it_drives()
     {
         var bot = new CourseBot(1);
         var host = bot.Host;
@@ -68,6 +68,10 @@ public class PausedControlsTests
         Assert.True(Vector3.Distance(before, car.Position) < 0.5f, $"drove {Vector3.Distance(before, car.Position):0.0} m during the fly-over, before the clock ran");
 
         host.Tap(nameof(FreeModeGameManager.SkipBtnFun));
+        host.MoveAxis("Vertical", 1f, 60);
+        Assert.True(Vector3.Distance(before, car.Position) < 0.5f, $"drove {Vector3.Distance(before, car.Position):0.0} m in the countdown, before GO");
+
+        Assert.True(host.StepUntil(() => bot.Manager.Phase == DrivePhase.Driving, 5f));
         host.MoveAxis("Vertical", 1f, 120);
         Assert.True(Vector3.Distance(before, car.Position) > 5f, $"moved only {Vector3.Distance(before, car.Position):0.0} m once driving");
     }
@@ -169,8 +173,6 @@ public class PausedControlsTests
     {
         var host = arena ? Arena() : new CourseBot(1).Start().Host;
 
-        // Past the moment the intro's skip button lingers on the course.
-        host.StepSeconds(FreeModeGameManager.SkipButtonLinger + 0.5f);
         host.PressKey(key);
         Assert.True(host.IsActive("pauseMenu"));
         host.PressKey(key);

@@ -29,28 +29,63 @@ public class TrafficLoopTests
     }
 
     [Fact]
-    public void A_buggy_parked_across_the_road_is_pushed_not_driven_through()
+    public void A_loose_box_left_across_the_road_is_pushed_not_driven_through()
     {
-        var traffic = StartLoop([new(0f, 0f, 0f), new(200f, 0f, 0f), new(200f, 0f, 60f), new(0f, 0f, 60f)], vehicles: 1);
+        var traffic = StartLoop(Rectangle, vehicles: 1);
         var scene = traffic.Engine.ActiveScene;
 
         // A heavy dynamic box on the leg the car starts on; it has settled and gone to sleep when the car comes.
         var ahead = new Vector3(150f, 0f, 60f);
-        var buggy = scene.CreateObject("Buggy");
-        buggy.Tag = "Player";
-        buggy.Transform.Position = ahead + new Vector3(0f, 1f, 0f);
-        var body = buggy.AddComponent<RigidBody>();
+        var crate = scene.CreateObject("Crate");
+        crate.Transform.Position = ahead + new Vector3(0f, 1f, 0f);
+        var body = crate.AddComponent<RigidBody>();
         body.Mass = 900f;
-        buggy.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.2f, 3.6f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.2f, 3.6f);
         var contacts = new List<(string Tag, float Speed)>();
-        buggy.AddComponent<ContactLog>().Seen = contacts;
+        crate.AddComponent<ContactLog>().Seen = contacts;
 
         traffic.Step(60 * 6);
 
-        Assert.NotEmpty(contacts);
         Assert.True(contacts.Exists(c => c.Tag == WayPointsCSharp.TruckTag && c.Speed > 3f), string.Join(", ", contacts));
-        Assert.True(Vector3.Distance(buggy.Transform.Position, ahead) > 2f, "the buggy was not moved");
+        Assert.True(Vector3.Distance(crate.Transform.Position, ahead) > 2f, "the box was not moved");
     }
+
+    // Where the player's buggy stands on the loop (the car comes along -x on the far leg, along +z on the east
+    // leg), its heading, and how far it stands to the side of the lane's centre.
+    [Theory]
+    [InlineData(150f, 60f, 0f, 0f)] // across the lane
+    [InlineData(150f, 60f, 90f, 1.2f)] // along the road, half in the lane: the three given rays pass beside it
+    [InlineData(150f, 60f, 90f, -1.2f)]
+    [InlineData(200f, 30f, 90f, 0f)]
+    [InlineData(200f, 30f, 0f, 1.2f)]
+    public void Traffic_waits_behind_the_players_stopped_buggy_and_drives_on_when_it_leaves(float x, float z, float heading, float aside)
+    {
+        var traffic = StartLoop(Rectangle, vehicles: 1);
+        var scene = traffic.Engine.ActiveScene;
+        var lane = x == 200f ? new Vector3(-aside, 0f, 0f) : new Vector3(0f, 0f, aside);
+        var buggy = BuggyBuilder.Build(scene, 1, new Vector3(x, 0.6f, z) + lane, heading, playerDriven: false);
+        var contacts = new List<(string Tag, float Speed)>();
+        buggy.AddComponent<ContactLog>().Seen = contacts;
+        traffic.Step(60);
+        var parked = buggy.Transform.Position;
+        var driver = traffic.Engine.FindFirst<WayPointsCSharp>()!;
+
+        traffic.Step(60 * 70);
+
+        Assert.True(Vector3.Distance(buggy.Transform.Position, parked) < 0.3f, $"the buggy was moved {Vector3.Distance(buggy.Transform.Position, parked):0.0} m");
+        Assert.DoesNotContain(contacts, c => c.Tag == WayPointsCSharp.TruckTag);
+        Assert.Equal(0f, driver.currentSpeed);
+        var gap = Vector2.Distance(new Vector2(driver.Transform.Position.X, driver.Transform.Position.Z), new Vector2(parked.X, parked.Z));
+        Assert.InRange(gap, 3f, WayPointsCSharp.RayLength + 1f);
+
+        // The buggy drives away: the car goes on round its loop.
+        buggy.Transform.Position = new Vector3(100f, 0.6f, 30f);
+        var held = driver.Transform.Position;
+        traffic.Step(60 * 5);
+        Assert.True(Vector3.Distance(driver.Transform.Position, held) > 20f, "the car stayed put after the buggy left");
+    }
+
+    private static readonly Vector3[] Rectangle = [new(0f, 0f, 0f), new(200f, 0f, 0f), new(200f, 0f, 60f), new(0f, 0f, 60f)];
 
     private static float Hill(float x, float z) => x is > 20f and < 80f && z < 10f ? 3f * MathF.Sin((x - 20f) / 60f * MathF.PI) : 0f;
 

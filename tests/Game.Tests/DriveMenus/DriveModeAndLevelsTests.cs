@@ -34,7 +34,7 @@ public sealed class DriveModeAndLevelsTests
         drive.ToLevels(scoreMode: false);
         var levels = drive.TimeLevels;
 
-        Assert.Equal(1, drive.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(1, drive.Settings.GetInt("UnlockedCourse"));
         Assert.Equal([false, true, true], [drive.IsLockShown(levels, 1), drive.IsLockShown(levels, 2), drive.IsLockShown(levels, 10)]);
 
         levels.LoadLevel("2");
@@ -54,7 +54,7 @@ public sealed class DriveModeAndLevelsTests
     [InlineData(true, 10, 3, "Level3")]
     public void An_open_level_loads_its_course_by_name(bool scoreMode, int unlocked, int chosen, string course)
     {
-        var drive = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", unlocked));
+        var drive = new DriveMenuFixture(s => s.SetInt("UnlockedCourse", unlocked));
         drive.ToLevels(scoreMode);
         Game.Menus.DriveLevelSelection levels = scoreMode ? drive.ScoreLevels : drive.TimeLevels;
 
@@ -68,7 +68,7 @@ public sealed class DriveModeAndLevelsTests
     [Fact]
     public void With_five_open_level_six_is_locked_until_the_unlock_button_opens_it_at_once()
     {
-        var drive = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", 5));
+        var drive = new DriveMenuFixture(s => s.SetInt("UnlockedCourse", 5));
         drive.ToLevels(scoreMode: true);
         var levels = drive.ScoreLevels;
         Assert.False(drive.IsLockShown(levels, 5));
@@ -78,20 +78,50 @@ public sealed class DriveModeAndLevelsTests
         levels.OkButtonClick();
 
         levels.unlocklevelbutton();
-        Assert.Equal(6, drive.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(6, drive.Settings.GetInt("UnlockedCourse"));
         Assert.False(drive.IsLockShown(levels, 6));
         Assert.True(drive.IsLockShown(levels, 7));
         levels.selectlevel();
         Assert.Equal("Level6", drive.SceneAfterLoad());
     }
 
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(30, 10)]
+    [InlineData(0, 1)]
+    public void A_save_from_before_the_course_key_keeps_the_courses_it_had_open(int huntingUnlocked, int coursesOpen)
+    {
+        var drive = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", huntingUnlocked));
+        drive.ToLevels(scoreMode: false);
+
+        Assert.Equal(coursesOpen, drive.Settings.GetInt("UnlockedCourse"));
+        Assert.False(drive.IsLockShown(drive.TimeLevels, coursesOpen));
+        Assert.True(coursesOpen == 10 || drive.IsLockShown(drive.TimeLevels, coursesOpen + 1));
+    }
+
+    [Fact]
+    public void Hunting_progress_opens_no_course_and_unlock_next_opens_no_hunting_level()
+    {
+        var drive = new DriveMenuFixture(s =>
+        {
+            s.SetInt("UnlockedLevel", 9);
+            s.SetInt("UnlockedCourse", 2);
+        });
+        drive.ToLevels(scoreMode: true);
+        Assert.True(drive.IsLockShown(drive.ScoreLevels, 3));
+
+        drive.ScoreLevels.unlocklevelbutton();
+
+        Assert.Equal((3, 9), (drive.Settings.GetInt("UnlockedCourse"), drive.Settings.GetInt("UnlockedLevel")));
+    }
+
     [Fact]
     public void Only_the_score_screen_logs_the_level_it_is_given()
     {
-        var time = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", 1));
+        var time = new DriveMenuFixture(s => s.SetInt("UnlockedCourse", 1));
         time.ToLevels(scoreMode: false);
         time.TimeLevels.LoadLevel("4");
-        var score = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", 1));
+        var score = new DriveMenuFixture(s => s.SetInt("UnlockedCourse", 1));
         score.ToLevels(scoreMode: true);
         score.ScoreLevels.LoadLevel("4");
 

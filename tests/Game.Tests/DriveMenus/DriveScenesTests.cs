@@ -168,7 +168,7 @@ public sealed class DriveScenesTests
         var host = Open(GameOverScene.Name, s =>
         {
             s.SetInt("Level", 2);
-            s.SetInt("UnlockedLevel", 2);
+            s.SetInt("UnlockedCourse", 2);
             s.SetInt("Earning", 150);
             s.SetInt("Time", 42);
             s.SetString("GameOver", "LevelComplete");
@@ -179,7 +179,7 @@ public sealed class DriveScenesTests
         Assert.Equal(" 42 Sec", host.TextOf("timeTxt"));
         Assert.Equal(" $ 150", host.TextOf("earningTxt"));
         Assert.Equal("150$", host.TextOf("totalEarningTxt"));
-        Assert.Equal(3, host.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(3, host.Settings.GetInt("UnlockedCourse"));
         var heard = (Platform.Audio.RecordingAudioOutput)host.Engine.Audio;
         Assert.Equal((1, 0), (heard.CountOf(Game.Content.Sounds.SoundNames.LevelComplete), heard.CountOf(Game.Content.Sounds.SoundNames.LevelFailed)));
 

@@ -52,7 +52,7 @@ public sealed class FinalGameOverTests
         s.SetInt("Level", level);
         s.SetInt("Earning", earning);
         s.SetInt("Time", time);
-        s.SetInt("UnlockedLevel", unlocked);
+        s.SetInt("UnlockedCourse", unlocked);
         s.SetInt("TotalEarning", total);
         s.SetInt("RateUs", rateUs);
         host.Engine.LoadSceneNow("Game Over");
@@ -122,11 +122,11 @@ public sealed class FinalGameOverTests
 
         Assert.Equal(totalAfter, visit.Settings.GetInt("TotalEarning"));
         Assert.Equal(totalAfter, visit.Screen.totalEarning);
-        Assert.Equal(unlockedAfter, visit.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(unlockedAfter, visit.Settings.GetInt("UnlockedCourse"));
         Assert.Equal(panels, visit.PanelsShown());
         Assert.Equal($" {time} Sec", visit.Text(visit.Screen.timeTxt));
         Assert.Equal($" $ {earning}", visit.Text(visit.Screen.earningTxt));
-        Assert.Equal(level != 10, visit.Screen.nextbtn.ActiveSelf);
+        Assert.Equal(level != 10 && unlockedAfter > level, visit.Screen.nextbtn.ActiveSelf);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class FinalGameOverTests
         Assert.Empty(visit.PanelsShown());
         Assert.Equal(" $ 0", visit.Text(visit.Screen.earningTxt));
         Assert.Equal(" 0 Sec", visit.Text(visit.Screen.timeTxt));
-        Assert.Equal(3, visit.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(3, visit.Settings.GetInt("UnlockedCourse"));
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public sealed class FinalGameOverTests
     [InlineData("Next", 9, "Level10", 10)]
     public void The_buttons_load_their_scene_with_the_bar_at_the_load_progress(string button, int level, string scene, int levelAfter)
     {
-        var visit = Ended("LevelComplete", level, 150, 30, unlocked: 1);
+        var visit = Ended("LevelComplete", level, 150, 30, unlocked: level);
         var bars = new List<float>();
 
         typeof(FinalGameOver).GetMethod(button)!.Invoke(visit.Screen, null);
@@ -190,6 +190,28 @@ public sealed class FinalGameOverTests
             Assert.Contains(22.5f, bars);
             Assert.Contains(90f, bars);
         }
+    }
+
+    [Theory]
+    [InlineData("Crash")]
+    [InlineData("TimeUp")]
+    public void After_a_crash_or_time_up_next_is_not_offered_into_a_locked_course(string outcome)
+    {
+        var visit = Ended(outcome, 4, 0, 0, unlocked: 4);
+        Assert.False(visit.Screen.nextbtn.ActiveSelf);
+
+        visit.Screen.Next();
+        visit.Host.Frames(10);
+
+        Assert.Equal((4, "Game Over"), (visit.Settings.GetInt("Level"), visit.Host.Engine.ActiveSceneName));
+    }
+
+    [Fact]
+    public void A_course_completion_opens_the_next_course_and_leaves_the_hunting_levels_alone()
+    {
+        var host = Ended("LevelComplete", 2, 150, 42, unlocked: 2).Host;
+        Assert.Equal(3, host.Settings.GetInt("UnlockedCourse"));
+        Assert.False(host.Settings.HasKey("UnlockedLevel"));
     }
 
     [Fact]
@@ -216,7 +238,7 @@ public sealed class FinalGameOverTests
 
         Assert.Contains(visit.Host.Engine.Log.Lines, l => l.StartsWith($"Level {stored} is not a driving course", StringComparison.Ordinal));
         // An unlocked level below 1 is repaired to 1 first, so winning course 1 then opens course 2.
-        Assert.Equal(stored < 1 ? 2 : stored, visit.Settings.GetInt("UnlockedLevel"));
+        Assert.Equal(stored < 1 ? 2 : stored, visit.Settings.GetInt("UnlockedCourse"));
         Assert.Equal(kept != 10, visit.Screen.nextbtn.ActiveSelf);
 
         visit.Screen.Restart();
@@ -227,7 +249,7 @@ public sealed class FinalGameOverTests
     [Fact]
     public void A_second_press_while_loading_does_not_raise_the_level_again()
     {
-        var visit = Ended("Crash", 4, 0, 0, unlocked: 4);
+        var visit = Ended("Crash", 4, 0, 0, unlocked: 5);
 
         visit.Screen.Next();
         visit.Screen.Next();

@@ -157,6 +157,42 @@ public sealed class VehicleShopTests
     }
 
     [Fact]
+    public void Back_to_the_menu_counts_one_opening_for_the_rate_dialog()
+    {
+        var drive = new DriveMenuFixture();
+        Assert.Equal(2, drive.Settings.GetInt("ShowRateDialog"));
+        drive.ToShop();
+
+        drive.Shop.BackButtonFun();
+        drive.Host.Seconds(1.05f);
+        drive.SceneAfterLoad();
+
+        Assert.Equal(3, drive.Settings.GetInt("ShowRateDialog"));
+    }
+
+    [Theory]
+    [InlineData(3, true, 3)]
+    [InlineData(3, false, 1)]
+    [InlineData(9, true, 1)]
+    public void The_shop_opens_on_the_buggy_in_use_when_it_is_owned_and_next_keeps_it(int chosen, bool owned, int shown)
+    {
+        var drive = new DriveMenuFixture(s =>
+        {
+            s.SetInt("Vehicle", chosen);
+            s.SetInt("Vehicle3", owned ? 1 : 0);
+        });
+        drive.ToShop();
+        drive.Host.Frames(1);
+
+        Assert.Equal(shown - 1, drive.Shop.activeObjectIdx);
+        Assert.False(drive.Shop.isLocked);
+        Assert.Equal(DriveMenuFixture.Prices[shown - 1] + "$", drive.Shop.vehiclepricetxt.Text);
+        drive.Shop.NextBtnFun();
+        drive.Host.Seconds(1.05f);
+        Assert.Equal(shown, drive.Settings.GetInt("Vehicle"));
+    }
+
+    [Fact]
     public void The_reward_button_adds_fifty_each_time()
     {
         var drive = new DriveMenuFixture(s => s.SetInt("TotalEarning", 30));

@@ -24,6 +24,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("TotalEarning", -5);
             s.SetInt("Level", -1);
             s.SetInt("UnlockedLevel", -5);
+            s.SetInt("UnlockedCourse", -5);
             s.SetInt("Weapon", -3);
             s.SetInt("Vehicle", -2);
             s.SetInt("Weapon3", -1);
@@ -34,6 +35,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Mode", -1);
             s.SetInt("Music", -1);
             s.SetInt("ShowRateDialog", -4);
+            s.SetInt("FrameRate", -1);
         },
         ["zero"] = s =>
         {
@@ -58,6 +60,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Mode", 3);
             s.SetInt("ShowRateDialog", int.MaxValue);
             s.SetString("GameOver", "LevelComplete");
+            s.SetInt("FrameRate", 59);
         },
         ["far above range"] = s =>
         {
@@ -65,6 +68,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Earning", 2_000_000_000);
             s.SetInt("Level", 9999);
             s.SetInt("UnlockedLevel", int.MaxValue);
+            s.SetInt("UnlockedCourse", int.MaxValue);
             s.SetInt("Weapon", 42);
             s.SetInt("Vehicle", 99);
             s.SetString("GameOver", "LevelComplete");
@@ -74,6 +78,7 @@ public sealed class BadSavedValuesTests
             s.SetString("Level", "3");
             s.SetFloat("TotalEarning", 12.5f);
             s.SetString("UnlockedLevel", "all");
+            s.SetString("UnlockedCourse", "all");
             s.SetFloat("Weapon", 1.5f);
             s.SetString("Vehicle", "buggy");
             s.SetString("Music", "on");
@@ -81,6 +86,7 @@ public sealed class BadSavedValuesTests
             s.SetString("RemaningTime", "soon");
             s.SetString("Weapon1", "yes");
             s.SetFloat("Earning", 0.5f);
+            s.SetString("FrameRate", "fast");
         },
         ["a megabyte of text"] = s =>
         {
@@ -144,7 +150,8 @@ public sealed class BadSavedValuesTests
             host.LoadScene("MainMenu");
             host.Step(30);
 
-            Assert.False(host.Settings.HasKey("RemaningTime"));
+            // Past a float's range the file's number reads as the largest one, which the repair holds to its limit.
+            Assert.Equal(1e6f, host.Settings.GetFloat("RemaningTime"));
             Assert.Equal(4, host.Settings.GetInt("Level"));
             host.Settings.SetInt("Mode", 1);
             host.Settings.Flush();
@@ -159,6 +166,63 @@ public sealed class BadSavedValuesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("2147483648", int.MaxValue)]
+    [InlineData("1e39", int.MaxValue)]
+    [InlineData("3.4e38", int.MaxValue)]
+    [InlineData("-2147483649", 0)]
+    [InlineData("-7", 0)]
+    [InlineData("\"12\"", 12)]
+    [InlineData("\" 40 \"", 40)]
+    [InlineData("5000.5", 5000)]
+    [InlineData("1.5", 1)]
+    [InlineData("\"lots\"", 0)]
+    [InlineData("\"NaN\"", 0)]
+    public void Money_in_a_hand_edited_file_keeps_what_it_meant_and_the_file_as_it_was_is_kept(string written, int money)
+    {
+        var folder = Directory.CreateTempSubdirectory("hunt-and-drive-money-").FullName;
+        try
+        {
+            var original = $"{{\"TotalEarning\": {written}, \"Level\": 4, \"Weapon2\": 1}}";
+            File.WriteAllText(Path.Combine(folder, "settings.json"), original);
+            var host = new HeadlessHost(GameScenes.Register, SettingsStore.Open(folder, new Log()));
+
+            host.LoadScene("MainMenu");
+            host.Step(5);
+            host.Settings.Flush();
+
+            Assert.Equal(money, host.Settings.GetInt("TotalEarning"));
+            Assert.Equal(money, SettingsStore.Open(folder, new Log()).GetInt("TotalEarning"));
+            Assert.Equal(4, host.Settings.GetInt("Level"));
+            Assert.Equal(1, host.Settings.GetInt("Weapon2"));
+            var copy = Assert.Single(Directory.GetFiles(folder, "settings.json.*-*"));
+            Assert.Equal(original, File.ReadAllText(copy));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Overlong_bindings_keep_the_keys_they_can_read()
+    {
+        var settings = SettingsStore.InMemory(new Log());
+        var noise = string.Concat(Enumerable.Repeat("NoSuchAction=Q;", 400));
+        settings.SetString("Bindings", "Fire=G;" + noise + "Horizontal+=L");
+        var log = new Log();
+
+        SaveRepair.Apply(settings, log, "MainMenu");
+
+        var kept = settings.GetString("Bindings");
+        Assert.Contains("Fire=G", kept, StringComparison.Ordinal);
+        Assert.Contains("Horizontal+=L", kept, StringComparison.Ordinal);
+        Assert.DoesNotContain("NoSuchAction", kept, StringComparison.Ordinal);
+        Assert.Single(log.Lines, line => line.StartsWith("settings: \"Bindings\" held", StringComparison.Ordinal));
+        var map = Comforts.Keys(settings, new Log());
+        Assert.Contains("G", map.ActionNamed("Fire")!.Keys);
     }
 
     private static IEnumerable<string> SceneNames()

@@ -32,6 +32,15 @@ public sealed class ComfortSettingsPanelTests
         Assert.Equal("40 %", panel.valueTexts[0].Text);
         Assert.Equal(1, host.Settings.GetInt("InvertY"));
 
+        // The frame rate walks its steps from the default and round again.
+        Assert.Equal("60 FPS", panel.frameRateText.Text);
+        foreach (var (saved, shown) in new[] { (120, "120 FPS"), (0, "UNLIMITED"), (30, "30 FPS"), (60, "60 FPS") })
+        {
+            host.Tap("CycleFrameRate");
+            Assert.Equal(saved, host.Settings.GetInt("FrameRate"));
+            Assert.Equal(shown, panel.frameRateText.Text);
+        }
+
         host.Tap("ShowControls");
         host.Tap("ChangeKey Reload");
         Assert.Equal("PRESS A KEY", KeyText(host, "Reload"));

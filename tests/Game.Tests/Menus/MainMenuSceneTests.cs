@@ -110,6 +110,53 @@ public sealed class MainMenuSceneTests
         Assert.Equal(2, host.Settings.GetInt("Weapon"));
     }
 
+    [Theory]
+    [InlineData(0, "PLAY WITH SCOUT", 1)]
+    [InlineData(2, "PLAY WITH RANGER", 2)]
+    public void Levels_with_a_rifle_too_dear_offers_to_go_on_with_the_rifle_already_owned(int ownedAndLast, string caption, int armed)
+    {
+        var host = MainMenuSceneHost.Open(seed: store =>
+        {
+            if (ownedAndLast > 0)
+            {
+                store.SetInt("Weapon" + ownedAndLast, 1);
+                store.SetInt("Weapon", ownedAndLast);
+            }
+        });
+        MainMenuSceneHost.ToShop(host);
+        host.Tap("RightFun");
+        host.Tap("RightFun");
+        host.Step(1);
+
+        host.Tap("NextBtnFun");
+        Assert.True(host.IsActive("insuficientCash"));
+        Assert.Equal(caption, host.TextOf("ownedRifleCaption"));
+        Assert.False(host.IsActive("levelSelectionPanel"));
+
+        host.Tap("GoOnWithOwnedRifle");
+        host.StepSeconds(0.6f);
+        Assert.False(host.IsActive("insuficientCash"));
+        Assert.True(host.IsActive("levelSelectionPanel"));
+        Assert.Equal(armed, host.Settings.GetInt("Weapon"));
+        Assert.Equal(0, host.Settings.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Settings.GetInt("Weapon3"));
+    }
+
+    [Fact]
+    public void The_valley_keeps_moving_after_the_camera_has_finished_its_turn()
+    {
+        var host = MainMenuSceneHost.Open();
+        host.StepSeconds(12f);
+        var camera = host.Find("mCam").Transform;
+        var turned = camera.Rotation;
+        var (cameraAt, birdAt) = (camera.Position, host.Find("Bird 1").Transform.Position);
+
+        host.StepSeconds(3f);
+        Assert.Equal(turned, camera.Rotation);
+        Assert.True(System.Numerics.Vector3.Distance(cameraAt, camera.Position) > 0.05f, "the menu camera stood still");
+        Assert.True(System.Numerics.Vector3.Distance(birdAt, host.Find("Bird 1").Transform.Position) > 3f, "the bird stood still");
+    }
+
     [Fact]
     public void An_open_level_loads_the_hunting_scene_with_its_number()
     {

@@ -29,7 +29,9 @@ public class BoltCycleTests
         }
 
         Assert.Equal(5, shots);
-        Assert.Equal(["5", "4", "4", "3", "3", "2", "2", "1", "1", "1"], shown);
+        // The HUD counts the shots still to fire: the fifth leaves none, though the magazine holds one more.
+        Assert.Equal(["4", "4", "3", "3", "2", "2", "1", "1", "0", "0"], shown);
+        Assert.Equal(1, level.Gun.Clip);
         Assert.False(level.IsActive("levelFailedDialogue"));
 
         Assert.True(level.StepUntil(() => level.Engine.Settings.HasKey("GameOver"), RifleTable.Rifle(1).ReloadSeconds + 1f));
@@ -41,6 +43,29 @@ public class BoltCycleTests
         Assert.True(level.Manager.isStop);
         Assert.Equal(0f, level.Engine.Clock.TimeScale);
         Assert.True(level.Manager.gameOverScript.ActiveSelf);
+
+        // The reload that failed the level refilled the magazine; the fail panel still reads no shots left.
+        Assert.Equal(level.Gun.ClipSize, level.Gun.Clip);
+        level.Step();
+        Assert.Equal("0", level.Text("AmmoText"));
+    }
+
+    [Theory]
+    [InlineData(false, GunState.Ready, 1, 5, 5)]
+    [InlineData(false, GunState.CoolingDown, 0, 5, 4)]
+    [InlineData(false, GunState.Bolting, 0, 4, 4)]
+    [InlineData(false, GunState.Ready, 1, 1, 1)]
+    [InlineData(false, GunState.Ready, 0, 1, 0)]
+    [InlineData(false, GunState.ReloadDue, 0, 0, 0)]
+    [InlineData(false, GunState.Reloading, 0, 5, 0)]
+    [InlineData(true, GunState.Ready, 1, 3, 4)]
+    [InlineData(true, GunState.Ready, 1, 0, 1)]
+    public void The_shots_left_count_the_chambered_cartridge_and_not_the_one_never_chambered(bool semiAuto, int state, int ammoIn, int clip, int shots)
+    {
+        var level = new RifleLevel(3);
+        var gun = level.Gun;
+        (gun.SemiAuto, gun.gunState, gun.AmmoIn, gun.Clip) = (semiAuto, state, ammoIn, clip);
+        Assert.Equal(shots, gun.ShotsLeft);
     }
 
     [Fact]

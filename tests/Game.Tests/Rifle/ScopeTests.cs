@@ -88,6 +88,58 @@ public class ScopeTests
         Assert.True(level.IsActive("handGestureZoomSlider"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_zoom_bar_hint_fades_after_the_first_zoom_or_a_few_seconds_and_stays_down(bool zoomFirst)
+    {
+        var level = new RifleLevel(1);
+        var fade = level.Engine.FindFirst<HuntAndDrive.Game.Hunt.Rifle.ZoomHintFade>()!;
+        level.Tap("Zoom");
+        level.AimAtSky();
+        level.Step();
+        Assert.True(level.IsActive("handGestureZoomSlider"));
+        if (zoomFirst)
+        {
+            level.ZoomBar.Value = level.ZoomBar.Maximum;
+        }
+
+        level.StepSeconds(zoomFirst ? fade.FadeSeconds + 0.1f : fade.ShownSeconds - 0.5f);
+        Assert.Equal(!zoomFirst, level.IsActive("handGestureZoomSlider"));
+        level.StepSeconds(1.2f);
+        Assert.False(level.IsActive("handGestureZoomSlider"));
+
+        // Down for the rest of the level, the next time the scope goes up too.
+        level.Tap("Zoom");
+        level.Step(2);
+        level.Tap("Zoom");
+        level.StepSeconds(0.5f);
+        Assert.True(level.Gun.Zooming);
+        Assert.False(level.IsActive("handGestureZoomSlider"));
+    }
+
+    [Fact]
+    public void With_the_scope_up_the_clock_moves_beside_the_lens_and_comes_back_when_it_goes_down()
+    {
+        var level = new RifleLevel(3);
+        var clock = level.Engine.FindFirst<HuntAndDrive.Game.Hunt.Rifle.ClockBesideScope>()!;
+        var text = level.Host.Find("timeRemaning").GetComponent<UiRect>()!;
+        var home = text.PixelRect;
+        level.Tap("Zoom");
+        level.Step();
+        Assert.True(clock.IsAside);
+        var aside = text.PixelRect;
+        var screen = level.Engine.Screen;
+        var lensRadius = screen.Height / 2f * 0.94f;
+        var centre = new System.Numerics.Vector2(screen.Width / 2f, screen.Height / 2f);
+        Assert.True(aside.X + aside.Width < centre.X - lensRadius, $"the clock at {aside} still reaches the lens");
+
+        level.Tap("Zoom");
+        level.Step();
+        Assert.False(clock.IsAside);
+        Assert.Equal(home, text.PixelRect);
+    }
+
     [Fact]
     public void After_level_one_the_rifle_leaves_the_hints_alone()
     {

@@ -48,6 +48,11 @@ public sealed class SceneContentTests
         ["DriveTest/*"] = "the vehicle test ground: its buttons run the test",
 
         ["FollowTarget.target"] = "the active end point, found by its tag when the level starts",
+        ["FollowTarget.carrier"] = "the on-board camera, handed over only while that view is shown",
+        ["HudCameraScript.pointer"] = "the arrow is named after its component, as the end point's pointer always was",
+        ["HudCameraScript.countdown"] = "the count's object carries the name it is known by, \"Countdown\"",
+        ["FreeModeGameManager.countdown"] = "the count's object carries the name it is known by, \"Countdown\"",
+        ["ChaseViews.savedAs"] = "the test ground keeps its view for the visit only",
         ["CourseAutoDriver.ramps"] = "a course without a jump has no ramps",
         ["SmoothFollowCSharp.target"] = "the chosen vehicle, found when the course starts",
         ["VehicleSelection.mainCamera"] = "found by tag when the shop opens",

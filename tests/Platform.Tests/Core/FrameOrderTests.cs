@@ -204,4 +204,29 @@ public class FrameOrderTests
         Assert.Contains("fine:OnLateUpdate", world.Take());
         Assert.True(world.Log.Contains("Probe on 'broken' failed in OnUpdate: InvalidOperationException: boom"));
     }
+
+    [Fact]
+    public void A_failing_callback_logs_its_stack_trace_the_first_time_only()
+    {
+        var world = new TestWorld(
+            (scene, w) =>
+            {
+                w.Probe(scene.CreateObject("broken"), "broken").WhenUpdated = _ => throw new InvalidOperationException("boom");
+                w.Probe(scene.CreateObject("other"), "other").WhenUpdated = _ => throw new ArgumentException("bad");
+            },
+            rethrow: false);
+        world.Step(3);
+
+        var lines = world.Log.Lines;
+        foreach (var name in new[] { "broken", "other" })
+        {
+            var faults = Enumerable.Range(0, lines.Count).Where(i => lines[i].StartsWith($"Probe on '{name}' failed in OnUpdate", StringComparison.Ordinal)).ToList();
+            Assert.Equal(3, faults.Count);
+            var stack = lines[faults[0] + 1];
+            Assert.StartsWith("at ", stack.TrimStart(), StringComparison.Ordinal);
+            Assert.Contains($"{nameof(Probe)}.{nameof(Probe.OnUpdate)}", stack, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(2, lines.Count(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal)));
+    }
 }

@@ -58,6 +58,26 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("cannot write", log.Problem, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_log_the_disk_stops_taking_is_dropped_with_one_line_and_closing_it_never_throws()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // /dev/full refuses every write as a full disk does.
+        var errors = new StringWriter();
+        var log = LogFile.OnStream(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), errors);
+        log.Write("lost");
+        log.Write("lost too");
+        log.Dispose();
+        log.Dispose();
+
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("log: stopped writing log.txt (No space left on device : '/dev/full'); the game goes on without it", Assert.Single(lines));
+    }
+
     private string[] ReadShared(string name)
     {
         using var stream = new FileStream(Path.Combine(_folder.Path, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -90,6 +90,7 @@ public class ScriptRunnerTests
     [InlineData("drag Nothing 1 1", "test.txt:2: error: drag Nothing 1 1: there is no object named 'Nothing' in scene 'Menu'")]
     [InlineData("key Hyperspace", "test.txt:2: error: key Hyperspace: There is no key named 'Hyperspace'.")]
     [InlineData("wait -1", "test.txt:2: error: wait -1: -1 is negative")]
+    [InlineData("axis NoSuchAxis 1 10", "test.txt:2: error: axis NoSuchAxis 1 10: There is no axis named 'NoSuchAxis'.")]
     public void A_missing_scene_object_or_key_is_an_error_on_its_line(string line, string report)
     {
         var run = new Run($"scene Menu\n{line}\n");
@@ -109,6 +110,66 @@ public class ScriptRunnerTests
 
         Assert.Equal(ScriptOutcome.Error, outcome);
         Assert.StartsWith($"{path}: cannot read the script:", messages.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is not a regular file")]
+    [InlineData("/dev/urandom", "it is not a regular file")]
+    [InlineData("a pipe", "it is not a regular file")]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("a file over the limit", "it is over the 1024 KB limit")]
+    public async Task A_path_that_is_no_script_file_is_refused_at_once_with_the_reason(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var folder = new Settings.TempFolder();
+        var path = kind.StartsWith('/') ? kind : Path.Combine(folder.Path, "script");
+        switch (kind)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    await mkfifo.WaitForExitAsync();
+                }
+
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a file over the limit":
+                await File.WriteAllTextAsync(path, string.Concat(Enumerable.Repeat("frames 1\n", (int)(ScriptFile.MaxBytes / 9) + 1)));
+                break;
+        }
+
+        var messages = new StringWriter();
+        var outcome = await Task.Run(() => new ScriptRunner(new HeadlessHost(HostScenes.Register), new StringWriter(), messages).RunFile(path))
+            .WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(ScriptOutcome.Error, outcome);
+        Assert.StartsWith($"{path}: cannot read the script: {reason}", messages.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_at_the_size_limit_is_read_whole()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");
+        var line = "frames 0\n";
+        var text = string.Concat(Enumerable.Repeat(line, (int)(ScriptFile.MaxBytes / line.Length)));
+        File.WriteAllText(path, text + new string('#', (int)ScriptFile.MaxBytes - text.Length));
+        try
+        {
+            var script = ScriptFile.TryRead(path, out var problem);
+
+            Assert.Equal("", problem);
+            Assert.Equal(ScriptFile.MaxBytes, script!.Text.Length);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -36,6 +36,41 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(Directory.Exists(folder));
     }
 
+    // "save" names a folder under the temp root that holds a settings file before the game starts.
+    [Theory]
+    [InlineData(null, "home/Library/Application Support/hunt-and-drive", null, "HOME=home")]
+    [InlineData(null, "home/.local/share/hunt-and-drive", "home/.local/share/hunt-and-drive", "HOME=home")]
+    [InlineData(null, "xdg/hunt-and-drive", "xdg/hunt-and-drive", "XDG_DATA_HOME=xdg", "HOME=home")]
+    [InlineData(null, "env", "home/.local/share/hunt-and-drive", "HUNT_AND_DRIVE_DATA=env", "HOME=home")]
+    [InlineData("arg", "arg", "home/.local/share/hunt-and-drive", "HOME=home")]
+    public void MacOS_uses_application_support_unless_an_earlier_build_saved_in_the_unix_place(string? argument, string expected, string? save, params string[] variables)
+    {
+        if (save is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(_root.Path, save));
+            File.WriteAllText(Path.Combine(_root.Path, save, SettingsStore.FileName), "{\"Level\": 4}");
+        }
+
+        var folder = DataFolder.Resolve(Rooted(argument), Environment(variables), DataFolderSystem.MacOS);
+
+        Assert.Equal(Path.Combine(_root.Path, expected), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void On_macOS_a_save_in_application_support_wins_over_an_older_one()
+    {
+        foreach (var place in new[] { "home/.local/share/hunt-and-drive", "home/Library/Application Support/hunt-and-drive" })
+        {
+            Directory.CreateDirectory(Path.Combine(_root.Path, place));
+            File.WriteAllText(Path.Combine(_root.Path, place, SettingsStore.FileName), "{}");
+        }
+
+        Assert.Equal(
+            Path.Combine(_root.Path, "home/Library/Application Support/hunt-and-drive"),
+            DataFolder.Resolve(null, Environment(["HOME=home"]), DataFolderSystem.MacOS));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("  ")]

@@ -15,7 +15,7 @@ public sealed class SettingsStartTests : IDisposable
     [Fact]
     public void A_missing_main_file_with_a_good_backup_loads_the_backup_and_writes_it_back_at_once()
     {
-        SaveTwice();
+        _folder.SaveTwice();
         File.Delete(_folder.SettingsFile);
 
         var store = SettingsStore.Open(_folder.Path, _log);
@@ -29,7 +29,7 @@ public sealed class SettingsStartTests : IDisposable
     [Fact]
     public void Progress_restored_from_the_backup_survives_a_run_that_dies_before_saving_and_the_saves_after_it()
     {
-        SaveTwice();
+        _folder.SaveTwice();
         File.WriteAllText(_folder.SettingsFile, "{\"Level\": 8, \"Tot");
 
         // This run dies straight after the start: no flush of its own.
@@ -102,7 +102,7 @@ public sealed class SettingsStartTests : IDisposable
             return;
         }
 
-        SaveTwice();
+        _folder.SaveTwice();
         File.Delete(_folder.SettingsFile);
         if (kind == "pipe")
         {
@@ -136,45 +136,17 @@ public sealed class SettingsStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_of_the_game_cannot_take_the_folder_while_the_first_holds_it()
-    {
-        using (var first = DataFolderLock.TryTake(_folder.Path, out var firstInUse))
-        {
-            Assert.NotNull(first);
-            Assert.False(firstInUse);
-
-            Assert.Null(DataFolderLock.TryTake(_folder.Path, out var secondInUse));
-            Assert.True(secondInUse);
-        }
-
-        using var again = DataFolderLock.TryTake(_folder.Path, out var inUse);
-        Assert.NotNull(again);
-        Assert.False(inUse);
-    }
-
-    [Fact]
     public void A_store_told_to_stop_saving_keeps_its_values_in_memory_only()
     {
-        SaveTwice();
+        _folder.SaveTwice();
         var store = SettingsStore.Open(_folder.Path, _log);
 
-        store.StopSaving("the data folder is in use by another copy of the game");
+        store.StopSaving(new SaveProblem(SaveProblemKind.InUse, "the data folder is in use by another copy of the game"));
         store.SetInt("Level", 30);
         store.Flush();
 
         Assert.Equal(30, store.GetInt("Level"));
         Assert.False(store.SavesToDisk);
         Assert.Equal(8, SettingsStore.Open(_folder.Path, new Log()).GetInt("Level"));
-    }
-
-    // Leaves Level 8 in the main file and Level 7 in the backup, both with TotalEarning 900.
-    private void SaveTwice()
-    {
-        var store = SettingsStore.Open(_folder.Path, new Log());
-        store.SetInt("TotalEarning", 900);
-        store.SetInt("Level", 7);
-        store.Flush();
-        store.SetInt("Level", 8);
-        store.Flush();
     }
 }

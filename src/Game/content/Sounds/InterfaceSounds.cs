@@ -64,6 +64,23 @@ public static class InterfaceSounds
         return SoundSynth.Finish(name, b);
     }
 
+    /// <summary>The short beep of 3, 2 and 1 before a drive.</summary>
+    public static AudioClip CountdownBeep(string name)
+    {
+        var b = new SampleBuffer(0.22f, loop: false);
+        SoundSynth.Tone(b, 0f, 0.2f, SoundSynth.Note(69), Waveform.Square, 0.35f, Envelope.Adsr(0.005f, 0.05f, 0.6f, 0.08f));
+        return SoundSynth.Finish(name, b);
+    }
+
+    /// <summary>The higher, longer beep of GO: the same voice an octave up, so the ear hears it as the last of the run.</summary>
+    public static AudioClip CountdownGo(string name)
+    {
+        var b = new SampleBuffer(0.6f, loop: false);
+        SoundSynth.Tone(b, 0f, 0.55f, SoundSynth.Note(81), Waveform.Square, 0.35f, Envelope.Adsr(0.005f, 0.1f, 0.7f, 0.25f));
+        SoundSynth.Tone(b, 0f, 0.55f, SoundSynth.Note(69), Waveform.Triangle, 0.25f, Envelope.Adsr(0.005f, 0.1f, 0.6f, 0.25f));
+        return SoundSynth.Finish(name, b);
+    }
+
     /// <summary>Three falling notes and a sagging last one with a wobble.</summary>
     public static AudioClip LevelFailed(string name)
     {

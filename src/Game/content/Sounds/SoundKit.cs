@@ -34,6 +34,8 @@ public sealed class SoundKit
         Add(SoundNames.BallPickup, DrivingSounds.BallPickup);
         Add(SoundNames.CrashThump, DrivingSounds.CrashThump);
         Add(SoundNames.BrickWallCollapse, DrivingSounds.BrickWallCollapse);
+        Add(SoundNames.CountdownBeep, InterfaceSounds.CountdownBeep);
+        Add(SoundNames.CountdownGo, InterfaceSounds.CountdownGo);
     }
 
     /// <summary>One kit for the whole program.</summary>

@@ -27,4 +27,6 @@ public static class SoundNames
     public const string BallPickup = "BallPickup";
     public const string CrashThump = "CrashThump";
     public const string BrickWallCollapse = "BrickWallCollapse";
+    public const string CountdownBeep = "CountdownBeep";
+    public const string CountdownGo = "CountdownGo";
 }

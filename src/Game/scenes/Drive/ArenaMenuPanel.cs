@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.Audio;
@@ -41,7 +42,11 @@ internal static class ArenaMenuPanel
             var at = new Vector2(column * 240f, -30f + (row * 84f));
             var button = Button(panel, "ArenaLevel " + number, number + "  " + level.Title.ToUpperInvariant(), Centre, at, LevelButton,
                 UiAction.Call(arena, nameof(ArenaSelection.ArenaLevel), number), DrivePalette.Button, 18);
-            Label(button.SceneObject, "Clock", ((int)level.Clock).ToString(CultureInfo.InvariantCulture) + " s", Bottom, new Vector2(0f, -10f), new Vector2(200f, 18f), 15, DrivePalette.Text);
+            Label(button.SceneObject, "Clock", ((int)level.Clock).ToString(CultureInfo.InvariantCulture) + " s", Bottom, new Vector2(-40f, -10f), new Vector2(100f, 18f), 15, DrivePalette.Text);
+            var record = TileRecordKit<DrivePalette>.Add(button.SceneObject, RunKind.Arena, level.Number, DrivePalette.Money, 12f, new Vector2(86f, 10f), Bottom, new Vector2(50f, -10f), new Vector2(100f, 18f), 15);
+            record.TileBest.Alignment = TextAlignment.MiddleLeft;
+            record.TileBest.Colour = DrivePalette.Text;
+            record.prefix = "BEST ";
         }
 
         BackKey.Presses(panel, Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark));

@@ -1,6 +1,9 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -46,6 +49,7 @@ internal static class CourseHud
         Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
+        m.countdown = DriveHudBuilder.Countdown(canvas);
         m.objectivedialoge = Objective(canvas, m, plan);
         // The skip button sits in a holder named after the manager's field; the button itself after its method.
         m.SkipBtn = Layer(canvas, "SkipBtn", active: false);
@@ -69,10 +73,15 @@ internal static class CourseHud
 
     private static SceneObject Objective(SceneObject canvas, FreeModeGameManager m, CoursePlan plan)
     {
-        var dialog = Dialog(canvas, "objectivedialoge", new Vector2(520f, 280f), active: true);
+        var dialog = Dialog(canvas, "objectivedialoge", new Vector2(520f, 310f), active: true);
         var frame = Frame(dialog);
         Label(frame, "Title", "COURSE " + plan.Number, Top, new Vector2(0f, 34f), new Vector2(460f, 40f), 30).Colour = Gold;
-        Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -6f), new Vector2(470f, 130f), 19);
+        Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -18f), new Vector2(470f, 130f), 19);
+        var byPoints = SaveKeys.Mode.Read(canvas.Scene.Engine.Settings) == ModeSelection.ScoreMode;
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Course;
+        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -90f), new Vector2(480f, 26f), 17, Gold);
+        stars.rules = [StarRules.DriveText(plan.Clock, plan.TargetPoints, byPoints)];
         Button(frame, m, nameof(FreeModeGameManager.objectiveok), "GO!", Bottom, new Vector2(0f, -40f), new Vector2(170f, 52f));
         return dialog;
     }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
@@ -104,9 +106,10 @@ public static class CourseScene
     /// </summary>
     public static readonly (string Key, string Control)[] Keys =
     [
+        // Resume first: its button is up only while paused, and then Enter must resume, not press what lies under the panel.
+        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
         ("Enter", nameof(FreeModeGameManager.objectiveok)),
         ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
-        ("Enter", nameof(FreeModeGameManager.resumeFunction)),
     ];
 
     // The big arrow hovers before the next goal pointing into it; a small one at the car's nose points the way.
@@ -144,6 +147,12 @@ public static class CourseScene
         // view tips up, and the ring 50-60 m ahead comes down out from under the top of the HUD.
         (chase.distance, chase.height) = (7f, ChaseHeight - ChaseLookRaise);
         chase.vehicles = [.. m.CarsList.Select(ChaseLook)];
+        var views = m.PlayerMainCam.AddComponent<ChaseViews>();
+        views.chaseCamera = chase;
+        views.savedAs = SaveKeys.CourseView;
+
+        // The usual view first, then high and far for the road ahead, then close in behind.
+        views.views = [new(chase.distance, chase.height), new(12f, 7f), new(4.5f, 0.9f)];
         m.PlayerMainCam.SetActive(false);
 
         m.GameEnvCam = scene.CreateObject("GameEnvCam");
@@ -151,6 +160,7 @@ public static class CourseScene
         (glideView.FieldOfView, glideView.NearClip) = (60f, 2f);
         var glide = m.GameEnvCam.AddComponent<CourseFlyover>();
         glide.path = [.. Enumerable.Range(0, 40).Select(i => layout.Side(layout.Route.Length * i / 39f, 0f, 0f))];
+        glide.onEnd.Add(UiAction.Call(m, nameof(FreeModeGameManager.SkipBtnFun)));
         m.GameEnvCam.SetActive(false);
 
         var overview = scene.CreateObject("CourseOverviewCam");

@@ -1,7 +1,10 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Platform.Vehicles;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
@@ -28,6 +31,18 @@ public static class DriveHudBuilder
         var handBrake = Hold(controls, "HandBrakeButton", BottomRight, new Vector2(-190f, -150f), null, "", 0f, "HAND", new Vector2(84f, 48f));
         handBrake.key = KeyNames.Space;
         return controls;
+    }
+
+    /// <summary>The 3, 2, 1, GO over the middle of the view, hidden until a drive begins its count.</summary>
+    public static Countdown Countdown(SceneObject canvas)
+    {
+        var box = Box(canvas, Game.Drive.Countdown.ObjectName, Centre, new Vector2(0f, -70f), new Vector2(190f, 130f), new Rgba(16, 22, 30, 170), active: false);
+        box.AddComponent<AudioSource>();
+        var countdown = box.AddComponent<Countdown>();
+        countdown.text = Label(box, nameof(Game.Drive.Countdown.text), "3", Centre, Vector2.Zero, new Vector2(190f, 130f), 96, Ui.DrivePalette.Accent);
+        countdown.beep = SoundKit.Shared.Get(SoundNames.CountdownBeep);
+        countdown.goBeep = SoundKit.Shared.Get(SoundNames.CountdownGo);
+        return countdown;
     }
 
     /// <summary>A speed read-out bottom centre for the vehicle (set its <c>Vehicle</c> again when the car changes).</summary>

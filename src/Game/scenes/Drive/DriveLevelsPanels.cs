@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
@@ -23,13 +24,13 @@ internal static class DriveLevelsPanels
 
     public static void Build(DriveMenuParts parts)
     {
-        var time = LevelsPanel(parts.Canvas, parts.TimeLevels, "TimeLevelsPanel", "TIME MODE");
+        var time = LevelsPanel(parts.Canvas, parts.TimeLevels, "TimeLevelsPanel", "TIME MODE", byPoints: false);
         parts.Modes.lspt = time;
-        var score = LevelsPanel(parts.Canvas, parts.ScoreLevels, "ScoreLevelsPanel", "SCORE MODE");
+        var score = LevelsPanel(parts.Canvas, parts.ScoreLevels, "ScoreLevelsPanel", "SCORE MODE", byPoints: true);
         parts.Modes.lsps = score;
     }
 
-    private static SceneObject LevelsPanel(SceneObject canvas, DriveLevelSelection levels, string name, string mode)
+    private static SceneObject LevelsPanel(SceneObject canvas, DriveLevelSelection levels, string name, string mode, bool byPoints)
     {
         var panel = Layer(canvas, name, DrivePalette.DialogShade, active: false);
         levels.levelSelectionPanel = panel;
@@ -38,14 +39,14 @@ internal static class DriveLevelsPanels
         Label(panel, "LevelsMode", mode, Top, new Vector2(0f, 70f), new Vector2(420f, 26f), 20, DrivePalette.TextDim);
 
         var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(Spacing.X * PerRow, Spacing.Y * 2f));
-        levels.levelButton = [.. Enumerable.Range(CourseNumber.First, CourseNumber.Last).Select(n => LevelButton(grid, levels, n))];
+        levels.levelButton = [.. Enumerable.Range(CourseNumber.First, CourseNumber.Last).Select(n => LevelButton(grid, levels, n, byPoints))];
         Button(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.ButtonDark, 20);
         levels.lockDialog = LockDialog(canvas, levels, name + "Lock");
         return panel;
     }
 
     /// <summary>A course button: the lock overlay first (child 0), then the number drawn over it.</summary>
-    private static UiButton LevelButton(SceneObject grid, DriveLevelSelection levels, int n)
+    private static UiButton LevelButton(SceneObject grid, DriveLevelSelection levels, int n, bool byPoints)
     {
         var number = n.ToString(CultureInfo.InvariantCulture);
         var column = (n - 1) % PerRow;
@@ -56,9 +57,12 @@ internal static class DriveLevelsPanels
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
         // Tucked into the corner, clear of a two-digit number.
         Box(overlay, "LockIcon", TopRight, new Vector2(-14f, 14f), new Vector2(22f, 22f), DrivePalette.Text, UiIcons.Lock);
-        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -2f), new Vector2(80f, 56f), 40, DrivePalette.Text);
+        Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -6f), new Vector2(80f, 44f), 34, DrivePalette.Text);
         var setting = CourseTable.Course(n).Setting.ToString().ToUpperInvariant();
-        Label(button.SceneObject, $"Setting {number}", setting, Bottom, new Vector2(0f, -14f), new Vector2(96f, 20f), 14, DrivePalette.Text);
+        Label(button.SceneObject, $"Setting {number}", setting, Bottom, new Vector2(0f, -12f), new Vector2(96f, 18f), 13, DrivePalette.Text);
+        var record = TileRecordKit<DrivePalette>.Add(button.SceneObject, RunKind.Course, n, DrivePalette.Money, 14f, new Vector2(0f, 11f), Bottom, new Vector2(0f, -28f), new Vector2(96f, 16f), 14, byPoints);
+        // Gold on the open tiles' orange is hard to read.
+        record.TileBest.Colour = DrivePalette.Text;
         return button;
     }
 

@@ -33,6 +33,8 @@ internal static class DriveMainMenuPanels
 
         // Exit has nothing of its own to do: the button opens the exit dialog, as the back key does.
         exit.OnPress.Add(UiAction.SetActive(menu.exitdialoge, true));
+        var statistics = StatisticsPanel<DrivePalette>.Build(parts.Canvas, DrivePalette.Accent, DrivePalette.ButtonDark, DrivePalette.Money);
+        Button(panel, statistics, nameof(StatisticsPage.StatsButton), "STATISTICS", BottomRight, new Vector2(-130f, -118f), new Vector2(220f, 46f), DrivePalette.ButtonDark, 22);
         parts.Shop.mainMenuPanel = menu.MainMenupanel;
     }
 
@@ -43,6 +45,7 @@ internal static class DriveMainMenuPanels
         Label(panel, "Title", "HUNT & DRIVE", TopLeft, new Vector2(260f, 64f), new Vector2(440f, 70f), 58, DrivePalette.Text, TextAlignment.MiddleLeft);
         Box(panel, "SubtitleIcon", TopLeft, new Vector2(58f, 112f), new Vector2(34f, 26f), DrivePalette.Accent, UiIcons.Car);
         Label(panel, "Subtitle", "BUGGY DRIVING", TopLeft, new Vector2(290f, 112f), new Vector2(420f, 30f), 24, DrivePalette.Accent, TextAlignment.MiddleLeft);
+        VersionCorner(panel);
 
         Button(panel, menu, nameof(MainMenu.Play), "PLAY", Left, new Vector2(ColumnX, -46f), new Vector2(280f, 64f), DrivePalette.Button, 36);
         Rect(panel, ArenaSlot, Left, new Vector2(ColumnX, 24f), new Vector2(280f, 52f));

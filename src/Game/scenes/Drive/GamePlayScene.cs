@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Sounds;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
@@ -65,7 +66,7 @@ public static class GamePlayScene
         hud.loaderspawnobj = spawns;
         hud.BicycleList = vehicles;
         hud.OutSideCamera = outside;
-        Pointer(manager);
+        hud.pointer = Pointer(manager);
 
         var canvas = Kit.Canvas(scene, "Canvas");
         var controls = ArenaVehicles.Controls(canvas, vehicles);
@@ -85,12 +86,13 @@ public static class GamePlayScene
     }
 
     /// <summary>An arrow over the buggy (the manager's object travels with it) that points to the end point.</summary>
-    private static void Pointer(SceneObject manager)
+    private static FollowTarget Pointer(SceneObject manager)
     {
         var pointer = manager.CreateChild("FollowTarget");
         pointer.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        pointer.AddComponent<FollowTarget>();
+        var follow = pointer.AddComponent<FollowTarget>();
         ModelSpawner.SpawnOnto(ModelKit.Shared.Get(ModelNames.GuideArrow), pointer);
+        return follow;
     }
 
     private static void Hud(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
@@ -99,10 +101,15 @@ public static class GamePlayScene
         var clock = Kit.Box(canvas, "ClockBox", TopLeft, new Vector2(86f, 34f), new Vector2(150f, 52f), Colours.Panel);
         hud.timeRemaning = Kit.Label(clock, "timeRemaning", "", Centre, Vector2.Zero, new Vector2(140f, 48f), 34);
 
+        // The arena's drives hold nothing to collect: the points the manager writes stay hidden, and the box
+        // tells the way left to the end point instead.
         var points = Kit.Box(canvas, "PointsBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
-        Kit.Label(points, "PointsCaption", "POINTS", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
         hud.totalpoints = Kit.Label(points, "totalpoints", "", Centre, new Vector2(-34f, 8f), new Vector2(64f, 32f), 26, Colours.Accent, TextAlignment.MiddleRight);
         hud.scoreshow = Kit.Label(points, "scoreshow", "", Centre, new Vector2(34f, 8f), new Vector2(64f, 32f), 26, Colours.Text, TextAlignment.MiddleLeft);
+        points.SetActive(false);
+        var way = Kit.Box(canvas, "EndPointBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
+        Kit.Label(way, "EndPointCaption", "TO THE END", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
+        way.AddComponent<EndPointDistance>().distanceText = Kit.Label(way, "distanceText", "", Centre, new Vector2(0f, 8f), new Vector2(140f, 32f), 26, Colours.Text);
 
         DriveHudBuilder.Speedometer(canvas, null);
 
@@ -113,6 +120,8 @@ public static class GamePlayScene
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
 
+        hud.countdown = DriveHudBuilder.Countdown(canvas);
+        hud.driveControls = controls.GetComponent<DriveControls>();
         Objective(scene, canvas, hud, intro, controls);
 
         hud.pauseMenu = DrivePausePanel.Build(canvas, hud, nameof(HudCameraScript.resumeFunction), nameof(HudCameraScript.restart), nameof(HudCameraScript.Menu));
@@ -142,7 +151,7 @@ public static class GamePlayScene
     /// </summary>
     private static void Objective(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
     {
-        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 260f), active: true, drop: 40f);
+        var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 290f), active: true, drop: 40f);
         var hold = panel.AddComponent<InvokeEventsOnEnable>();
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));
@@ -157,6 +166,11 @@ public static class GamePlayScene
             objective.titles.Add($"LEVEL {level.Number}: {level.Title.ToUpperInvariant()}");
             objective.objectives.Add($"Follow the green arrows to the P bay in {(int)level.Clock} seconds. Mind the traffic at the crossings.");
         }
+
+        var stars = frame.AddComponent<StarRuleLine>();
+        stars.kind = RunKind.Arena;
+        stars.StarRule = Kit.Label(frame, "StarRule", "", Bottom, new Vector2(0f, -92f), new Vector2(460f, 26f), 17, Colours.Accent);
+        stars.rules = [.. ArenaLevelTable.Levels.Select(static l => StarRules.DriveText(l.Clock, l.TargetScore, byPoints: false))];
 
         var go = Kit.Button(frame, "skipintrobtn", "GO!", Bottom, new Vector2(0f, -42f), new Vector2(180f, 56f), UiAction.Call(hud, nameof(HudCameraScript.objectiveokbutton)), Colours.Go, 32);
         go.OnPress.Add(UiAction.Call(hud, nameof(HudCameraScript.skipintro)));

@@ -43,10 +43,15 @@ internal static class RifleRig
         var selector = scene.CreateObject("WeaponSelector").AddComponent<WeaponSelector>();
         selector.Player = player;
         selector.Guns = guns;
+        HuntHudLayout.BuildCartridgeWarning(manager);
 
         var question = RifleControlsLayout.Build(canvas, manager, holder, player);
         dot.Question = question;
         canvas.AddComponent<HintsOnlyInPlay>().Question = question;
+        canvas.AddComponent<ZoomHintFade>();
+        var clock = canvas.AddComponent<ClockBesideScope>();
+        clock.Holder = holder;
+        clock.Parts = HuntHudLayout.ClockParts(manager);
         foreach (var gun in guns)
         {
             gun.ReloadQuestion = question;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -35,6 +36,13 @@ internal static class LevelSelectionPanel
         levels.pagesList = [.. Enumerable.Range(0, pageCount).Select(p => Layer(board, $"Page {p + 1}", active: p == 0))];
         levels.pages = [.. Enumerable.Range(0, pageCount).Select(p => PageNumber(panel, p, pageCount))];
         levels.levelButton = [.. Enumerable.Range(1, LevelCount).Select(n => LevelButton(levels.pagesList[(n - 1) / PerPage], levels, n))];
+        var marks = levels.SceneObject.AddComponent<ShortRifleMarks>();
+        marks.marks = [.. levels.levelButton.Select(ShortRifleMark)];
+        // Beside UNLOCK NEXT, under the page number: what the mark means, with the mark itself.
+        var legend = Rect(panel, "ShortRifleKey", Centre, new Vector2(110f, 214f), new Vector2(500f, 28f));
+        legend.SetActive(false);
+        Box(legend, "Mark", Left, new Vector2(14f, 0f), new Vector2(26f, 26f), new Rgba(196, 72, 40, 230), UiIcons.Rifle);
+        marks.shortRifleLegend = Label(legend, "shortRifleLegend", "", Left, new Vector2(262f, 0f), new Vector2(460f, 26f), 17, MenuPalette.TextDim, TextAlignment.MiddleLeft);
         levels.leftButton = Arrow(panel, levels, "leftButton", nameof(LevelSelectionScript.LeftFun), UiIcons.ArrowLeft, -360f);
         levels.rightButton = Arrow(panel, levels, "rightButton", nameof(LevelSelectionScript.RightFun), UiIcons.ArrowRight, 360f);
         // Bottom left: the shop's NEXT sat bottom right, and a double click on it must not unlock a level for free.
@@ -60,12 +68,20 @@ internal static class LevelSelectionPanel
         var y = slot < Columns ? -62f : 62f;
         var text = number.ToString(CultureInfo.InvariantCulture);
         var button = Button(page, "LoadLevel " + text, "", Centre, new Vector2(x, y), LevelButtonSize, UiAction.Call(levels, nameof(LevelSelectionScript.LoadLevel), text));
-        Label(button.SceneObject, "Number", text, Centre, Vector2.Zero, LevelButtonSize, 38);
+        Label(button.SceneObject, "Number", text, Centre, new Vector2(0f, -2f), LevelButtonSize, 34);
         // A locked button still takes the tap: choosing it shows the lock dialog.
         var overlay = Layer(button.SceneObject, "Lock " + text, MenuPalette.LockShade);
         overlay.GetComponent<UiImage>()!.BlocksPointer = false;
         Box(overlay, "LockIcon", BottomRight, new Vector2(-22f, -22f), new Vector2(30f, 30f), new Rgba(0, 0, 0, 70), UiIcons.Lock);
+        TileRecordKit<MenuPalette>.Add(button.SceneObject, RunKind.Hunt, number, MenuPalette.Money, 16f, new Vector2(0f, 14f), Bottom, new Vector2(0f, -14f), new Vector2(90f, 18f), 15);
         return button;
+    }
+
+    // Top left of the button, clear of the lock icon bottom right: the chosen rifle is short of shots here.
+    private static SceneObject ShortRifleMark(UiButton button)
+    {
+        var number = button.SceneObject.Name["LoadLevel ".Length..];
+        return Box(button.SceneObject, "ShortRifle " + number, TopLeft, new Vector2(20f, 20f), new Vector2(30f, 30f), new Rgba(196, 72, 40, 230), UiIcons.Rifle, active: false);
     }
 
     private static SceneObject PageNumber(SceneObject panel, int page, int count)

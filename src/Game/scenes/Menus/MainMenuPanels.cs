@@ -25,6 +25,8 @@ internal static class MainMenuPanels
         var comforts = ComfortPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Danger);
         openComforts.OnPress.Add(UiAction.Call(comforts, nameof(ComfortSettings.OpenComfortSettings)));
         openComforts.OnPress.Add(UiAction.SetActive(menu.settingsPanel, false));
+        var statistics = StatisticsPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Money);
+        Button(menu.mainMenuPanel, statistics, nameof(StatisticsPage.StatsButton), "STATISTICS", BottomRight, new Vector2(-130f, -118f), new Vector2(220f, 46f), MenuPalette.ButtonDark, 22);
         parts.Shop.mainMenuPanel = menu.mainMenuPanel;
     }
 
@@ -34,6 +36,7 @@ internal static class MainMenuPanels
         Box(panel, "TitleBand", TopLeft, new Vector2(270f, 82f), new Vector2(500f, 128f), MenuPalette.Shade);
         Label(panel, "Title", "HUNT & DRIVE", TopLeft, new Vector2(270f, 66f), new Vector2(460f, 70f), 60, alignment: TextAlignment.MiddleLeft);
         Label(panel, "Subtitle", "SNIPER HUNTING", TopLeft, new Vector2(270f, 114f), new Vector2(460f, 30f), 24, MenuPalette.AccentText, TextAlignment.MiddleLeft);
+        VersionCorner(panel);
 
         Button(panel, menu, nameof(MainMenuScript.PlayButton), "PLAY", Left, new Vector2(170f, -40f), new Vector2(260f, 64f), MenuPalette.Accent, 36);
         (string Method, string Caption)[] rows =
@@ -73,7 +76,7 @@ internal static class MainMenuPanels
     {
         var panel = Layer(canvas, "exitPanel", MenuPalette.Dim, active: false);
         var box = Panel(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
-        Label(box, "ExitQuestion", "LEAVE THE HUNT?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
+        Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
         Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
         BackKey.Presses(panel, Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton));
         return panel;

@@ -42,7 +42,10 @@ internal static class WeaponShopPanel
         shop.unlockDialog = Shop.BuyQuestion(parts.Canvas, shop, "BUY THIS RIFLE?", nameof(WeaponSelectionScript.UnlockYesFun), nameof(WeaponSelectionScript.UnlockNoBtn));
         // The shop shows the question's box itself when it asks.
         Frame(shop.unlockDialog).SetActive(false);
-        shop.insuficientCash = Shop.Notice(parts.Canvas, shop, "insuficientCash", "Cash", "NOT ENOUGH MONEY", "Win more hunts to earn it.", nameof(WeaponSelectionScript.CashOKBtnFun));
+        shop.insuficientCash = Shop.Notice(parts.Canvas, shop, "insuficientCash", "Cash", "NOT ENOUGH MONEY", "Win more hunts to earn it.", nameof(WeaponSelectionScript.CashOKBtnFun), nameof(WeaponSelectionScript.GoOnWithOwnedRifle));
+        var goOn = shop.insuficientCash.GetComponentsInChildren<UiButton>(includeInactive: true).First(static b => b.SceneObject.Name == nameof(WeaponSelectionScript.GoOnWithOwnedRifle));
+        shop.ownedRifleCaption = goOn.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
+        shop.ownedRifleCaption.SceneObject.Name = nameof(WeaponSelectionScript.ownedRifleCaption);
     }
 
     /// <summary>The view's free area: a drag on it turns the shop camera around the rifle.</summary>

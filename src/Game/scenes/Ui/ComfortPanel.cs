@@ -20,7 +20,7 @@ internal static class ComfortPanel<TPalette>
     private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause];
 
     private static readonly string[] DriveKeys =
-        ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView];
+        ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView, InputMap.Retry];
 
     private static readonly (string Label, string Field, string Method)[] Sliders =
     [
@@ -68,9 +68,10 @@ internal static class ComfortPanel<TPalette>
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
         settings.valueTexts = values;
 
-        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), nameof(ComfortSettings.invertYText), "INVERT LOOK", -240f, dark);
-        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), nameof(ComfortSettings.fullscreenText), "FULL SCREEN", 0f, dark);
-        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), nameof(ComfortSettings.vsyncText), "VSYNC (NEXT START)", 240f, dark);
+        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), nameof(ComfortSettings.invertYText), "INVERT LOOK", -270f, dark);
+        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), nameof(ComfortSettings.fullscreenText), "FULL SCREEN", -90f, dark);
+        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), nameof(ComfortSettings.vsyncText), "VSYNC (NEXT START)", 90f, dark);
+        settings.frameRateText = Switch(page, settings, nameof(ComfortSettings.CycleFrameRate), nameof(ComfortSettings.frameRateText), "FRAME RATE", 270f, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -34f), new Vector2(190f, 44f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -34f), new Vector2(190f, 44f), dark);
@@ -79,9 +80,9 @@ internal static class ComfortPanel<TPalette>
 
     private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, float x, Rgba dark)
     {
-        WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x, 322f), new Vector2(230f, 30f), 18);
-        var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x, 358f), new Vector2(110f, 38f), dark, 20);
-        return WidgetKit<TPalette>.Label(button.SceneObject, field, "OFF", Centre, Vector2.Zero, new Vector2(110f, 38f), 20);
+        WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x, 322f), new Vector2(178f, 30f), 17);
+        var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x, 358f), new Vector2(140f, 38f), dark, 20);
+        return WidgetKit<TPalette>.Label(button.SceneObject, field, "OFF", Centre, Vector2.Zero, new Vector2(140f, 38f), 19);
     }
 
     private static SceneObject ControlsPage(SceneObject box, ComfortSettings settings, Rgba accent, Rgba dark)

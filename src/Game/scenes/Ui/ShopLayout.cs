@@ -51,13 +51,21 @@ internal static class ShopLayout<TPalette>
     }
 
     /// <summary>A hidden notice: a title, a line under it and OK; its parts are named after the prefix.</summary>
-    public static SceneObject Notice(SceneObject canvas, Component shop, string name, string prefix, string title, string hint, string okMethod)
+    /// <param name="goOnMethod">When given, a second button beside OK that goes on without buying; its caption is set by the shop.</param>
+    public static SceneObject Notice(SceneObject canvas, Component shop, string name, string prefix, string title, string hint, string okMethod, string? goOnMethod = null)
     {
         var dialog = WidgetKit<TPalette>.Layer(canvas, name, TPalette.DialogShade, active: false);
         var box = WidgetKit<TPalette>.Panel(dialog, prefix + "Box", Centre, Vector2.Zero, DialogSize);
         WidgetKit<TPalette>.Label(box, prefix + "Title", title, Centre, new Vector2(0f, -60f), new Vector2(400f, 44f), 32, TPalette.Heading);
         WidgetKit<TPalette>.Label(box, prefix + "Hint", hint, Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22);
-        BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, TPalette.SecondaryButton));
+        if (goOnMethod is null)
+        {
+            BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, TPalette.SecondaryButton));
+            return dialog;
+        }
+
+        BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(-110f, 56f), new Vector2(140f, 50f), TPalette.SecondaryButton));
+        WidgetKit<TPalette>.Button(box, shop, goOnMethod, "GO ON", Centre, new Vector2(80f, 56f), new Vector2(220f, 50f), TPalette.PrimaryButton, 20);
         return dialog;
     }
 }

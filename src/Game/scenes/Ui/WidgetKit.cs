@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
@@ -106,6 +107,10 @@ internal static class WidgetKit<TPalette>
         o.SetActive(active);
         return label;
     }
+
+    /// <summary>The build's version, small in the bottom-right corner of a main menu, so a player can say which build they run.</summary>
+    public static UiText VersionCorner(SceneObject parent) =>
+        Label(parent, "VersionLabel", GameVersion.Caption, UiAnchor.BottomRight, new Vector2(-48f, -10f), new Vector2(88f, 16f), 13, TPalette.Text.WithAlpha(150), TextAlignment.MiddleRight);
 
     /// <summary>A button with a caption (or only an icon) that runs an action (none yet when null); named by the caller.</summary>
     public static UiButton Button(

@@ -1,0 +1,36 @@
+using HuntAndDrive.Game.Content.Rifles;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.UI;
+
+namespace HuntAndDrive.Game.Menus;
+
+/// <summary>
+/// Marks the level buttons whose targets outnumber the shots of the rifle chosen in the shop, so a player
+/// picks another rifle before playing a level that rifle cannot win. Refreshed each time the selection opens.
+/// </summary>
+public sealed class ShortRifleMarks : Component
+{
+    /// <summary>One mark per level, level 1 first.</summary>
+    public SceneObject[] marks = [];
+
+    public UiText shortRifleLegend = null!;
+
+    protected override void OnEnabled()
+    {
+        var chosen = SaveKeys.Weapon.Read(Engine.Settings);
+        var rifle = RifleTable.Rifle(chosen >= 1 && chosen <= RifleTable.Count ? chosen : 1);
+        var any = false;
+        for (var i = 0; i < marks.Length; i++)
+        {
+            var level = i + 1;
+            var shortOfShots = level <= CartridgeNeed.LevelCount && CartridgeNeed.IsShort(level, rifle);
+            marks[i].SetActive(shortOfShots);
+            any |= shortOfShots;
+        }
+
+        shortRifleLegend.Text = any ? $"more targets than the {rifle.Name} has shots: choose another rifle" : "";
+        shortRifleLegend.SceneObject.Parent?.SetActive(any);
+    }
+}
