@@ -6,6 +6,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
@@ -47,7 +48,8 @@ internal static class CourseHud
         DriveHudBuilder.Speedometer(m.controls, null);
         // On a dark strip: bare text on sand or sky cannot be read.
         var keys = Box(m.controls, "KeysStrip", TopLeft, new Vector2(200f, 54f), new Vector2(380f, 22f), new Rgba(16, 24, 52, 180));
-        Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
+        var hint = KeyCaption.Format("{Vertical+,Horizontal-,Vertical-,Horizontal+} drive, {HandBrake} hand brake, {Lift} lift, {Pause} pause", canvas.Engine.Input.Map);
+        Label(keys, "Keys", hint, Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
         m.countdown = DriveHudBuilder.Countdown(canvas);
