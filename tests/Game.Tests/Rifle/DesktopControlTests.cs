@@ -60,8 +60,8 @@ public class DesktopControlTests
     }
 
     [Theory]
-    [InlineData(null, "Escape", "Escape or P")]
-    [InlineData(null, "P", "Escape or P")]
+    [InlineData(null, "Escape", "Esc or P")]
+    [InlineData(null, "P", "Esc or P")]
     [InlineData("Pause=Q", "Q", "Q")]
     public void The_pause_action_pauses_the_hunt_from_its_key_or_the_pads_start_and_the_same_key_resumes(string? bindings, string key, string shown)
     {
