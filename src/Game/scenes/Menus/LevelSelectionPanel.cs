@@ -77,11 +77,11 @@ internal static class LevelSelectionPanel
         return button;
     }
 
-    // Top left of the button, clear of the lock icon bottom right: the chosen rifle is short of shots here.
+    // Bottom left of the button, clear of the stars along the top and the lock icon bottom right.
     private static SceneObject ShortRifleMark(UiButton button)
     {
         var number = button.SceneObject.Name["LoadLevel ".Length..];
-        return Box(button.SceneObject, "ShortRifle " + number, TopLeft, new Vector2(20f, 20f), new Vector2(30f, 30f), new Rgba(196, 72, 40, 230), UiIcons.Rifle, active: false);
+        return Box(button.SceneObject, "ShortRifle " + number, BottomLeft, new Vector2(17f, -17f), new Vector2(24f, 24f), new Rgba(196, 72, 40, 230), UiIcons.Rifle, active: false);
     }
 
     private static SceneObject PageNumber(SceneObject panel, int page, int count)
