@@ -55,13 +55,14 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },
         ]);
 
+    // Indexed: these are asked every frame, and a foreach over the read-only list would box its enumerator.
     public AxisBinding? AxisNamed(string axis)
     {
-        foreach (var binding in Axes)
+        for (var i = 0; i < Axes.Count; i++)
         {
-            if (binding.Axis == axis)
+            if (Axes[i].Axis == axis)
             {
-                return binding;
+                return Axes[i];
             }
         }
 
@@ -70,11 +71,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public ActionBinding? ActionNamed(string action)
     {
-        foreach (var binding in Actions)
+        for (var i = 0; i < Actions.Count; i++)
         {
-            if (binding.Action == action)
+            if (Actions[i].Action == action)
             {
-                return binding;
+                return Actions[i];
             }
         }
 
