@@ -24,9 +24,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public static InputMap Default { get; } = new(
         [
+            // Steering keys go straight to full: the vehicle turns its wheels in at its own rate, so easing the key
+            // as well would make a bend wait twice.
             new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"])
             {
-                Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
+                Stick = GamepadAxis.LeftX, Rise = AxisBinding.AtOnce, Fall = AxisBinding.AtOnce, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
             },
             new AxisBinding(Vertical, ["W", "Up"], ["S", "Down"])
             {
