@@ -1,5 +1,6 @@
 using System.Globalization;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Core;
@@ -89,7 +90,7 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
             new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
-            new LongTextRule(SaveKeys.Bindings.Name, 4000),
+            new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);
         for (var n = 1; n <= SaveKeys.Rifles; n++)
@@ -148,15 +149,21 @@ public static class SaveRepair
 
         public abstract void Repair(SettingsStore settings, Log log);
 
-        protected void Report(Log log, SettingsStore settings, string replacement) =>
+        // The player's own file is copied before the first repair of a run writes over it.
+        protected void Report(Log log, SettingsStore settings, string replacement)
+        {
             log.Write($"settings: \"{Key}\" held {settings.Describe(Key)}, which no screen can use; it now holds {replacement}");
+            settings.KeepCopyBeforeRepair();
+        }
     }
 
     // Amounts and switches are held in their range; a choice out of range (rifle 9) is replaced by the one a
     // fresh game makes, since the nearest choice may be one the player never had.
-    private sealed class IntRule(string key, int min, int max, int replacement, bool clampHigh) : Rule(key)
+    private sealed class IntRule(string key, int min, int max, int replacement, bool clampHigh, bool anyNumber = false) : Rule(key)
     {
-        public static IntRule Amount(string key, int max) => new(key, 0, max, 0, clampHigh: true);
+        // An amount (money, seconds, a count) may come as any number: a float, a numeric string, one past an
+        // int's range. It keeps its whole part, held to the range, rather than falling to nothing.
+        public static IntRule Amount(string key, int max) => new(key, 0, max, 0, clampHigh: true, anyNumber: true);
 
         public static IntRule Flag(string key) => new(key, 0, 1, 0, clampHigh: true);
 
@@ -170,7 +177,9 @@ public static class SaveRepair
                 return;
             }
 
-            var repaired = ok && value > max && clampHigh ? max : replacement;
+            var repaired = anyNumber && settings.TryGetNumber(Key, out var number)
+                ? (int)Math.Clamp(Math.Truncate(number), min, max)
+                : ok && value > max && clampHigh ? max : replacement;
             Report(log, settings, repaired.ToString(CultureInfo.InvariantCulture));
             settings.SetInt(Key, repaired);
         }
@@ -207,17 +216,21 @@ public static class SaveRepair
         }
     }
 
-    private sealed class LongTextRule(string key, int maxLength) : Rule(key)
+    // An overlong text is read for the keys it holds and saved again in its short form: the player's own
+    // keys stay, and what could not be read is dropped.
+    private sealed class BindingsRule(string key, int maxLength) : Rule(key)
     {
         public override void Repair(SettingsStore settings, Log log)
         {
-            if (settings.TryGetString(Key, out var text) && text.Length <= maxLength)
+            var isText = settings.TryGetString(Key, out var text);
+            if (isText && text.Length <= maxLength)
             {
                 return;
             }
 
-            Report(log, settings, "\"\"");
-            settings.SetString(Key, "");
+            var kept = isText ? KeyRebinding.Save(KeyRebinding.Load(text, InputMap.Default, out _), InputMap.Default) : "";
+            Report(log, settings, kept.Length == 0 ? "\"\"" : $"the {kept.Length} characters of the keys it could read");
+            settings.SetString(Key, kept);
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -88,6 +90,7 @@ public sealed class CameraViewScript : Component
         }
 
         star.Tag = UntaggedTag;
+        PlayStats.Add(Engine.Settings, SaveKeys.StatStars, 1);
         tri?.SetActive(true);
         if (FreeModeGameManager.instance is { } manager)
         {

@@ -1,4 +1,6 @@
 using System.Collections;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -74,6 +76,7 @@ public sealed class GetPoints : Component
 
     private void Score()
     {
+        PlayStats.Add(Engine.Settings, SaveKeys.StatBalls, 1);
         if (FreeModeGameManager.instance is { } manager)
         {
             manager.pointget += BallPoints;

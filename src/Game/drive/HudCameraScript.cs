@@ -72,6 +72,7 @@ public sealed class HudCameraScript : Component
     private AudioSource? _audio;
     private bool _clockHeld;
     private bool _leaving;
+    private bool _objectiveHeld;
     private int _shownPoints = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
@@ -168,6 +169,7 @@ public sealed class HudCameraScript : Component
         }
 
         isPause = true;
+        _objectiveHeld = !istart && Time.TimeScale == 0f;
         Time.TimeScale = 0f;
         pauseMenu.SetActive(true);
     }
@@ -176,7 +178,10 @@ public sealed class HudCameraScript : Component
     {
         isPause = false;
         pauseMenu.SetActive(false);
-        Time.TimeScale = 1f;
+
+        // Paused over the objective panel, resuming returns to its hold: the clock starts only with GO.
+        Time.TimeScale = _objectiveHeld ? 0f : 1f;
+        _objectiveHeld = false;
     }
 
     public void skipLevelButtonClick()
@@ -444,7 +449,7 @@ public sealed class HudCameraScript : Component
     private bool BeginEnd() => DriveLevelEnd.TryClaim(SceneObject.Scene);
 
     // A fresh store reads 0 for both choices; a value from another screen may name a vehicle or level this
-    // scene lacks. Either way the first one plays rather than the set-up failing.
+    // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
     private int CheckedVehicle(int vehicle)
     {
         if (vehicle >= 1 && vehicle <= BicycleList.Count)
@@ -453,6 +458,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Vehicle {vehicle} is not one of the {BicycleList.Count} vehicles here: playing vehicle 1");
+        SaveKeys.Vehicle.Write(Engine.Settings, 1);
         return 1;
     }
 
@@ -465,6 +471,7 @@ public sealed class HudCameraScript : Component
         }
 
         Log.Write($"Level {level} is not one of the {count} levels here: playing level 1");
+        SaveKeys.Level.Write(Engine.Settings, 1);
         return 1;
     }
 

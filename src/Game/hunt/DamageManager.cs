@@ -1,4 +1,6 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Motion;
@@ -29,6 +31,9 @@ public class DamageManager : Component
     public UiSlider? healthBar;
     public bool isdead;
 
+    /// <summary>The kind of animal, for the statistics; none for the hunter.</summary>
+    public Species? Kind { get; set; }
+
     /// <summary>Scores the kill and counts it.</summary>
     public virtual void AfterDead(int suffix)
     {
@@ -38,6 +43,10 @@ public class DamageManager : Component
         }
 
         Engine.FindFirst<ScoreManager>()?.AddScore(GiveScore, distancedamage, suffix);
+        if (Kind is { } kind)
+        {
+            PlayStats.Kill(Engine.Settings, kind, suffix, distancedamage);
+        }
     }
 
     /// <summary>Damage without a hit type (the player's own health); returns whether the health fell below 1.</summary>

@@ -1,3 +1,5 @@
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
 
@@ -22,6 +24,11 @@ public abstract class DamagingHitZone : BulletHitBase
         var distance = System.Numerics.Vector3.Distance(bullet.FiredFrom, hit.Point);
         if (damageManage is not null)
         {
+            if (!damageManage.IsPlayer)
+            {
+                PlayStats.Add(Engine.Settings, SaveKeys.StatShotsHit, 1);
+            }
+
             var damage = (int)(DamageMult * bullet.Damage);
             var force = bullet.Direction * bullet.HitForce;
             damageManage.ApplyDamage(damage, force, SceneObject, distance, HitType);

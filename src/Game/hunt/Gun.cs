@@ -1,4 +1,6 @@
 using System.Numerics;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt.Rifle;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -328,6 +330,7 @@ public abstract class Gun : Component
 
     private void Fire(Camera camera, Template bullets)
     {
+        PlayStats.Add(Engine.Settings, SaveKeys.StatShots, 1);
         FPSmotor?.Kick(KickPower);
         PlaySound(SoundGunFire);
         for (var i = 0; i < BulletNum; i++)

@@ -16,6 +16,9 @@ public sealed class LevelTileRecord : Component
     public Rgba lit = new(255, 222, 70);
     public UiText TileBest = null!;
 
+    /// <summary>Put before the best where the tile shows other numbers too ("BEST ").</summary>
+    public string prefix = "";
+
     public int StarsShown { get; private set; }
 
     protected override void OnEnabled()
@@ -23,7 +26,12 @@ public sealed class LevelTileRecord : Component
         var settings = Engine.Settings;
 
         // A locked tile keeps to its lock: the record would sit over the shade.
-        var open = kind == RunKind.Arena || number <= Progress.UnlockedLevel(settings);
+        var open = kind switch
+        {
+            RunKind.Course => number <= Progress.UnlockedCourse(settings),
+            RunKind.Hunt => number <= Progress.UnlockedLevel(settings),
+            _ => true,
+        };
         foreach (var star in stars)
         {
             star.SceneObject.SetActive(open);
@@ -36,6 +44,7 @@ public sealed class LevelTileRecord : Component
             stars[i].Colour = i < StarsShown ? lit : RunResultShown.Unlit;
         }
 
-        TileBest.Text = RecordText.Best(settings, kind, number, byPoints);
+        var best = RecordText.Best(settings, kind, number, byPoints);
+        TileBest.Text = best.Length > 0 ? prefix + best : best;
     }
 }

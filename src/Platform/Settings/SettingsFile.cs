@@ -24,6 +24,9 @@ internal sealed class SettingsFile
     private SaveProblem? _savesDisabled;
     private SaveProblem? _lastFailure;
 
+    // A copy of the player's own file was made this run (or tried): later ones would only copy the game's saves.
+    private bool _copyKept;
+
     public SettingsFile(string path, Log log, ISettingsFileSystem files, TimeProvider time)
     {
         Path = path;
@@ -164,19 +167,34 @@ internal sealed class SettingsFile
         }
     }
 
+    /// <summary>Copies the main file aside before a repaired value replaces one of its own, once a run.</summary>
+    public void KeepCopyBeforeRepair()
+    {
+        if (_copyKept || !_files.Exists(Path))
+        {
+            return;
+        }
+
+        KeepCopyOrStopSaving(Path, "before-repair", target => $"settings: a repair changes values of {Path}; the file as it was is kept as {target}");
+    }
+
     // The next save drops the entries the store could not read, so the player's own file is copied first.
-    private void KeepUnreadOrStopSaving(string path, int skipped)
+    private void KeepUnreadOrStopSaving(string path, int skipped) =>
+        KeepCopyOrStopSaving(path, "unread", target => $"settings: {skipped} entr{(skipped == 1 ? "y" : "ies")} of {path} could not be read; the file is kept as {target}");
+
+    private void KeepCopyOrStopSaving(string path, string kind, Func<string, string> saying)
     {
         if (_savesDisabled is not null)
         {
             return;
         }
 
+        _copyKept = true;
         try
         {
-            var target = FreeName(path, "unread");
+            var target = FreeName(path, kind);
             _files.Copy(path, target);
-            _log.Write($"settings: {skipped} entr{(skipped == 1 ? "y" : "ies")} of {path} could not be read; the file is kept as {target}");
+            _log.Write(saying(target));
         }
         catch (Exception ex)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using HuntAndDrive.Platform.Core;
@@ -74,7 +75,11 @@ internal static class SettingsJsonReader
                 values[key] = number;
                 return true;
             case JsonTokenType.Number:
-                log.Write($"settings: \"{Shorten(key)}\" holds a number out of range ({Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}); ignored");
+                // Kept as the nearest value the store holds, so a repair can take it to its limit; the entry
+                // still counts as not read, so the player's own file is copied aside before it is saved over.
+                values[key] = Nearest(reader.ValueSpan);
+                log.Write($"settings: \"{Shorten(key)}\" holds a number out of range ({Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}); "
+                    + $"read as {values[key].Float.ToString("R", CultureInfo.InvariantCulture)}");
                 return false;
             default:
                 log.Write($"settings: \"{Shorten(key)}\" holds {reader.TokenType}, which the store cannot hold; ignored");
@@ -85,6 +90,13 @@ internal static class SettingsJsonReader
 
     // A damaged file can hold a key of any length; the log gets its start.
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
+
+    // JSON numbers are always finite text; past a float's range they read as its largest value of that sign.
+    private static SettingValue Nearest(ReadOnlySpan<byte> number)
+    {
+        var value = double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0d;
+        return SettingValue.FromFloat((float)Math.Clamp(value, -float.MaxValue, float.MaxValue));
+    }
 
     private static bool TryReadNumber(ref Utf8JsonReader reader, out SettingValue value)
     {

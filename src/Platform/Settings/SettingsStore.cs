@@ -124,6 +124,37 @@ public sealed class SettingsStore
         return found;
     }
 
+    /// <summary>
+    /// The key's value as a number whatever its kind: an int, a float, or a string that reads as a finite
+    /// number ("12"); false for anything else. For repairs, which would rather keep a value than lose it.
+    /// </summary>
+    public bool TryGetNumber(string key, out double value)
+    {
+        value = 0d;
+        if (!_values.TryGetValue(key, out var stored))
+        {
+            return false;
+        }
+
+        switch (stored.Kind)
+        {
+            case SettingKind.Int:
+                value = stored.Int;
+                return true;
+            case SettingKind.Float:
+                value = stored.Float;
+                return true;
+            default:
+                return double.TryParse(stored.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+        }
+    }
+
+    /// <summary>
+    /// Copies the file as it is on disk before a repair writes over one of its values, so the player's own
+    /// file is never lost to a repair; once a run, and only while saving is on.
+    /// </summary>
+    public void KeepCopyBeforeRepair() => _file?.KeepCopyBeforeRepair();
+
     /// <summary>What the key holds, in words for the log: "-5", "the float 2.5", "a string of 12 characters", "nothing".</summary>
     public string Describe(string key)
     {

@@ -35,6 +35,23 @@ public class CourseEndTests
     }
 
     [Fact]
+    public void Rolling_through_the_bay_at_speed_completes_the_course_as_the_loading_hint_says()
+    {
+        var bot = new CourseBot(1).Start();
+        var car = bot.Manager.Loader;
+        var bay = bot.Host.Find("LastParking").Transform.Position;
+        car.Transform.Position = bay + new Vector3(0f, 0.6f, 0f);
+        car.GetComponent<Platform.Physics.RigidBody>()!.Velocity = car.Transform.Forward * 24f;
+
+        Assert.True(bot.RunToEnd(8f), "rolling through the bay did not end the course");
+        Assert.Equal("LevelComplete", bot.Outcome);
+
+        bot.Host.LoadScene(Game.Scenes.Drive.DriveMenuScene.Name);
+        bot.Host.Step();
+        Assert.Contains("even at speed", bot.Host.TextOf("LoadingHint"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_buggy_that_never_moves_after_the_skip_runs_out_of_time()
     {
         var bot = new CourseBot(1).Start();

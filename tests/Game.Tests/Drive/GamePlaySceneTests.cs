@@ -184,6 +184,51 @@ public class GamePlaySceneTests
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>The arena with the level and buggy chosen, under its objective panel (the game held still) unless <paramref name="go"/>.</summary>
+    [Fact]
+    public void Pause_and_resume_over_the_objective_panel_keep_the_clock_held_until_go()
+    {
+        var host = Start(level: 1, vehicle: 1);
+        var hud = HudCameraScript.instance!;
+        var clock = hud.mytime;
+
+        hud.pauseFunction();
+        hud.resumeFunction();
+        host.StepSeconds(3f);
+
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal(clock, hud.mytime);
+        host.Tap("skipintrobtn");
+        Assert.True(host.StepUntil(() => hud.mytime < clock, 5f), "the clock never started after GO");
+    }
+
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(0, 1)]
+    [InlineData(4, 4)]
+    public void The_drive_played_is_the_one_stored_so_next_goes_on_from_it(int stored, int played)
+    {
+        var host = Start(level: stored, vehicle: 1);
+        Assert.Equal((played, played), (HudCameraScript.instance!.levelpref, host.Settings.GetInt("Level")));
+    }
+
+    [Fact]
+    public void The_hud_shows_the_way_left_to_the_end_point_instead_of_points_the_arena_cannot_give()
+    {
+        var host = Start(level: 2, vehicle: 1, go: true);
+        var hud = HudCameraScript.instance!;
+        host.Step(2);
+        Assert.False(host.IsActive("PointsBox"));
+        Assert.True(host.IsActive("EndPointBox"));
+
+        var end = hud.levels[1].EndPoint.Position;
+        var far = (int)Vector3.Distance(hud.target.Position, end);
+        Assert.Equal(GuideDistance.Text(far), host.TextOf("distanceText"));
+
+        hud.target.Position = end + new Vector3(0f, 0.5f, -20f);
+        host.Step(1);
+        Assert.Equal("20 m", host.TextOf("distanceText"));
+    }
+
     private static HeadlessHost Start(int level, int vehicle, bool go = false)
     {
         var host = new HeadlessHost(GameScenes.Register);

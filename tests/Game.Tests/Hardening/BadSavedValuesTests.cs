@@ -150,7 +150,8 @@ public sealed class BadSavedValuesTests
             host.LoadScene("MainMenu");
             host.Step(30);
 
-            Assert.False(host.Settings.HasKey("RemaningTime"));
+            // Past a float's range the file's number reads as the largest one, which the repair holds to its limit.
+            Assert.Equal(1e6f, host.Settings.GetFloat("RemaningTime"));
             Assert.Equal(4, host.Settings.GetInt("Level"));
             host.Settings.SetInt("Mode", 1);
             host.Settings.Flush();
@@ -165,6 +166,63 @@ public sealed class BadSavedValuesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("2147483648", int.MaxValue)]
+    [InlineData("1e39", int.MaxValue)]
+    [InlineData("3.4e38", int.MaxValue)]
+    [InlineData("-2147483649", 0)]
+    [InlineData("-7", 0)]
+    [InlineData("\"12\"", 12)]
+    [InlineData("\" 40 \"", 40)]
+    [InlineData("5000.5", 5000)]
+    [InlineData("1.5", 1)]
+    [InlineData("\"lots\"", 0)]
+    [InlineData("\"NaN\"", 0)]
+    public void Money_in_a_hand_edited_file_keeps_what_it_meant_and_the_file_as_it_was_is_kept(string written, int money)
+    {
+        var folder = Directory.CreateTempSubdirectory("hunt-and-drive-money-").FullName;
+        try
+        {
+            var original = $"{{\"TotalEarning\": {written}, \"Level\": 4, \"Weapon2\": 1}}";
+            File.WriteAllText(Path.Combine(folder, "settings.json"), original);
+            var host = new HeadlessHost(GameScenes.Register, SettingsStore.Open(folder, new Log()));
+
+            host.LoadScene("MainMenu");
+            host.Step(5);
+            host.Settings.Flush();
+
+            Assert.Equal(money, host.Settings.GetInt("TotalEarning"));
+            Assert.Equal(money, SettingsStore.Open(folder, new Log()).GetInt("TotalEarning"));
+            Assert.Equal(4, host.Settings.GetInt("Level"));
+            Assert.Equal(1, host.Settings.GetInt("Weapon2"));
+            var copy = Assert.Single(Directory.GetFiles(folder, "settings.json.*-*"));
+            Assert.Equal(original, File.ReadAllText(copy));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Overlong_bindings_keep_the_keys_they_can_read()
+    {
+        var settings = SettingsStore.InMemory(new Log());
+        var noise = string.Concat(Enumerable.Repeat("NoSuchAction=Q;", 400));
+        settings.SetString("Bindings", "Fire=G;" + noise + "Horizontal+=L");
+        var log = new Log();
+
+        SaveRepair.Apply(settings, log, "MainMenu");
+
+        var kept = settings.GetString("Bindings");
+        Assert.Contains("Fire=G", kept, StringComparison.Ordinal);
+        Assert.Contains("Horizontal+=L", kept, StringComparison.Ordinal);
+        Assert.DoesNotContain("NoSuchAction", kept, StringComparison.Ordinal);
+        Assert.Single(log.Lines, line => line.StartsWith("settings: \"Bindings\" held", StringComparison.Ordinal));
+        var map = Comforts.Keys(settings, new Log());
+        Assert.Contains("G", map.ActionNamed("Fire")!.Keys);
     }
 
     private static IEnumerable<string> SceneNames()

@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Tests.Hunt;
 using HuntAndDrive.Platform.Hosting;
 
 namespace HuntAndDrive.Game.Tests.Records;
@@ -32,6 +33,27 @@ public sealed class ResultScreenRecordTests
         Assert.Equal(stars, shown.stars.Count(s => s.Colour == shown.lit));
         Assert.Equal(mark, host.IsActive("NewBest"));
         Assert.Equal(best, host.TextOf("bestText"));
+        Assert.Equal(150, SaveKeys.StatMoney.Read(settings));
+    }
+
+    // The fixture's level: one target, a 100 s clock, still full when the result shows.
+    [Theory]
+    [InlineData("LevelComplete", 2, 3, 2300, 1)]
+    [InlineData("LevelComplete", 0, 2, 2300, 1)]
+    [InlineData("LevelFailed", 2, 0, 0, 0)]
+    public void A_hunt_result_settles_the_levels_stars_and_best_score(string outcome, int headShots, int stars, int best, int wins)
+    {
+        var hunt = new HuntFixture((1, 100f)).Start(1);
+        hunt.Settings.SetString("GameOver", outcome);
+        hunt.Settings.SetInt("Earning", outcome == "LevelComplete" ? 2300 : 0);
+        hunt.Manager.headshotsCount = headShots;
+        hunt.Manager.gameOverScript.SetActive(true);
+        hunt.Step();
+
+        Assert.Equal(stars, RunRecords.Last(hunt.Settings).Stars);
+        Assert.Equal(stars, SaveKeys.HuntStars(1).Read(hunt.Settings));
+        Assert.Equal(best, SaveKeys.HuntBestScore(1).Read(hunt.Settings));
+        Assert.Equal(wins, SaveKeys.StatHuntWins.Read(hunt.Settings));
     }
 
     [Fact]

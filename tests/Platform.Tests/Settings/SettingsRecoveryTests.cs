@@ -130,14 +130,15 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Equal(0, store.GetInt("Vehicle"));
         Assert.Equal(0, store.GetInt("Mode"));
         Assert.Equal(0, store.GetInt("TotalEarning"));
-        Assert.Equal(0f, store.GetFloat("RemaningTime"));
+        // A number past what the store holds reads as the nearest float, for the game's repairs to hold to a limit.
+        Assert.Equal(float.MaxValue, store.GetFloat("RemaningTime"));
+        Assert.True(store.TryGetNumber("TotalEarning", out var money) && money == 2147483648d);
         Assert.Equal(0, store.GetInt("Earning"));
         Assert.Equal("LevelComplete", store.GetString("GameOver"));
         Assert.Equal(17, store.GetInt("Time"));
         Assert.Equal(1, store.GetInt("ShowRateDialog", 1));
 
         Assert.False(store.HasKey("Music"));
-        Assert.False(store.HasKey("RemaningTime"));
         Assert.Empty(_folder.SetAsideFiles());
         Assert.Equal(2, _log.Lines.Count(line => line.Contains("out of range", StringComparison.Ordinal)));
         Assert.Equal(4, _log.Lines.Count(line => line.Contains("cannot hold", StringComparison.Ordinal)));

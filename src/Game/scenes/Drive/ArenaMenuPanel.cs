@@ -45,6 +45,8 @@ internal static class ArenaMenuPanel
             Label(button.SceneObject, "Clock", ((int)level.Clock).ToString(CultureInfo.InvariantCulture) + " s", Bottom, new Vector2(-40f, -10f), new Vector2(100f, 18f), 15, DrivePalette.Text);
             var record = TileRecordKit<DrivePalette>.Add(button.SceneObject, RunKind.Arena, level.Number, DrivePalette.Money, 12f, new Vector2(86f, 10f), Bottom, new Vector2(50f, -10f), new Vector2(100f, 18f), 15);
             record.TileBest.Alignment = TextAlignment.MiddleLeft;
+            record.TileBest.Colour = DrivePalette.Text;
+            record.prefix = "BEST ";
         }
 
         Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark);

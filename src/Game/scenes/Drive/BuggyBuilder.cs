@@ -66,6 +66,7 @@ public static class BuggyBuilder
         if (playerDriven)
         {
             root.AddComponent<VehicleInput>();
+            root.AddComponent<DriveStatsMeter>();
         }
 
         AddSounds(root, record);

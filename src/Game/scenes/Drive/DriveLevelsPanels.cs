@@ -60,7 +60,9 @@ internal static class DriveLevelsPanels
         Label(button.SceneObject, $"Number {number}", number, Centre, new Vector2(0f, -6f), new Vector2(80f, 44f), 34, DrivePalette.Text);
         var setting = CourseTable.Course(n).Setting.ToString().ToUpperInvariant();
         Label(button.SceneObject, $"Setting {number}", setting, Bottom, new Vector2(0f, -12f), new Vector2(96f, 18f), 13, DrivePalette.Text);
-        TileRecordKit<DrivePalette>.Add(button.SceneObject, RunKind.Course, n, DrivePalette.Money, 14f, new Vector2(0f, 11f), Bottom, new Vector2(0f, -28f), new Vector2(96f, 16f), 14, byPoints);
+        var record = TileRecordKit<DrivePalette>.Add(button.SceneObject, RunKind.Course, n, DrivePalette.Money, 14f, new Vector2(0f, 11f), Bottom, new Vector2(0f, -28f), new Vector2(96f, 16f), 14, byPoints);
+        // Gold on the open tiles' orange is hard to read.
+        record.TileBest.Colour = DrivePalette.Text;
         return button;
     }
 

@@ -33,6 +33,8 @@ internal static class DriveMainMenuPanels
 
         // Exit has nothing of its own to do: the button opens the exit dialog, as the back key does.
         exit.OnPress.Add(UiAction.SetActive(menu.exitdialoge, true));
+        var statistics = StatisticsPanel<DrivePalette>.Build(parts.Canvas, DrivePalette.Accent, DrivePalette.ButtonDark, DrivePalette.Money);
+        Button(panel, statistics, nameof(StatisticsPage.StatsButton), "STATISTICS", BottomRight, new Vector2(-130f, -118f), new Vector2(220f, 46f), DrivePalette.ButtonDark, 22);
         parts.Shop.mainMenuPanel = menu.MainMenupanel;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
@@ -9,6 +10,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
@@ -34,10 +36,20 @@ public static class GameOverScene
         var screen = scene.CreateObject("FinalGameOver").AddComponent<FinalGameOver>();
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        screen.levelComplete = Outcome(canvas, "levelComplete", "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
+        var settings = scene.Engine.Settings;
+
+        // The result of an arena drive names that drive, not the course sharing its number.
+        var arena = scene.Engine.ActiveSceneName == FinalGameOver.ArenaScene;
+        screen.levelComplete = Outcome(canvas, "levelComplete", arena ? "DRIVE COMPLETE" : "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
         screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
         screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
-        Results(canvas, screen, CourseName(scene));
+        if (arena && SaveKeys.GameOver.Read(settings) == DriveLevelEnd.Skipped)
+        {
+            // A skip has no outcome panel of its own; without a title the screen would not say what happened.
+            Outcome(canvas, "skipped", "DRIVE SKIPPED", DrivePalette.Accent, stars: false, jingle: null).SetActive(true);
+        }
+
+        Results(canvas, screen, arena ? "ARENA" : "COURSE", arena ? ArenaDriveName(settings) : CourseName(settings));
         Record(canvas, screen);
         Actions(canvas, screen);
         screen.dialog = RateDialog(canvas, screen);
@@ -59,12 +71,16 @@ public static class GameOverScene
     }
 
     /// <summary>An outcome's title band; its jingle plays when the screen shows the panel.</summary>
-    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars, string jingle)
+    private static SceneObject Outcome(SceneObject canvas, string name, string title, Rgba colour, bool stars, string? jingle)
     {
         var panel = Layer(canvas, name, active: false);
-        var sound = panel.AddComponent<AudioSource>();
-        sound.Clip = SoundKit.Shared.Get(jingle);
-        sound.PlayOnEnable = true;
+        if (jingle is not null)
+        {
+            var sound = panel.AddComponent<AudioSource>();
+            sound.Clip = SoundKit.Shared.Get(jingle);
+            sound.PlayOnEnable = true;
+        }
+
         var band = Box(panel, name + "Band", Top, new Vector2(0f, 62f), new Vector2(520f, 84f), DrivePalette.Shade);
         Box(band, name + "Stripe", Bottom, new Vector2(0f, -3f), new Vector2(520f, 6f), colour);
         Label(band, name + "Title", title, Centre, new Vector2(0f, -2f), new Vector2(500f, 60f), 46, DrivePalette.Text);
@@ -80,17 +96,25 @@ public static class GameOverScene
     }
 
     /// <summary>Which course this was: "3  DUNES".</summary>
-    private static string CourseName(Scene scene)
+    private static string CourseName(SettingsStore settings)
     {
-        var course = CourseTable.Course(CourseNumber.Nearest(SaveKeys.Level.Read(scene.Engine.Settings)));
+        var course = CourseTable.Course(CourseNumber.Nearest(SaveKeys.Level.Read(settings)));
         return string.Create(CultureInfo.InvariantCulture, $"{course.Number}  {course.Setting.ToString().ToUpperInvariant()}");
     }
 
-    private static void Results(SceneObject canvas, FinalGameOver screen, string course)
+    /// <summary>Which arena drive this was: "2  THE AVENUE".</summary>
+    private static string ArenaDriveName(SettingsStore settings)
+    {
+        var levels = ArenaLevelTable.Levels;
+        var drive = levels[Math.Clamp(SaveKeys.Level.Read(settings), 1, levels.Count) - 1];
+        return string.Create(CultureInfo.InvariantCulture, $"{drive.Number}  {drive.Title.ToUpperInvariant()}");
+    }
+
+    private static void Results(SceneObject canvas, FinalGameOver screen, string caption, string name)
     {
         var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 52f), new Vector2(360f, 236f), DrivePalette.Panel);
-        Label(box, "COURSE", "COURSE", Centre, new Vector2(-78f, -88f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
-        Label(box, "CourseName", course, Centre, new Vector2(84f, -88f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
+        Label(box, "COURSE", caption, Centre, new Vector2(-78f, -88f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
+        Label(box, "CourseName", name, Centre, new Vector2(84f, -88f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt"), ("BEST", "bestText")];
         var objects = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)

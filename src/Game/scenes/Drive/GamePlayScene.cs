@@ -101,10 +101,15 @@ public static class GamePlayScene
         var clock = Kit.Box(canvas, "ClockBox", TopLeft, new Vector2(86f, 34f), new Vector2(150f, 52f), Colours.Panel);
         hud.timeRemaning = Kit.Label(clock, "timeRemaning", "", Centre, Vector2.Zero, new Vector2(140f, 48f), 34);
 
+        // The arena's drives hold nothing to collect: the points the manager writes stay hidden, and the box
+        // tells the way left to the end point instead.
         var points = Kit.Box(canvas, "PointsBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
-        Kit.Label(points, "PointsCaption", "POINTS", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
         hud.totalpoints = Kit.Label(points, "totalpoints", "", Centre, new Vector2(-34f, 8f), new Vector2(64f, 32f), 26, Colours.Accent, TextAlignment.MiddleRight);
         hud.scoreshow = Kit.Label(points, "scoreshow", "", Centre, new Vector2(34f, 8f), new Vector2(64f, 32f), 26, Colours.Text, TextAlignment.MiddleLeft);
+        points.SetActive(false);
+        var way = Kit.Box(canvas, "EndPointBox", TopLeft, new Vector2(86f, 94f), new Vector2(150f, 52f), Colours.Panel);
+        Kit.Label(way, "EndPointCaption", "TO THE END", Top, new Vector2(0f, 10f), new Vector2(140f, 18f), 14, Colours.TextDim);
+        way.AddComponent<EndPointDistance>().distanceText = Kit.Label(way, "distanceText", "", Centre, new Vector2(0f, 8f), new Vector2(140f, 32f), 26, Colours.Text);
 
         DriveHudBuilder.Speedometer(canvas, null);
 

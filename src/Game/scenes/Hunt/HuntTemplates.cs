@@ -92,6 +92,7 @@ internal sealed class HuntTemplates(ModelKit kit, HeightField ground, Action<Vec
         damage.hp = traits.Hp;
         damage.GiveScore = traits.GiveScore;
         damage.MyAnimal = root;
+        damage.Kind = traits.Species;
     }
 
     private void AddMotion(SceneObject root, SpeciesTraits traits, Kind kind)

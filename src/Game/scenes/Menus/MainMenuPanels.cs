@@ -25,6 +25,8 @@ internal static class MainMenuPanels
         var comforts = ComfortPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Danger);
         openComforts.OnPress.Add(UiAction.Call(comforts, nameof(ComfortSettings.OpenComfortSettings)));
         openComforts.OnPress.Add(UiAction.SetActive(menu.settingsPanel, false));
+        var statistics = StatisticsPanel<MenuPalette>.Build(parts.Canvas, MenuPalette.Accent, MenuPalette.ButtonDark, MenuPalette.Money);
+        Button(menu.mainMenuPanel, statistics, nameof(StatisticsPage.StatsButton), "STATISTICS", BottomRight, new Vector2(-130f, -118f), new Vector2(220f, 46f), MenuPalette.ButtonDark, 22);
         parts.Shop.mainMenuPanel = menu.mainMenuPanel;
     }
 
