@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace HuntAndDrive.Game.Content.Courses;
@@ -22,7 +21,5 @@ public sealed record CoursePlan(
     IReadOnlyList<CrashZonePlan> CrashZones,
     IReadOnlyList<IReadOnlyList<Vector2>> TrafficLoops)
 {
-    public string SceneName => "Level" + Number.ToString(CultureInfo.InvariantCulture);
-
     public string Objective => CourseObjective.For(this);
 }

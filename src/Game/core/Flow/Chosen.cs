@@ -19,6 +19,19 @@ public static class Chosen
     /// <summary>The course in "Level", or the nearest course.</summary>
     public static int Course(SettingsStore settings) => Math.Clamp(SaveKeys.Level.Read(settings), 1, ContentCounts.Courses);
 
+    /// <summary>The same, and a number that is not a course (only a damaged store holds one) said in the log.</summary>
+    public static int Course(SettingsStore settings, Log log)
+    {
+        var saved = SaveKeys.Level.Read(settings);
+        var course = Course(settings);
+        if (course != saved)
+        {
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Level {saved} is not a driving course (1 to {ContentCounts.Courses}); using {course}"));
+        }
+
+        return course;
+    }
+
     /// <summary>The arena drive in "Level", or drive 1.</summary>
     public static int ArenaDrive(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Level.Read(settings), available);
 
