@@ -3,7 +3,7 @@
 #   E2E=e2e-menus
 #   . "$(dirname "$0")/common-e2e.sh"
 # It gives: root, work (removed on exit), pass/fail (counted in failures), program (the built game, as an
-# array), in_xvfb from xvfb.sh, check_shots, saved, road_runs, and e2e_finish, which prints the verdict and
+# array; HD_PROGRAM chooses another), in_xvfb from xvfb.sh, check_shots, saved, road_runs, and e2e_finish, which prints the verdict and
 # exits.
 set -uo pipefail
 
@@ -15,12 +15,21 @@ failures=0
 pass() { echo "PASS $E2E: $*"; }
 fail() { echo "FAIL $E2E: $*"; failures=$((failures + 1)); }
 
-if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
-  cat "$work/build.log"
-  fail "the program does not build"
-  exit 1
+# HD_PROGRAM runs these checks on another build of the game (an unpacked release), and HD_PLAYER as another
+# user (see in_xvfb), who then owns the work folder.
+if [ -n "${HD_PROGRAM:-}" ]; then
+  program=("$HD_PROGRAM")
+else
+  if ! dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v quiet -nologo > "$work/build.log" 2>&1; then
+    cat "$work/build.log"
+    fail "the program does not build"
+    exit 1
+  fi
+  program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
 fi
-program=(dotnet "$root/src/Desktop/bin/Release/net10.0/HuntAndDrive.Desktop.dll")
+if [ -n "${HD_PLAYER:-}" ]; then
+  chown "$HD_PLAYER" "$work"
+fi
 
 # The screenshots a window run left in RUN_DIR (names matching PATTERN): there must be some, each a real
 # picture of the window's size; they are copied to COPY_TO when it is given.

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Installs what the windowed end-to-end run needs on a fresh Debian machine: a virtual X server,
-# input automation, Mesa's software OpenGL, the X client libraries raylib loads, ALSA and the font; and strace,
-# which the settings tests use to stop a writer at an exact file call.
+# input automation, Mesa's software OpenGL, the X client libraries raylib loads, ALSA and the font; strace,
+# which the settings tests use to stop a writer at an exact file call; and the validators of the release's
+# desktop entry and AppStream data.
 set -euo pipefail
 
 packages=(
@@ -11,6 +12,7 @@ packages=(
   libasound2
   fonts-dejavu-core
   strace
+  desktop-file-utils appstream
 )
 
 missing=()

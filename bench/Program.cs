@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using HuntAndDrive.Bench.Drive;
 using HuntAndDrive.Bench.Hunt;
+using HuntAndDrive.Bench.Outside;
 using HuntAndDrive.Bench.Physics;
 using HuntAndDrive.Bench.Render;
 using HuntAndDrive.Bench.Soak;
@@ -30,6 +31,8 @@ public static class Program
             VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,
+        ["outside"] = OutsideBenchmark.Run,
+        ["outside-session"] = OutsideSession.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);
@@ -39,6 +42,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The outside benchmark's reference loop, in a process of its own.
+        if (args.Length > 0 && args[0] == BareLoop.Mode)
+        {
+            return BareLoop.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "micro")
         {
             // In process: the generated project could not find this one, whose assembly name differs from its file.
@@ -56,8 +65,9 @@ public static class Program
         }
 
         var report = new BenchReport(Console.Out);
-        // The soak runs for minutes, so "all" leaves it out; name it to run it.
-        var names = args.Contains("all") ? Groups.Keys.Where(k => k != "soak").Union(args.Where(a => a == "soak")).ToList() : args.Distinct().ToList();
+        // The soak and the outside runs take minutes, so "all" leaves them out; name them to run them.
+        string[] longRuns = ["soak", "outside", "outside-session"];
+        var names = args.Contains("all") ? Groups.Keys.Where(k => !longRuns.Contains(k)).Union(args.Where(longRuns.Contains)).ToList() : args.Distinct().ToList();
         foreach (var name in names)
         {
             Groups[name](report);

@@ -9,7 +9,7 @@ packages=${NUGET_PACKAGES:-$HOME/.nuget/packages}
 
 # The version a project file asks for, e.g. package_version Jitter2 src/Platform/Platform.csproj
 package_version() {
-  grep -Eo "PackageReference Include=\"$1\" Version=\"[^\"]+\"" "$root/$2" | grep -Eo '[0-9][^"]*' | tail -n 1
+  sed -n "s/.*PackageReference Include=\"$1\" Version=\"\([^\"]*\)\".*/\1/p" "$root/$2"
 }
 jitter=$(package_version Jitter2 src/Platform/Platform.csproj)
 raylib=$(package_version Raylib-cs src/Desktop/Desktop.csproj)

@@ -59,6 +59,7 @@ internal sealed class BareReplay : IDisposable
         SceneRenderer.DrawSky(_camera, _environment, _sun);
         Begin3D(_projection);
         shader.SetFrame(_sun, _environment, _eye);
+        _renderer.BakedShader.SetFrame(_environment, _eye);
         var firstPerson = false;
         var effects = true;
         SetEffects(ref effects, false);
@@ -78,7 +79,7 @@ internal sealed class BareReplay : IDisposable
             SetEffects(ref effects, draw.Unlit);
             shader.SetUnlit(draw.Unlit);
             shader.SetTint(draw.Tint);
-            Raylib.DrawMesh(draw.Mesh, shader.Material, draw.Transform);
+            Raylib.DrawMesh(draw.Mesh, draw.Baked ? _renderer.BakedShader.Material : shader.Material, draw.Transform);
         }
 
         shader.SetUnlit(false);

@@ -1,4 +1,6 @@
 using HuntAndDrive.Desktop.Audio;
+using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
@@ -20,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly Engine _engine;
     private readonly ScreenCapture _capture = new();
     private readonly RaylibAudioOutput? _audio;
+    private readonly FrameLog? _frameLog;
     private readonly RaylibInputSource _input = new();
     private readonly UiLayer _ui;
     private readonly List<IFrameLayer> _layers = [];
@@ -50,6 +53,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _fixedFps = options.TargetFps;
         FollowFrameRate();
         _windowedSize = (options.Width, options.Height);
@@ -65,6 +69,11 @@ public sealed class GameWindow : IDisposable
         _ui = new UiLayer(engine);
         _layers.Add(_ui);
         engine.Input.Source = _input;
+        if (options.FrameLogPath is { } frameLog)
+        {
+            _frameLog = new FrameLog(frameLog, engine, Renderer.Stats);
+        }
+
         if (options.Audio)
         {
             _audio = RaylibAudioOutput.Open(engine.Log);
@@ -142,6 +151,7 @@ public sealed class GameWindow : IDisposable
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
+        _frameLog?.FrameShown();
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -159,6 +169,7 @@ public sealed class GameWindow : IDisposable
 
         _closed = true;
         _engine.Settings.Flush();
+        _frameLog?.Dispose();
         _capture.Dispose();
         _ui.Dispose();
         Renderer.Dispose();

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Desktop.CommandLine;
 using HuntAndDrive.Desktop.Diagnostics;
+using HuntAndDrive.Desktop.Icons;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
@@ -51,6 +52,16 @@ public static class Program
         if (options.Version)
         {
             Console.WriteLine($"Hunt & Drive {GameVersion.Number}");
+            return 0;
+        }
+
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var path in IconFiles.WriteAll(iconFolder))
+            {
+                Console.WriteLine(path);
+            }
+
             return 0;
         }
 
@@ -130,12 +141,18 @@ public static class Program
             log.Write($"crash: the progress could not be saved: {flushError.Message}");
         }
 
-        log.Write($"crash: {error.GetType().Name}: {error.Message}");
+        log.Write($"crash: {error.GetType().Name}: {FirstLine(error.Message)}");
         var path = CrashReport.Write(folder, error, runLog.Recent(), DateTimeOffset.Now);
         Console.Error.WriteLine(path is null
-            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {error.Message}); no crash report could be written"
+            ? $"{ProgramName}: the game stopped with an error ({error.GetType().Name}: {FirstLine(error.Message)}); no crash report could be written"
             : $"{ProgramName}: the game stopped with an error; the report is in {path}");
         return CrashReport.ExitCode;
+    }
+
+    private static string FirstLine(string text)
+    {
+        var end = text.AsSpan().IndexOfAny('\r', '\n');
+        return end < 0 ? text : text[..end];
     }
 
     private static int RunHeadless(CommandLineOptions options, ScriptFile? script, SettingsStore settings, Log log)
@@ -187,6 +204,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
             TargetFps = options.Fps,
+            FrameLogPath = options.FrameLog,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)

@@ -16,6 +16,9 @@ public sealed record WindowOptions
     /// <summary>Frames a second to aim for, 0 uncapped (benchmarks); null follows the player's saved choice as it changes.</summary>
     public int? TargetFps { get; init; }
 
+    /// <summary>When set, every frame shown is written to this file (see <see cref="Diagnostics.FrameLog"/>).</summary>
+    public string? FrameLogPath { get; init; }
+
     /// <summary>Opens a sound device; off for benchmarks and runs that need none.</summary>
     public bool Audio { get; init; } = true;
 }

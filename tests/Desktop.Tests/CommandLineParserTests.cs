@@ -38,6 +38,8 @@ public sealed class CommandLineParserTests
     [InlineData("--script and --monkey cannot both be given", "--script", "a.script", "--monkey", "1", "10")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--script needs a value, not the option '--headless'", "--script", "--headless")]
+    [InlineData("--write-icons needs a value", "--write-icons")]
+    [InlineData("--write-icons needs a folder, not a blank name", "--write-icons", " ")]
     [InlineData("--data-dir needs a value, not the option '--script'", "--data-dir", "--script", "a.script")]
     [InlineData("--width needs a value, not the option '--height'", "--width", "--height", "600")]
     [InlineData("--data-dir needs a folder, not a blank name", "--data-dir", "")]
@@ -47,6 +49,8 @@ public sealed class CommandLineParserTests
     [InlineData("--fps needs a whole number from 0 to 1000 (0 for no cap), not '1001'", "--fps", "1001")]
     [InlineData("--fps needs a whole number from 0 to 1000 (0 for no cap), not '59.9'", "--fps", "59.9")]
     [InlineData("--fps needs a value, not the option '--verbose'", "--fps", "--verbose")]
+    [InlineData("--frame-log needs a value", "--frame-log")]
+    [InlineData("--frame-log times frames in a window; it cannot be used with --headless", "--headless", "--script", "a.script", "--frame-log", "f.txt")]
     public void Refuses_bad_command_lines_with_one_line(string expected, params string[] args)
     {
         var result = Parse(args);

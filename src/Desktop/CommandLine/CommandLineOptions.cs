@@ -15,6 +15,9 @@ public sealed record CommandLineOptions
     /// <summary>Frames a second for this run, 0 for no cap; null follows the settings page.</summary>
     public int? Fps { get; init; }
 
+    /// <summary>A file that gets a line for every frame shown in the window (for measuring the program from outside).</summary>
+    public string? FrameLog { get; init; }
+
     /// <summary>Echo the engine's log to the console too (a script or monkey run always does).</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }
@@ -24,4 +27,7 @@ public sealed record CommandLineOptions
     public (int Seed, int Frames)? Monkey { get; init; }
 
     public bool ListScenes { get; init; }
+
+    /// <summary>A folder to write the icon files into, for packaging; nothing else runs.</summary>
+    public string? WriteIcons { get; init; }
 }

@@ -17,6 +17,7 @@ public static class CommandLineParser
           --height H            window height in pixels
           --fps N               frames a second to aim for, 0 for no cap (this run only; the settings
                                 page's choice otherwise)
+          --frame-log FILE      write each frame's time, triangles, draw calls and resident memory to FILE
           --scene NAME          start in this scene
           --data-dir DIR        keep the saved progress in DIR instead of the user's data folder
           --script FILE         run a command script (with --headless, without a window)
@@ -27,6 +28,7 @@ public static class CommandLineParser
           --list-scenes         print the scene names, one a line
           --help                show this help
           --version             show the version
+          --write-icons DIR     write the game's icon files (PNG at each size, a Windows .ico) into DIR
 
         A script exits 0 when every expectation held, 1 when one failed and 2 when it could not run; a monkey run
         exits 0 when it played every frame and 1 at a fault.
@@ -54,9 +56,11 @@ public static class CommandLineParser
                 "--width" => Size(Value()) is { } w ? options with { Width = w } : null,
                 "--height" => Size(Value()) is { } h ? options with { Height = h } : null,
                 "--fps" => Rate(Value()) is { } fps ? options with { Fps = fps } : null,
+                "--frame-log" => Value() is { } frameLog && !string.IsNullOrWhiteSpace(frameLog) ? options with { FrameLog = frameLog } : null,
                 "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
                 "--data-dir" => Value() is { } dir && !string.IsNullOrWhiteSpace(dir) ? options with { DataDir = dir } : null,
                 "--script" => Value() is { } script ? options with { Script = script } : null,
+                "--write-icons" => Value() is { } icons && !string.IsNullOrWhiteSpace(icons) ? options with { WriteIcons = icons } : null,
                 _ => null,
             };
             if (next is null)
@@ -74,7 +78,7 @@ public static class CommandLineParser
 
     private static CommandLineResult Check(CommandLineOptions options, Func<string, bool> sceneExists)
     {
-        if (options.Help || options.Version || options.ListScenes)
+        if (options.Help || options.Version || options.ListScenes || options.WriteIcons is not null)
         {
             return CommandLineResult.Ok(options);
         }
@@ -87,6 +91,11 @@ public static class CommandLineParser
         if (options.Headless && options.Script is null && options.Monkey is null)
         {
             return CommandLineResult.Refused("--headless needs --script FILE or --monkey SEED FRAMES");
+        }
+
+        if (options.Headless && options.FrameLog is not null)
+        {
+            return CommandLineResult.Refused("--frame-log times frames in a window; it cannot be used with --headless");
         }
 
         if (options.Script is not null && options.Monkey is not null)
@@ -119,14 +128,14 @@ public static class CommandLineParser
     private static string Problem(string arg, string? value, string? following) => arg switch
     {
         "--monkey" => "--monkey needs a whole-number seed and a number of frames above 0",
-        "--width" or "--height" or "--fps" or "--scene" or "--data-dir" or "--script" when following is not null =>
+        "--width" or "--height" or "--fps" or "--frame-log" or "--scene" or "--data-dir" or "--script" or "--write-icons" when following is not null =>
             $"{arg} needs a value, not the option '{following}'",
         "--width" or "--height" when value is null => $"{arg} needs a number of pixels",
         "--width" or "--height" => $"{arg} needs a whole number of pixels from 1 to {MaxWindowSide}, not '{value}'",
         "--fps" when value is null => "--fps needs a number of frames a second (0 for no cap)",
         "--fps" => $"--fps needs a whole number from 0 to {MaxFps} (0 for no cap), not '{value}'",
-        "--data-dir" when value is not null => "--data-dir needs a folder, not a blank name",
-        "--scene" or "--data-dir" or "--script" => $"{arg} needs a value",
+        "--data-dir" or "--write-icons" when value is not null => $"{arg} needs a folder, not a blank name",
+        "--scene" or "--data-dir" or "--script" or "--write-icons" or "--frame-log" => $"{arg} needs a value",
         _ => $"unknown option '{arg}'",
     };
 }

@@ -7,7 +7,7 @@ namespace HuntAndDrive.Desktop.Rendering;
 /// <summary>Flat-shaded vertex colours lit by one sun and a sky/ground ambient, faded into distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    // Meshes are flat shaded, so lighting each vertex is exact and leaves the software rasteriser only a blend.
+    // Meshes are flat shaded, so lighting each vertex is exact (static scenery has it baked in, see SunLight) and leaves the software rasteriser only a blend.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -82,13 +82,11 @@ internal sealed class LitShader : IDisposable
     /// <param name="fogStretch">How much farther than the scene's fog distances this camera sees (a scope's).</param>
     public void SetFrame(Light? sun, SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f)
     {
-        var direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
-        var sunColor = sun is null ? Vector3.Zero : ToVector3(sun.Color) * sun.Intensity;
-        var ambient = sun is null ? new Vector3(0.8f) : ToVector3(sun.AmbientColor) * sun.AmbientIntensity;
+        var light = SunLight.From(sun);
         var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) * fogStretch : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(Shader, _sunDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunDirection, light.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, light.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, ToVector3(environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
@@ -112,5 +110,5 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 
-    private static Vector3 ToVector3(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+    internal static Vector3 ToVector3(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }

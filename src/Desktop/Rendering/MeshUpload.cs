@@ -33,6 +33,40 @@ internal static unsafe class MeshUpload
         return mesh;
     }
 
+    /// <summary>
+    /// Uploads scenery that never changes with the sun's light worked into its colours and no normals (the baked
+    /// shader needs none), then lets go of raylib's vertex arrays as <see cref="UploadForGood"/> does.
+    /// </summary>
+    public static RlMesh UploadBaked(Mesh source, in SunLight light)
+    {
+        var unrolled = source.Vertices.Length > MaxIndexedVertices;
+        var count = unrolled ? source.Indices.Length : source.Vertices.Length;
+        var mesh = new RlMesh(count, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocColors();
+        if (!unrolled)
+        {
+            mesh.AllocIndices();
+            var indices = source.Indices;
+            for (var i = 0; i < indices.Length; i++)
+            {
+                mesh.Indices[i] = (ushort)indices[i];
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var k = unrolled ? source.Indices[i] : i;
+            Write(mesh.Vertices, i, source.Vertices[k]);
+            Write(mesh.Colors, i, light.Apply(source.Colors[k], source.Normals[k]));
+        }
+
+        Raylib.UploadMesh(ref mesh, dynamic: false);
+        Release(ref mesh.Vertices);
+        Release(ref mesh.Colors);
+        return mesh;
+    }
+
     /// <summary>Sends moved vertices (dents) without rebuilding; only valid when the counts did not change.</summary>
     public static void Refresh(ref RlMesh mesh, Mesh source)
     {

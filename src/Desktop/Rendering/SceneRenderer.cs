@@ -22,14 +22,17 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Rgba EmptyScreen = new(24, 26, 30);
 
     private readonly LitShader _shader = new();
+    private readonly BakedShader _bakedShader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly StaticScenery _static = new();
     private readonly TriangleBatch _batch;
     private readonly TriangleBatch _smallMeshes;
     private readonly List<Camera> _cameras = [];
     private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<(Bounds Bounds, float PivotHeight)> _staticShadows = [];
     private readonly Engine _engine;
     private bool _drawingFirstPerson;
+    private int _staticShadowsVersion = -1;
 
     public SceneRenderer(Engine engine)
     {
@@ -39,7 +42,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Drawn += Record;
         _smallMeshes.Drawn += Record;
         engine.Rendering.SceneUnloaded += _meshes.FreeScene;
-        if (!_shader.IsValid)
+        if (!_shader.IsValid || !_bakedShader.IsValid)
         {
             engine.Log.Write("The lighting shader did not compile; meshes draw unlit");
         }
@@ -51,6 +54,8 @@ public sealed class SceneRenderer : IDisposable
     internal List<RecordedDraw>? Recorder { get; set; }
 
     internal LitShader Shader => _shader;
+
+    internal BakedShader BakedShader => _bakedShader;
 
     public void Draw()
     {
@@ -90,6 +95,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _smallMeshes.Dispose();
         _shader.Dispose();
+        _bakedShader.Dispose();
     }
 
     private void SortCameras(List<Camera> cameras)
@@ -120,10 +126,11 @@ public sealed class SceneRenderer : IDisposable
 
         Begin3D(view, projection);
         _shader.SetFrame(registry.Sun, environment, eye, haze);
+        _bakedShader.SetFrame(environment, eye, haze);
 
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();
-        _static.Draw(_shader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
+        _static.Draw(_bakedShader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
         DrawEffects(camera, registry);
@@ -251,7 +258,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         AddBlobShadows(registry.Renderers);
-        AddBlobShadows(registry.StaticRenderers);
+        AddStaticBlobShadows(registry);
 
         AddSprites(registry.Sprites);
         var right = camera.Transform.Right;
@@ -284,6 +291,28 @@ public sealed class SceneRenderer : IDisposable
             {
                 AddBlobShadow(renderer.WorldBounds, renderer.Transform.Position.Y);
             }
+        }
+    }
+
+    // Static renderers are read when their set changes, as the baked scenery is: tens of thousands of them, few casting.
+    private void AddStaticBlobShadows(RenderRegistry registry)
+    {
+        if (registry.StaticVersion != _staticShadowsVersion)
+        {
+            _staticShadowsVersion = registry.StaticVersion;
+            _staticShadows.Clear();
+            foreach (var renderer in registry.StaticRenderers)
+            {
+                if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+                {
+                    _staticShadows.Add((renderer.WorldBounds, renderer.Transform.Position.Y));
+                }
+            }
+        }
+
+        foreach (var (bounds, pivotHeight) in _staticShadows)
+        {
+            AddBlobShadow(bounds, pivotHeight);
         }
     }
 

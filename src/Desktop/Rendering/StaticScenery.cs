@@ -9,8 +9,9 @@ namespace HuntAndDrive.Desktop.Rendering;
 /// <summary>
 /// Static renderers baked into a few large meshes (laid out by <see cref="SceneryLayout"/>: near cells, far
 /// chunks, each chunk in the states of detail its distance passes through), so thousands of trees cost a handful
-/// of draw calls. Their world pose, tint and visibility are read when the set changes, not every frame. The last
-/// set baked is kept: a level restarted, or a menu and back, finds its scenery ready.
+/// of draw calls. Their world pose, tint and visibility are read when the set changes, not every frame, and the
+/// sun's light is baked into their colours (baked again should the sun change). The last set baked is kept: a
+/// level restarted, or a menu and back, finds its scenery ready.
 /// </summary>
 internal sealed class StaticScenery : IDisposable
 {
@@ -28,20 +29,21 @@ internal sealed class StaticScenery : IDisposable
 
     public void Sync(RenderRegistry registry)
     {
-        if (registry.StaticVersion == _builtVersion)
+        var light = SunLight.From(registry.Sun);
+        if (registry.StaticVersion == _builtVersion && (_current is null || _current.Light == light))
         {
             return;
         }
 
         _builtVersion = registry.StaticVersion;
-        ChangeSet(registry);
+        ChangeSet(registry, light);
     }
 
     // Kept out of Sync: a lambda's captured locals are allocated on entry to the method that declares them, every frame there.
-    private void ChangeSet(RenderRegistry registry)
+    private void ChangeSet(RenderRegistry registry, SunLight light)
     {
         var placed = Describe(registry.StaticRenderers);
-        var index = _sets.FindIndex(set => SamePlacing(set.Placed, placed));
+        var index = _sets.FindIndex(set => set.Light == light && SamePlacing(set.Placed, placed));
         BakedSet current;
         if (index >= 0)
         {
@@ -53,10 +55,10 @@ internal sealed class StaticScenery : IDisposable
             var meshes = new List<RlMesh>();
             var layout = SceneryLayout.Build(placed.ConvertAll(static p => (p.Mesh, p.World, p.Tint)), (mesh, _) =>
             {
-                meshes.Add(MeshUpload.UploadForGood(mesh));
+                meshes.Add(MeshUpload.UploadBaked(mesh, light));
                 return meshes.Count - 1;
             });
-            current = new BakedSet(placed, layout, meshes);
+            current = new BakedSet(placed, light, layout, meshes);
             Bakes++;
         }
 
@@ -75,7 +77,7 @@ internal sealed class StaticScenery : IDisposable
     /// chunk in the state its distance times <paramref name="seenDistanceScale"/> (1 for a normal view, less through
     /// a scope) calls for.
     /// </summary>
-    public void Draw(LitShader shader, in Frustum frustum, Vector3 eye, float maxDistance, float seenDistanceScale, RenderStats stats, List<RecordedDraw>? recorder)
+    public void Draw(BakedShader shader, in Frustum frustum, Vector3 eye, float maxDistance, float seenDistanceScale, RenderStats stats, List<RecordedDraw>? recorder)
     {
         if (_current is not { } set)
         {
@@ -83,7 +85,6 @@ internal sealed class StaticScenery : IDisposable
         }
 
         set.Layout.Select(frustum, eye, maxDistance, seenDistanceScale, _visible);
-        shader.SetTint(Rgba.White);
         foreach (var (_, meshes) in _visible)
         {
             foreach (var handle in meshes)
@@ -92,7 +93,7 @@ internal sealed class StaticScenery : IDisposable
                 Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
                 stats.DrawCalls++;
                 stats.Triangles += mesh.TriangleCount;
-                recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White));
+                recorder?.Add(new RecordedDraw(mesh, Matrix4x4.Identity, Rgba.White, Baked: true));
             }
         }
     }
@@ -157,5 +158,5 @@ internal sealed class StaticScenery : IDisposable
 
     private readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
 
-    private sealed record BakedSet(List<Placed> Placed, SceneryLayout Layout, List<RlMesh> Meshes);
+    private sealed record BakedSet(List<Placed> Placed, SunLight Light, SceneryLayout Layout, List<RlMesh> Meshes);
 }

@@ -29,6 +29,9 @@ public sealed class CameraViewScript : Component
 
     private bool _parked;
 
+    /// <summary>The game time the vehicle first touched the parking bay, which starts the wait to complete.</summary>
+    public float? ParkedSince { get; private set; }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var zone = other.SceneObject;
@@ -59,6 +62,7 @@ public sealed class CameraViewScript : Component
         if (!_parked && zone.CompareTag(ParkingTag))
         {
             _parked = true;
+            ParkedSince = Time.Time;
             StartRoutine(waitforlevelComplete());
         }
     }

@@ -19,6 +19,12 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     public const float Braking = 6f;
     public const float RampSpeed = 17f;
 
+    /// <summary>How far ahead in time the driver looks for traffic that will be where it is going.</summary>
+    public const float TrafficLookAhead = 2.2f;
+
+    /// <summary>Closer than this to a traffic vehicle's middle, the two would touch.</summary>
+    public const float TrafficClearance = 5f;
+
     /// <summary>The road's centre line from start to bay, in driving order.</summary>
     public List<Vector3> route = [];
 
@@ -36,6 +42,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     private float _stuckFor;
     private float _reverseFor;
     private bool _on;
+    private List<WayPointsCSharp> _traffic = [];
 
     public bool AutoDriving => _on;
 
@@ -102,7 +109,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
             return (-steer, -1f);
         }
 
-        var wanted = WantedSpeed(here);
+        var wanted = TrafficCrossing(position, car.Forward, speed) ? 0f : WantedSpeed(here);
         if (here >= stopAlong - 0.5f || wanted < 0.3f)
         {
             // In the bay: let it stand (a held brake would turn into reverse once stopped).
@@ -140,8 +147,47 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
         return MathF.Min(wanted, MathF.Sqrt(2f * Braking * 0.6f * toStop));
     }
 
+    /// <summary>
+    /// Whether a traffic vehicle crossing the car's way will be where the car is going within the next couple of
+    /// seconds, both held to their present courses; a standing car looks as if it drove on at a walking pace.
+    /// Traffic on a lane of its own beside the car's, coming or going, is passed, not waited for.
+    /// </summary>
+    private bool TrafficCrossing(Vector3 position, Vector3 forward, float speed)
+    {
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        var heading = Vector3.Normalize(forward);
+        var ours = heading * MathF.Max(speed, 6f);
+        foreach (var other in _traffic)
+        {
+            if (!other.SceneObject.ActiveInHierarchy || Vector3.DistanceSquared(other.Transform.Position, position) > 80f * 80f
+                || MathF.Abs(Vector3.Dot(other.Transform.Forward, heading)) > 0.7f)
+            {
+                continue;
+            }
+
+            var theirs = other.Transform.Forward * other.currentSpeed;
+            for (var t = 0.25f; t <= TrafficLookAhead; t += 0.25f)
+            {
+                var gap = position + (ours * t) - (other.Transform.Position + (theirs * t));
+                gap.Y = 0f;
+                if (gap.LengthSquared() < TrafficClearance * TrafficClearance)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     private void Prepare()
     {
+        _traffic = Engine.FindAll<WayPointsCSharp>();
         _along = new float[route.Count];
         for (var i = 1; i < route.Count; i++)
         {

@@ -46,7 +46,8 @@ public class CourseSceneContentTests
         {
             var (from, to) = (eyes[k], eyes[k + 1]);
             var ray = to - from;
-            if (host.Engine.Physics.Raycast(from, Vector3.Normalize(ray), ray.Length() - 1f, out var hit, c => c.AttachedRigidBody is not { IsKinematic: false }))
+            // Traffic passing between two goals hides one for a moment; what stands there for good may not.
+            if (host.Engine.Physics.Raycast(from, Vector3.Normalize(ray), ray.Length() - 1f, out var hit, c => c.AttachedRigidBody is not { IsKinematic: false } && c.SceneObject.GetComponent<WayPointsCSharp>() is null))
             {
                 faults.Add($"goal {k + 1} cannot see goal {k + 2}: '{hit.SceneObject.Name}' is in the way at {hit.Point}");
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Content.Courses;
 
 namespace HuntAndDrive.Game.Tests.Drive;
@@ -87,24 +88,126 @@ public class CourseTableTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void Traffic_loops_are_closed_roads_clear_of_the_route_its_rings_and_the_bay(int number)
+    public void Water_a_pit_or_a_barrier_stands_across_the_straight_way_from_the_start_to_the_bay(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var layout = CourseLayout.Of(plan);
+        var start = Map(layout.Start.Position);
+        var bay = Map(layout.Bay.Position);
+        var along = Vector2.Normalize(bay - start);
+        var aside = new Vector2(-along.Y, along.X);
+
+        // Not a corner to be clipped: the lines beside the straight one, 20 m either way, are blocked as well.
+        for (var offset = -20f; offset <= 20f; offset += 5f)
+        {
+            var (a, b) = (start + (aside * offset), bay + (aside * offset));
+            Assert.True(Blocked(plan, a, b), $"course {number}: the straight line {offset:+0;-0;0} m aside from start to bay runs clear");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Barriers_keep_off_the_roads_and_never_stand_between_one_goal_and_the_next(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var layout = CourseLayout.Of(plan);
+        var goals = Goals(layout);
+        foreach (var line in plan.Barriers)
+        {
+            Assert.True(line.Count >= 2);
+            for (var i = 0; i + 1 < line.Count; i++)
+            {
+                for (var t = 0f; t <= 1f; t += 0.02f)
+                {
+                    var p = Vector2.Lerp(line[i], line[i + 1], t);
+                    Assert.True(layout.Route.Nearest(p).Distance >= 14f, $"course {number}: a barrier at {p} narrows the route");
+                    Assert.All(layout.Loops, loop => Assert.True(loop.Nearest(p).Distance >= 8f, $"course {number}: a barrier at {p} stands on a traffic loop"));
+                    Assert.True(goals.Min(g => Vector2.Distance(g, p)) >= 20f, $"course {number}: a barrier at {p} crowds a ring, the start or the bay");
+                    Assert.False(plan.CrashZones.Any(z => ZoneGap(z, p) == 0f), $"course {number}: a barrier at {p} stands in a crash zone");
+                }
+            }
+        }
+
+        // Following the rings leads round the barriers: each goal is in a straight line from the one before.
+        for (var k = 0; k + 1 < goals.Count; k++)
+        {
+            Assert.False(plan.Barriers.Any(line => MapLines.CrossesLine(goals[k], goals[k + 1], line)), $"course {number}: a barrier stands between goal {k} and goal {k + 1}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_traffic_loop_crosses_the_route_at_junctions_clear_of_the_rings_ramps_and_bay(int number)
     {
         var layout = CourseLayout.Of(CourseTable.Course(number));
         Assert.NotEmpty(layout.Loops);
-        var rings = Enumerable.Range(0, layout.Checkpoints.Count).Select(k => Map(layout.Checkpoint(k).Position)).Append(Map(layout.Bay.Position)).ToList();
+        var goals = Goals(layout);
+        var rings = goals.Skip(1).ToList();
+        var ramps = layout.Jumps.Select(s => Map(layout.Side(s, 0f, 0f))).ToList();
+        var junctions = new List<Vector2>();
         for (var i = 0; i < layout.Loops.Count; i++)
         {
             var loop = layout.Loops[i];
             Assert.True(loop.Length > 150f, $"loop {i} is only {loop.Length:0} m round");
             var points = layout.LoopPoints(i);
             Assert.True(Vector3.Distance(points[0], points[^1]) < 15f, "a loop's last point leads back to its first");
+            var crossings = Junctions(layout.Route, loop);
+            foreach (var (at, angle) in crossings)
+            {
+                Assert.True(angle > 45f, $"course {number}: loop {i} meets the route at {at} at only {angle:0} degrees, a merge more than a junction");
+                Assert.True(goals.Min(g => Vector2.Distance(g, at)) > 25f, $"course {number}: the junction at {at} is at a ring, the start or the bay");
+                Assert.True(ramps.Count == 0 || ramps.Min(r => Vector2.Distance(r, at)) > 30f, $"course {number}: the junction at {at} is by a ramp");
+            }
+
+            junctions.AddRange(crossings.Select(c => c.At));
             Assert.All(loop.Points, p =>
             {
-                Assert.True(layout.Route.Nearest(p).Distance > 4f * CourseLayout.RoadHalfWidth, $"loop {i} runs within reach of the route at {p}");
-                Assert.True(rings.Min(r => Vector2.Distance(r, p)) > 25f, $"loop {i} passes a ring or the bay at {p}");
+                // Away from its junctions a loop is a road of its own.
+                var byJunction = crossings.Count > 0 && crossings.Min(c => Vector2.Distance(c.At, p)) < 30f;
+                Assert.True(byJunction || layout.Route.Nearest(p).Distance > 4f * CourseLayout.RoadHalfWidth, $"course {number}: loop {i} runs alongside the route at {p}");
+                Assert.True(rings.Min(r => Vector2.Distance(r, p)) > 25f, $"course {number}: loop {i} passes a ring or the bay at {p}");
                 Assert.True(MathF.Abs(p.X) < CourseGround.HalfSize - 40f && MathF.Abs(p.Y) < CourseGround.HalfSize - 40f, $"loop {i} leaves the map at {p}");
             });
         }
+
+        Assert.True(junctions.Count > 0, $"course {number}: no traffic loop crosses the route, so the player never meets the traffic");
+    }
+
+    private static bool Blocked(CoursePlan plan, Vector2 a, Vector2 b)
+    {
+        if (plan.Barriers.Any(line => MapLines.CrossesLine(a, b, line)))
+        {
+            return true;
+        }
+
+        // Into the water or the pit: where the zone's trigger ends the course.
+        var inset = CourseGround.TriggerInset(plan.Setting);
+        var steps = (int)(Vector2.Distance(a, b) / 1f);
+        return Enumerable.Range(0, steps + 1).Select(k => Vector2.Lerp(a, b, k / (float)steps)).Any(p =>
+            plan.CrashZones.Any(z => MathF.Abs(p.X - z.X) < z.HalfX - inset && MathF.Abs(p.Y - z.Z) < z.HalfZ - inset));
+    }
+
+    private static List<Vector2> Goals(CourseLayout layout) =>
+        [Map(layout.Start.Position), .. Enumerable.Range(0, layout.Checkpoints.Count).Select(k => Map(layout.Checkpoint(k).Position)), Map(layout.Bay.Position)];
+
+    /// <summary>Where a loop's legs cross the route's, with the angle between the two roads there.</summary>
+    private static List<(Vector2 At, float Angle)> Junctions(CoursePath route, CoursePath loop)
+    {
+        var found = new List<(Vector2, float)>();
+        for (var i = 0; i + 1 < route.Points.Count; i++)
+        {
+            for (var j = 0; j + 1 < loop.Points.Count; j++)
+            {
+                var (a, b, c, d) = (route.Points[i], route.Points[i + 1], loop.Points[j], loop.Points[j + 1]);
+                if (MapLines.Cross(a, b, c, d))
+                {
+                    var cos = MathF.Abs(Vector2.Dot(Vector2.Normalize(b - a), Vector2.Normalize(d - c)));
+                    found.Add((a, MathF.Acos(Math.Clamp(cos, 0f, 1f)) * (180f / MathF.PI)));
+                }
+            }
+        }
+
+        return found;
     }
 
     [Theory]

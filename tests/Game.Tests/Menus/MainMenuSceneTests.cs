@@ -143,6 +143,21 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
+    public void The_valley_keeps_moving_after_the_camera_has_finished_its_turn()
+    {
+        var host = MainMenuSceneHost.Open();
+        host.StepSeconds(12f);
+        var camera = host.Find("mCam").Transform;
+        var turned = camera.Rotation;
+        var (cameraAt, birdAt) = (camera.Position, host.Find("Bird 1").Transform.Position);
+
+        host.StepSeconds(3f);
+        Assert.Equal(turned, camera.Rotation);
+        Assert.True(System.Numerics.Vector3.Distance(cameraAt, camera.Position) > 0.05f, "the menu camera stood still");
+        Assert.True(System.Numerics.Vector3.Distance(birdAt, host.Find("Bird 1").Transform.Position) > 3f, "the bird stood still");
+    }
+
+    [Fact]
     public void An_open_level_loads_the_hunting_scene_with_its_number()
     {
         var host = MainMenuSceneHost.Open();

@@ -40,6 +40,9 @@ public static class CourseGround
 
     public static bool HasWater(CourseSetting setting) => setting != CourseSetting.Quarry;
 
+    /// <summary>How far inside a crash zone's edge its trigger starts: the bank of a pit is short, a shore long.</summary>
+    public static float TriggerInset(CourseSetting setting) => setting == CourseSetting.Quarry ? 2f : 5f;
+
     /// <summary>0 outside the zone's rectangle, rising to 1 a little inside its edge.</summary>
     public static float ZoneWeight(CrashZonePlan zone, float x, float z, float bank)
     {

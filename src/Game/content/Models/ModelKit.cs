@@ -74,6 +74,8 @@ public sealed class ModelKit
         Add(ModelNames.BeachBall, () => PickupModel.BeachBall(ModelNames.BeachBall));
         Add(ModelNames.CheckpointRing, () => MarkerModel.CheckpointRing(ModelNames.CheckpointRing));
         Add(ModelNames.ParkingBay, () => MarkerModel.ParkingBay(ModelNames.ParkingBay));
+        Add(ModelNames.TargetBay, () => MarkerModel.TargetBay(ModelNames.TargetBay));
+        Add(ModelNames.HoldRingPiece, () => MarkerModel.HoldRingPiece(ModelNames.HoldRingPiece));
         Add(ModelNames.TrafficCone, () => MarkerModel.TrafficCone(ModelNames.TrafficCone));
         Add(ModelNames.GuideArrow, () => MarkerModel.GuideArrow(ModelNames.GuideArrow));
         Add(ModelNames.CrashBarrier, () => MarkerModel.CrashBarrier(ModelNames.CrashBarrier));

@@ -48,6 +48,8 @@ public static class ModelNames
     public const string BeachBall = "BeachBall";
     public const string CheckpointRing = "CheckpointRing";
     public const string ParkingBay = "ParkingBay";
+    public const string TargetBay = "TargetBay";
+    public const string HoldRingPiece = "HoldRingPiece";
     public const string TrafficCone = "TrafficCone";
     public const string GuideArrow = "GuideArrow";
     public const string CrashBarrier = "CrashBarrier";

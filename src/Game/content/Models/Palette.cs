@@ -93,4 +93,8 @@ public static class Palette
     public static readonly Rgba CheckpointBlue = new(40, 170, 255);
     public static readonly Rgba WarningRed = new(214, 40, 36);
     public static readonly Rgba ParkingBlue = new(40, 90, 190);
+    public static readonly Rgba ParkingGreen = new(70, 205, 110);
+    public static readonly Rgba ParkingGreenDark = new(40, 140, 76);
+    public static readonly Rgba LampGlow = new(255, 250, 205);
+    public static readonly Rgba HoldYellow = new(255, 220, 60);
 }

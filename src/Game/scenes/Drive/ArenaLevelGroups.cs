@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Models;
@@ -113,7 +114,7 @@ internal static class ArenaLevelGroups
     {
         foreach (var loop in ArenaMap.TrafficLoops)
         {
-            if (ArenaClearance.DistanceToLine(p, loop.Select(v => new Vector2(v.X, v.Z)).ToList(), true) < MarkerClearOfTraffic)
+            if (MapLines.DistanceToLine(p, loop.Select(v => new Vector2(v.X, v.Z)).ToList(), true) < MarkerClearOfTraffic)
             {
                 return true;
             }
@@ -198,7 +199,7 @@ internal static class ArenaLevelGroups
     {
         for (var i = 1; i < level.Route.Count; i++)
         {
-            if (ArenaClearance.DistanceToSegment(at, level.Route[i - 1], level.Route[i]) < 0.5f)
+            if (MapLines.DistanceToSegment(at, level.Route[i - 1], level.Route[i]) < 0.5f)
             {
                 return Vector2.Normalize(level.Route[i] - level.Route[i - 1]);
             }

@@ -18,6 +18,9 @@ internal static class CourseGroundObjects
     private const float RoadLift = 0.08f;
     private const float Paint = 0.03f;
 
+    // Where a traffic loop crosses the route, the route's surface and markings lie on top.
+    private const float LoopLift = 0.04f;
+
     private static readonly ConditionalWeakTable<CoursePlan, Ground> Cache = [];
 
     public static HeightField Field(CoursePlan plan) => Of(plan).Field;
@@ -62,10 +65,10 @@ internal static class CourseGroundObjects
 
             var layout = CourseLayout.Of(plan);
             var roads = new MeshBuilder(plan.Number) { ColorVariation = 0.015f };
-            AddRoad(roads, layout.Route, look, dashed: true);
+            AddRoad(roads, layout.Route, look, RoadLift, dashed: true);
             foreach (var loop in layout.Loops)
             {
-                AddRoad(roads, loop, look, dashed: false);
+                AddRoad(roads, loop, look, LoopLift, dashed: false);
             }
 
             Roads = roads.Build("Roads");
@@ -109,7 +112,7 @@ internal static class CourseGroundObjects
 
         // A ribbon of road along the path with painted edges, and a dashed centre line on the route. Each point
         // has one sideways direction, shared by the pieces on both sides of it, so bends leave no gaps.
-        private static void AddRoad(MeshBuilder b, CoursePath path, CourseLook look, bool dashed)
+        private static void AddRoad(MeshBuilder b, CoursePath path, CourseLook look, float lift, bool dashed)
         {
             var half = CourseLayout.RoadHalfWidth;
             var points = path.Points;
@@ -131,12 +134,12 @@ internal static class CourseGroundObjects
             {
                 var (a, c) = (points[i], points[i + 1]);
                 var (ra, rc) = (sides[i], sides[i + 1]);
-                Strip(b, a, c, ra, rc, -half, half, RoadLift, look.Road);
-                Strip(b, a, c, ra, rc, -half + 0.25f, -half + 0.45f, RoadLift + Paint, look.RoadEdge);
-                Strip(b, a, c, ra, rc, half - 0.45f, half - 0.25f, RoadLift + Paint, look.RoadEdge);
+                Strip(b, a, c, ra, rc, -half, half, lift, look.Road);
+                Strip(b, a, c, ra, rc, -half + 0.25f, -half + 0.45f, lift + Paint, look.RoadEdge);
+                Strip(b, a, c, ra, rc, half - 0.45f, half - 0.25f, lift + Paint, look.RoadEdge);
                 if (dashed && i % 3 == 0)
                 {
-                    Strip(b, a, c, ra, rc, -0.12f, 0.12f, RoadLift + Paint, look.RoadCentre);
+                    Strip(b, a, c, ra, rc, -0.12f, 0.12f, lift + Paint, look.RoadCentre);
                 }
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
@@ -57,6 +58,14 @@ internal static class CourseHud
         m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
         Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);
         m.loadingbar = Bar(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 14f), 100f, DrivePalette.Accent);
+    }
+
+    /// <summary>The sign over the bay's hold ring while it fills.</summary>
+    public static SceneObject HoldSign(SceneObject canvas)
+    {
+        var sign = Box(canvas, "holdSign", Centre, new Vector2(0f, -200f), new Vector2(220f, 46f), new Rgba(16, 22, 30, 200), active: false);
+        Label(sign, "Caption", "HOLD STILL", Centre, Vector2.Zero, new Vector2(220f, 42f), 28).Colour = Palette.HoldYellow;
+        return sign;
     }
 
     private static void Popups(SceneObject canvas)

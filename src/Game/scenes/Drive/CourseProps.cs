@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Models.Props;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
@@ -149,7 +150,7 @@ internal static class CourseProps
             var o = group.CreateChild(CourseGround.HasWater(plan.Setting) ? "Water " + (j + 1) : "Pit " + (j + 1));
             o.Tag = LookAtCheckPoint.CrashTag;
             o.Transform.Position = new Vector3(zone.X, 0f, zone.Z);
-            var inset = plan.Setting == CourseSetting.Quarry ? 2f : 5f;
+            var inset = CourseGround.TriggerInset(plan.Setting);
             Trigger(o, new Vector3(0f, (top - depth) * 0.5f, 0f), new Vector3((zone.HalfX - inset) * 2f, top + depth, (zone.HalfZ - inset) * 2f));
             Warnings(o, layout, kit);
         }
@@ -165,37 +166,49 @@ internal static class CourseProps
         var bay = lot.CreateChild("LastParking");
         bay.Tag = CameraViewScript.ParkingTag;
 
-        // The kit's bay opens toward -Z; the car arrives heading -Z, so the open end turns to face it.
-        var marking = ModelSpawner.Spawn(kit.Get(ModelNames.ParkingBay), bay, isStatic: true);
-        marking.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        marking.Transform.LocalScale = new Vector3(CourseLayout.BayWidth / 3f, 1.4f, CourseLayout.BayLength / 5.5f);
+        // The bay is painted and lit in its own colours, open toward the road it is reached by.
+        ModelSpawner.Spawn(kit.Get(ModelNames.TargetBay), bay, isStatic: true);
         Trigger(bay, new Vector3(0f, 1.5f, 0f), new Vector3(CourseLayout.BayWidth - 2f, 3f, CourseLayout.BayLength - 3f));
         beacon = Beacon(bay, BeaconGreen, 3f);
         beacon.Name = "parkingBeacon";
+        HoldRing(bay, kit);
 
-        // Neighbouring bays with parked cars and cones at the corners make it read as a car park.
+        // Empty bays either side make it read as a car park without a parked car to hit on the way in.
         foreach (var side in new[] { -1f, 1f })
         {
             var neighbour = lot.CreateChild(side < 0f ? "Bay left" : "Bay right");
-            neighbour.Transform.LocalPosition = new Vector3(side * CourseLayout.BayWidth, 0f, 0f);
+            neighbour.Transform.LocalPosition = new Vector3(side * (CourseLayout.BayWidth + 0.4f), 0f, 0f);
             var lines = ModelSpawner.Spawn(kit.Get(ModelNames.ParkingBay), neighbour, isStatic: true);
-            lines.Transform.LocalRotation = marking.Transform.LocalRotation;
-            lines.Transform.LocalScale = marking.Transform.LocalScale;
-            var car = ModelSpawner.Spawn(kit.Get(side < 0f ? ModelNames.TrafficCar : ModelNames.TrafficCarRed), neighbour, isStatic: true);
-            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side < 0f ? 0f : MathF.PI);
-            var body = neighbour.CreateChild("Parked car");
-            body.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-            body.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.6f, 4.4f);
+
+            // The kit's bay opens toward -Z; the car arrives heading -Z, so the open end turns to face it.
+            lines.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            lines.Transform.LocalScale = new Vector3(CourseLayout.BayWidth / 3f, 1.4f, CourseLayout.BayLength / 5.5f);
         }
 
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
             var cone = lot.CreateChild("Cone");
-            cone.Transform.LocalPosition = new Vector3(x * ((CourseLayout.BayWidth * 1.5f) + 0.6f), 0f, z * CourseLayout.BayLength * 0.5f);
+            cone.Transform.LocalPosition = new Vector3(x * ((CourseLayout.BayWidth * 1.5f) + 1f), 0f, z * CourseLayout.BayLength * 0.5f);
             ModelSpawner.Spawn(kit.Get(ModelNames.TrafficCone), cone, isStatic: true).Transform.LocalScale = new Vector3(1.5f);
         }
 
         return bay;
+    }
+
+    /// <summary>The ring of pieces round the bay's middle that light one by one while the car holds still.</summary>
+    private static void HoldRing(SceneObject bay, ModelKit kit)
+    {
+        var o = bay.CreateChild("HoldStillRing");
+        var ring = o.AddComponent<ParkingHoldRing>();
+        var piece = kit.Get(ModelNames.HoldRingPiece);
+        for (var i = 0; i < MarkerModel.HoldRingPieces; i++)
+        {
+            var p = o.CreateChild("Piece " + (i + 1));
+            p.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -i * MathF.Tau / MarkerModel.HoldRingPieces);
+            ModelSpawner.Spawn(piece, p);
+            p.SetActive(false);
+            ring.pieces.Add(p);
+        }
     }
 
     private static void Warnings(SceneObject zone, CourseLayout layout, ModelKit kit)

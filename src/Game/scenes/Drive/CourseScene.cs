@@ -48,6 +48,7 @@ public static class CourseScene
         CourseProps.BrickWalls(scene, layout, kit);
         CourseProps.Ramps(scene, layout, kit);
         CourseProps.CrashZones(scene, plan, layout, kit);
+        CourseBarriers.Build(scene, plan, CourseGroundObjects.Field(plan));
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
         TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;
@@ -74,6 +75,7 @@ public static class CourseScene
         var guideObject = scene.CreateObject("CheckpointGuide");
         var guide = guideObject.AddComponent<CheckpointGuide>();
         CourseHud.Build(canvas, m, plan, guide);
+        bay.Transform.Find("HoldStillRing")!.SceneObject.GetComponent<ParkingHoldRing>()!.holdSign = CourseHud.HoldSign(canvas);
 
         var tri = canvas.Transform.Find("tri")!.SceneObject;
         var foot = canvas.Transform.Find("foot")!.SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Platform.Core;
@@ -28,7 +29,7 @@ internal static class CourseScenery
                 var p = new Vector2(x + ((float)random.NextDouble() * 10f) - 5f, z + ((float)random.NextDouble() * 10f) - 5f);
                 var pick = (float)random.NextDouble();
                 var road = RoadDistance(layout, p, out var along);
-                if (road < CourseLayout.RoadHalfWidth + 5f || InZone(plan, p, 6f) || Blocks(sights, p) || NearEnds(layout, p))
+                if (road < CourseLayout.RoadHalfWidth + 5f || InZone(plan, p, 6f) || Blocks(sights, p) || NearEnds(layout, p) || NearBarrier(plan, p))
                 {
                     continue;
                 }
@@ -158,6 +159,9 @@ internal static class CourseScenery
     private static bool InZone(CoursePlan plan, Vector2 p, float margin) =>
         plan.CrashZones.Any(z => MathF.Abs(p.X - z.X) < z.HalfX + margin && MathF.Abs(p.Y - z.Z) < z.HalfZ + margin);
 
+    private static bool NearBarrier(CoursePlan plan, Vector2 p) =>
+        plan.Barriers.Any(line => MapLines.DistanceToLine(p, line) < 5f);
+
     private static bool NearEnds(CourseLayout layout, Vector2 p) =>
         Vector2.Distance(p, Map(layout.Start.Position)) < 20f || Vector2.Distance(p, Map(layout.Bay.Position)) < 24f;
 
@@ -174,9 +178,7 @@ internal static class CourseScenery
     {
         foreach (var (a, b) in sights)
         {
-            var ab = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            if (Vector2.Distance(p, a + (ab * t)) < 10f)
+            if (MapLines.DistanceToSegment(p, a, b) < 10f)
             {
                 return true;
             }

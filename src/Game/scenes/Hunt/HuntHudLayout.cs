@@ -20,7 +20,7 @@ internal static class HuntHudLayout
         BuildControls(canvas, manager, counter);
         BuildHints(canvas, manager);
         manager.levelCompleteDialogue = Box(canvas, "levelCompleteDialogue", Top, new Vector2(0f, 110f), new Vector2(420f, 70f), HuntPalette.Panel, active: false);
-        Label(manager.levelCompleteDialogue, "Title", "Level Complete", Centre, Vector2.Zero, new Vector2(400f, 60f), 34);
+        Label(manager.levelCompleteDialogue, "Title", "LEVEL COMPLETE", Centre, Vector2.Zero, new Vector2(400f, 60f), 34);
         manager.objectivePanel = BuildObjective(canvas, manager);
         manager.pausePanel = BuildPause(canvas, manager);
         BuildLoading(canvas, manager);
@@ -36,16 +36,16 @@ internal static class HuntHudLayout
         manager.levelno = Label(readouts, "levelno", "", TopLeft, new Vector2(90f, 24f), new Vector2(160f, 36f), 24);
 
         Box(readouts, "Counter plate", TopLeft, new Vector2(90f, 72f), new Vector2(170f, 48f), HuntPalette.Panel);
-        Label(readouts, "Targets caption", "Targets", TopLeft, new Vector2(60f, 62f), new Vector2(100f, 20f), 15);
+        Label(readouts, "Targets caption", "TARGETS", TopLeft, new Vector2(60f, 62f), new Vector2(100f, 20f), 15);
         counter.enemyCountText = Label(readouts, "enemyCountText", "", TopLeft, new Vector2(60f, 82f), new Vector2(100f, 24f), 22);
-        Label(readouts, "Killed caption", "Killed", TopLeft, new Vector2(130f, 62f), new Vector2(80f, 20f), 15);
+        Label(readouts, "Killed caption", "KILLED", TopLeft, new Vector2(130f, 62f), new Vector2(80f, 20f), 15);
         counter.killedEnemiesText = Label(readouts, "killedEnemiesText", "", TopLeft, new Vector2(130f, 82f), new Vector2(80f, 24f), 22);
 
         Box(readouts, "Clock plate", Top, new Vector2(0f, 26f), new Vector2(160f, 44f), HuntPalette.Panel);
         manager.timeRemaning = Label(readouts, "timeRemaning", "", Top, new Vector2(0f, 26f), new Vector2(150f, 40f), 30);
 
         Box(readouts, "Score plate", TopRight, new Vector2(-150f, 24f), new Vector2(150f, 40f), HuntPalette.Panel);
-        Label(readouts, "Score caption", "Score", TopRight, new Vector2(-195f, 24f), new Vector2(60f, 36f), 16);
+        Label(readouts, "Score caption", "SCORE", TopRight, new Vector2(-195f, 24f), new Vector2(60f, 36f), 16);
         manager.scoreText = Label(readouts, "scoreText", "0", TopRight, new Vector2(-130f, 24f), new Vector2(100f, 36f), 24);
         Button(controls, manager, nameof(LevelManager.PauseButton), "", TopRight, new Vector2(-36f, 28f), new Vector2(48f, 48f), icon: UiIcons.Pause);
 
@@ -54,7 +54,7 @@ internal static class HuntHudLayout
         // The bar's value is the field of view; to the right is more magnification, as its hint's arrow points.
         manager.scopeZoomBar.RightToLeft = true;
         manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-70f, 80f), new Vector2(110f, 44f), HuntPalette.Button, active: false);
-        Label(manager.holdBreathButton, "Caption", "Hold breath", Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
+        Label(manager.holdBreathButton, "Caption", "HOLD BREATH", Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
     }
 
     // First-level hints pointing at the zoom button, the zoom bar and the fire button.
@@ -91,7 +91,7 @@ internal static class HuntHudLayout
     {
         var dialog = Dialog(canvas, "objectivePanel", new Vector2(540f, 340f), active: true);
         var frame = Frame(dialog);
-        Label(frame, "Title", "Objective", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
+        Label(frame, "Title", "OBJECTIVE", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
         manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -34f), new Vector2(480f, 100f), 24);
         manager.objectiveText.Wrap = true;
         var stars = frame.AddComponent<StarRuleLine>();
@@ -103,7 +103,7 @@ internal static class HuntHudLayout
         // Said before play, when the armed rifle has fewer shots than the level has targets.
         var warning = Label(frame, "cartridgeWarning", "", Bottom, new Vector2(0f, -86f), new Vector2(500f, 40f), 18, HuntPalette.Reason, active: false);
         warning.Wrap = true;
-        Button(frame, manager, nameof(LevelManager.SkipButton), "Play", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
+        Button(frame, manager, nameof(LevelManager.SkipButton), "PLAY", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;
     }
 
@@ -128,11 +128,11 @@ internal static class HuntHudLayout
     {
         var dialog = Dialog(canvas, "pausePanel", new Vector2(560f, 380f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Paused", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = HuntPalette.Gold;
-        Button(frame, manager, nameof(LevelManager.Resume), "Resume", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f));
-        Button(frame, manager, nameof(LevelManager.Restart), "Restart", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
-        Button(frame, manager, nameof(LevelManager.Menu), "Menu", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
-        Label(frame, "Controls title", "Controls", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;
+        Label(frame, "Title", "PAUSED", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = HuntPalette.Gold;
+        Button(frame, manager, nameof(LevelManager.Resume), "RESUME", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f));
+        Button(frame, manager, nameof(LevelManager.Restart), "RESTART", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
+        Button(frame, manager, nameof(LevelManager.Menu), "MENU", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
+        Label(frame, "Controls title", "CONTROLS", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;
         var lines = HuntControls.Lines(canvas.Engine.Input.Map);
         for (var i = 0; i < lines.Length; i++)
         {
@@ -147,7 +147,7 @@ internal static class HuntHudLayout
         var panel = Box(canvas, "loadingPanel", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
         manager.loadingPanel = panel;
-        Label(panel, "Title", "Loading", Centre, new Vector2(0f, -50f), new Vector2(400f, 50f), 36);
+        Label(panel, "Title", "LOADING", Centre, new Vector2(0f, -50f), new Vector2(400f, 50f), 36);
         manager.loadingBar = Slider(panel, "loadingBar", Centre, new Vector2(0f, 10f), new Vector2(400f, 24f), 100f);
         manager.loadingBar.Interactable = false;
         manager.loadingValueText = Label(panel, "loadingValueText", "0 %", Centre, new Vector2(0f, 50f), new Vector2(200f, 30f), 22);

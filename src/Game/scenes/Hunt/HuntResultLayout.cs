@@ -21,27 +21,27 @@ internal static class HuntResultLayout
         result.rateAddress = BuildSettings.Current.GameStorePage;
         var frame = Frame(root);
 
-        result.levelComplete = Panel(frame, "levelComplete", "Level Complete", new Rgba(120, 220, 110));
-        Button(result.levelComplete, result, nameof(GameOverScript.Next), "Next", Bottom, new Vector2(170f, -44f), new Vector2(150f, 50f));
-        Button(result.levelComplete, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(0f, -44f), new Vector2(150f, 50f));
-        Button(result.levelComplete, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-170f, -44f), new Vector2(150f, 50f));
-        result.LevelFailed = Panel(frame, "LevelFailed", "Level Failed", new Rgba(240, 110, 90));
-        Button(result.LevelFailed, result, nameof(GameOverScript.Restart), "Restart", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
-        Button(result.LevelFailed, result, nameof(GameOverScript.mainMenu), "Menu", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+        result.levelComplete = Panel(frame, "levelComplete", "LEVEL COMPLETE", new Rgba(120, 220, 110));
+        Button(result.levelComplete, result, nameof(GameOverScript.Next), "NEXT", Bottom, new Vector2(170f, -44f), new Vector2(150f, 50f));
+        Button(result.levelComplete, result, nameof(GameOverScript.Restart), "RESTART", Bottom, new Vector2(0f, -44f), new Vector2(150f, 50f));
+        Button(result.levelComplete, result, nameof(GameOverScript.mainMenu), "MENU", Bottom, new Vector2(-170f, -44f), new Vector2(150f, 50f));
+        result.LevelFailed = Panel(frame, "LevelFailed", "LEVEL FAILED", new Rgba(240, 110, 90));
+        Button(result.LevelFailed, result, nameof(GameOverScript.Restart), "RESTART", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
+        Button(result.LevelFailed, result, nameof(GameOverScript.mainMenu), "MENU", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
         Label(result.LevelFailed, "Tip", "Tip: in the scope, hold your breath for a steady aim,\nand take the far animals first while they stand.", Top, new Vector2(0f, 232f), new Vector2(480f, 60f), 18, HuntPalette.TextDim);
 
-        (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "Earnings", "earningTxt", 0);
-        (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "Head shots", "headshotsCountText", 1);
+        (result.earningBar, result.earningTxt) = Row(frame, "earningBar", "EARNINGS", "earningTxt", 0);
+        (result.headshotsBar, result.headshotsCountText) = Row(frame, "headshotsBar", "HEAD SHOTS", "headshotsCountText", 1);
         // The HUD's score had no bonus in it; the bonus gets its own row, so the two scores agree at a glance.
-        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "Completion bonus", "bonusText", 2);
+        var (bonus, bonusValue) = Row(result.levelComplete, "Completion bonus", "WIN BONUS", "bonusText", 2);
         bonus.SetActive(true);
         bonusValue.GetComponent<UiText>()!.Text = "+ " + LevelManager.CompletionBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "Score", "scoreText", 3);
+        (result.scoreBar, result.scoreText) = Row(frame, "scoreBar", "SCORE", "scoreText", 3);
         result.Stars = BuildStars(frame).Transform;
         result.record = BuildRecord(frame, result.Stars);
         result.rateUsdialog = BuildRateDialog(root, result);
         result.loading = Box(root, "loading", Centre, Vector2.Zero, new Vector2(2000f, 2000f), new Rgba(12, 16, 14), active: false);
-        Label(result.loading, "Title", "Loading", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
+        Label(result.loading, "Title", "LOADING", Centre, Vector2.Zero, new Vector2(400f, 50f), 36);
         result.backgroundMusic = HuntSounds.Looping(root.CreateChild("backgroundMusic"), SoundKit.Shared.Get(SoundNames.MenuMusic), 0.35f);
         result.soundEffects = root.CreateChild("soundEffects");
 
@@ -102,8 +102,8 @@ internal static class HuntResultLayout
         var dialog = Dialog(root, "rateUsdialog", new Vector2(440f, 200f));
         var frame = Frame(dialog);
         Label(frame, "Question", "Enjoying the hunt? Rate us!", Top, new Vector2(0f, 50f), new Vector2(400f, 50f), 26);
-        Button(frame, result, nameof(GameOverScript.Rateuslater), "Later", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
-        Button(frame, result, nameof(GameOverScript.Rateusnow), "Rate now", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
+        Button(frame, result, nameof(GameOverScript.Rateuslater), "LATER", Bottom, new Vector2(-90f, -44f), new Vector2(150f, 50f));
+        Button(frame, result, nameof(GameOverScript.Rateusnow), "RATE NOW", Bottom, new Vector2(90f, -44f), new Vector2(150f, 50f));
         return dialog;
     }
 }

@@ -52,10 +52,10 @@ internal static class RifleControlsLayout
         confirm.Holder = holder;
         var dialog = Dialog(canvas, "ReloadQuestion", new Vector2(460f, 230f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Reload?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = HuntPalette.Gold;
+        Label(frame, "Title", "RELOAD?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = HuntPalette.Gold;
         Label(frame, "Why", "This level gives one magazine:\nreloading now ends the hunt.", Top, new Vector2(0f, 98f), new Vector2(420f, 60f), 20);
-        Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "Keep hunting (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f));
-        Button(frame, confirm, nameof(ReloadConfirm.Reload), "End level (Y)", Bottom, new Vector2(110f, -42f), new Vector2(190f, 50f));
+        Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "KEEP HUNTING (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f));
+        Button(frame, confirm, nameof(ReloadConfirm.Reload), "END LEVEL (Y)", Bottom, new Vector2(110f, -42f), new Vector2(190f, 50f));
         confirm.Dialog = dialog;
         return confirm;
     }
@@ -87,9 +87,9 @@ internal static class RifleControlsLayout
     private static (UiText Health, UiText Cartridges) BuildHudPlate(SceneObject controls)
     {
         var plate = Box(controls, "Rifle plate", BottomLeft, new Vector2(100f, -40f), new Vector2(180f, 56f), HuntPalette.Panel);
-        Label(plate, "Health caption", "Health", TopLeft, new Vector2(45f, 14f), new Vector2(80f, 20f), 15);
+        Label(plate, "Health caption", "HEALTH", TopLeft, new Vector2(45f, 14f), new Vector2(80f, 20f), 15);
         var health = Label(plate, "HPtext", "", TopLeft, new Vector2(45f, 38f), new Vector2(80f, 26f), 24);
-        Label(plate, "Cartridges caption", "Cartridges", TopLeft, new Vector2(130f, 14f), new Vector2(90f, 20f), 15);
+        Label(plate, "Cartridges caption", "CARTRIDGES", TopLeft, new Vector2(130f, 14f), new Vector2(90f, 20f), 15);
         var cartridges = Label(plate, "AmmoText", "", TopLeft, new Vector2(130f, 38f), new Vector2(90f, 26f), 24);
         return (health, cartridges);
     }
@@ -98,9 +98,9 @@ internal static class RifleControlsLayout
     {
         var dialog = Dialog(canvas, "GameOver", new Vector2(420f, 220f));
         var frame = Frame(dialog);
-        Label(frame, "Title", "Game Over", Top, new Vector2(0f, 50f), new Vector2(380f, 50f), 34).Colour = HuntPalette.Gold;
-        Button(frame, hud, nameof(PlayerHUD.Tryagain), "Try again", Bottom, new Vector2(-90f, -50f), new Vector2(150f, 50f));
-        Button(frame, hud, nameof(PlayerHUD.Quit), "Quit", Bottom, new Vector2(90f, -50f), new Vector2(150f, 50f));
+        Label(frame, "Title", "GAME OVER", Top, new Vector2(0f, 50f), new Vector2(380f, 50f), 34).Colour = HuntPalette.Gold;
+        Button(frame, hud, nameof(PlayerHUD.Tryagain), "TRY AGAIN", Bottom, new Vector2(-90f, -50f), new Vector2(150f, 50f));
+        Button(frame, hud, nameof(PlayerHUD.Quit), "QUIT", Bottom, new Vector2(90f, -50f), new Vector2(150f, 50f));
         return dialog;
     }
 

@@ -18,6 +18,9 @@ internal static class MenuBackdrop
 {
     public static readonly Vector3 MenuCameraPosition = new(0f, 2.4f, 14f);
 
+    // Over the meadow beyond the herd, in the middle of the camera's view at the end of its turn.
+    private static readonly Vector2 BirdCircle = new(12f, -45f);
+
     public static void Build(Scene scene, MainMenuParts parts)
     {
         Sky(scene);
@@ -48,6 +51,25 @@ internal static class MenuBackdrop
         does.SetActive(false);
         schedule.spawnpoint = stag;
         schedule.spawnpoint1 = does;
+    }
+
+    private static void Birds(Scene scene)
+    {
+        (string Kind, float Radius, float Height, float Period, float Phase)[] birds =
+        [
+            (ModelNames.Eagle, 26f, 15f, 40f, 0f),
+            (ModelNames.Goose, 18f, 9f, -30f, 0.4f),
+            (ModelNames.Goose, 20f, 10f, -30f, 0.44f),
+        ];
+        for (var i = 0; i < birds.Length; i++)
+        {
+            var (kind, radius, height, period, phase) = birds[i];
+            var bird = scene.CreateObject("Bird " + (i + 1));
+            ModelPlacer.Place(bird, kind, kind, Vector3.Zero, 0f, 1.6f);
+            var flight = bird.AddComponent<CircleFlight>();
+            flight.centre = MenuValley.OnGround(BirdCircle.X, BirdCircle.Y) + new Vector3(0f, height, 0f);
+            (flight.radius, flight.period, flight.phase) = (radius, period, phase);
+        }
     }
 
     private static void Sky(Scene scene)
@@ -81,6 +103,9 @@ internal static class MenuBackdrop
         var pan = camera.AddComponent<lerpcamera>();
         pan.from = from.Transform;
         pan.to = to.Transform;
+        // The pan ends ten seconds into the game; a slow dolly and wheeling birds keep the valley alive after it.
+        camera.AddComponent<SlowDrift>();
+        Birds(scene);
 
         var anchor = scene.CreateObject("camobjMain");
         anchor.Transform.LocalPosition = camera.Transform.LocalPosition;

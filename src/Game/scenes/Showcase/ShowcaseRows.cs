@@ -40,6 +40,7 @@ public static class ShowcaseRows
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),
         Row(null, new(26.5f, 0f, 22f), SouthLeftToRight, 1f, Ground(ModelNames.RoadStraight), Ground(ModelNames.Ramp)),
         Row(null, new(-20f, 0f, 37.5f), SouthLeftToRight, 0f, Ground(ModelNames.RoadCorner)),
+        Row(null, new(2f, 0f, 38f), SouthLeftToRight, 1.5f, Flat(ModelNames.TargetBay), Flat(ModelNames.HoldRingPiece)),
 
         // Small pieces between large ones, so neighbouring names stand at different heights.
         Row(null, new(-28f, 0f, 0f), WestLeftToRight, 0.9f,

@@ -39,6 +39,82 @@ public static class MarkerModel
         return Single(name, b);
     }
 
+    /// <summary>Width, length and ring radius of <see cref="TargetBay"/>.</summary>
+    public const float TargetBayWidth = Courses.CourseLayout.BayWidth;
+    public const float TargetBayLength = Courses.CourseLayout.BayLength;
+    public const float HoldRingRadius = 3.1f;
+    public const float HoldRingWidth = 0.4f;
+    public const int HoldRingPieces = 24;
+
+    /// <summary>
+    /// The bay to park in, 7 x 11 m, painted green and lit by two lamps at its back: a white outline open at
+    /// +Z (where a car heading -Z drives in), a chequered line across the mouth, a big "P" on the floor that reads
+    /// from the car, and the dark track of the hold ring round the middle.
+    /// </summary>
+    public static ModelDefinition TargetBay(string name)
+    {
+        var b = new MeshBuilder(157) { ColorVariation = 0f };
+        const float w = TargetBayWidth / 2f;
+        const float l = TargetBayLength / 2f;
+        const float floor = 0.14f;
+        const float paint = floor + 0.015f;
+        b.AddBox(new Vector3(0f, floor / 2f, 0f), new Vector3(w * 2f, floor, l * 2f), Palette.ParkingGreen);
+        b.AddBox(new Vector3(-w + 0.2f, paint, 0f), new Vector3(0.4f, 0.03f, l * 2f), Palette.LineWhite);
+        b.AddBox(new Vector3(w - 0.2f, paint, 0f), new Vector3(0.4f, 0.03f, l * 2f), Palette.LineWhite);
+        b.AddBox(new Vector3(0f, paint, -l + 0.2f), new Vector3(w * 2f, 0.03f, 0.4f), Palette.LineWhite);
+        for (var i = 0; i < 8; i++)
+        {
+            var x = -w + ((i + 0.5f) * w * 2f / 8f);
+            b.AddBox(new Vector3(x, paint, l - 0.3f), new Vector3(w * 2f / 8f, 0.03f, 0.6f), i % 2 == 0 ? Palette.LineYellow : Palette.SyntheticBlack);
+        }
+
+        // The letter's top is toward -Z and its bowl on +X, as the driver sees it coming in.
+        b.AddBox(new Vector3(-0.75f, paint, -3.1f), new Vector3(0.5f, 0.03f, 2.6f), Palette.LineWhite);
+        b.AddBox(new Vector3(0f, paint, -4.15f), new Vector3(1.3f, 0.03f, 0.5f), Palette.LineWhite);
+        b.AddBox(new Vector3(0f, paint, -3.15f), new Vector3(1.3f, 0.03f, 0.45f), Palette.LineWhite);
+        b.AddBox(new Vector3(0.85f, paint, -3.65f), new Vector3(0.5f, 0.03f, 1.45f), Palette.LineWhite);
+
+        const int track = HoldRingPieces / 2;
+        for (var i = 0; i < track; i++)
+        {
+            RingPiece(b, i * MathF.Tau / track, (i + 1) * MathF.Tau / track, paint, Palette.ParkingGreenDark);
+        }
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var foot = new Vector3(side * (w + 0.5f), 0f, -l + 0.3f);
+            b.AddCylinder(foot, foot + new Vector3(0f, 5.2f, 0f), 0.09f, 6, Palette.Steel);
+            b.AddBeam(foot + new Vector3(0f, 5.1f, 0f), foot + new Vector3(-side * 1.2f, 5.2f, 0.6f), new Vector2(0.1f, 0.1f), new Vector2(0.1f, 0.1f), Palette.Steel);
+            b.AddBox(foot + new Vector3(-side * 1.35f, 5.05f, 0.7f), new Vector3(0.6f, 0.22f, 0.45f), Palette.Steel, Palette.Steel);
+            b.AddBox(foot + new Vector3(-side * 1.35f, 4.92f, 0.7f), new Vector3(0.5f, 0.06f, 0.36f), Palette.LampGlow);
+        }
+
+        return Single(name, b);
+    }
+
+    /// <summary>One of the hold ring's pieces: an arc of 1/24 of the ring from angle 0, lying on the bay's paint.</summary>
+    public static ModelDefinition HoldRingPiece(string name)
+    {
+        var b = new MeshBuilder(158) { ColorVariation = 0f };
+        var step = MathF.Tau / HoldRingPieces;
+        RingPiece(b, step * 0.06f, step * 0.94f, 0.16f, Palette.HoldYellow);
+        return Single(name, b);
+    }
+
+    // A thin slab of arc standing on height y, corners in the builder's order (the arc at angle 0 lies toward -Z).
+    private static void RingPiece(MeshBuilder b, float from, float to, float y, Rgba colour)
+    {
+        static Vector3 At(float angle, float radius, float y) => new(MathF.Sin(angle) * radius, y, -MathF.Cos(angle) * radius);
+        var (inner, outer) = (HoldRingRadius - (HoldRingWidth / 2f), HoldRingRadius + (HoldRingWidth / 2f));
+        var top = y + 0.02f;
+        ReadOnlySpan<Vector3> corners =
+        [
+            At(from, outer, y), At(to, outer, y), At(to, inner, y), At(from, inner, y),
+            At(from, outer, top), At(to, outer, top), At(to, inner, top), At(from, inner, top),
+        ];
+        b.AddHexahedron(corners, colour);
+    }
+
     public static ModelDefinition TrafficCone(string name)
     {
         var b = new MeshBuilder(153) { ColorVariation = 0.02f };

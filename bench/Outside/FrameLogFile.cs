@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace HuntAndDrive.Bench.Outside;
+
+/// <summary>One stay in a scene read back from the program's frame log: its frames and the peaks around it.</summary>
+internal sealed class SceneVisit(string scene)
+{
+    public string Scene { get; } = scene;
+
+    /// <summary>Frame milliseconds, triangles, draw calls and resident MB, from the scene's first frame.</summary>
+    public List<(double Ms, int Triangles, int DrawCalls, double RssMb)> Frames { get; } = [];
+
+    /// <summary>
+    /// The kernel's peak resident MB from the scene before's first frame to this one's: the scene before's play
+    /// and this one's load (both scenes are alive while the new one is built, so a load's peak falls here).
+    /// </summary>
+    public double LoadPeakMb { get; set; }
+
+    /// <summary>The highest resident MB read at a frame of this scene.</summary>
+    public double PlayPeakMb => Frames.Count == 0 ? 0 : Frames.Max(f => f.RssMb);
+
+    /// <summary>The managed heap as the scene was left.</summary>
+    public double ManagedMbAtEnd { get; set; }
+
+    public double PeakMb => Math.Max(LoadPeakMb, PlayPeakMb);
+}
+
+/// <summary>Reads the file the program writes with --frame-log.</summary>
+internal static class FrameLogFile
+{
+    public static List<SceneVisit> Read(string path)
+    {
+        var visits = new List<SceneVisit>();
+        var pendingPeak = 0.0;
+        foreach (var line in File.ReadLines(path))
+        {
+            if (line.StartsWith('#') || line.Length == 0)
+            {
+                continue;
+            }
+
+            var words = line.Split(' ');
+            switch (words[0])
+            {
+                case "peak":
+                    pendingPeak = Number(words[1]);
+                    if (visits.Count > 0)
+                    {
+                        visits[^1].ManagedMbAtEnd = Number(words[3]);
+                    }
+
+                    break;
+                case "scene":
+                    visits.Add(new SceneVisit(line["scene ".Length..]) { LoadPeakMb = pendingPeak });
+                    break;
+                default:
+                    if (visits.Count > 0 && words.Length >= 4)
+                    {
+                        visits[^1].Frames.Add((Number(words[0]), (int)Number(words[1]), (int)Number(words[2]), Number(words[3])));
+                    }
+
+                    break;
+            }
+        }
+
+        return visits;
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+}

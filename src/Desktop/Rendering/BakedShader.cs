@@ -1,0 +1,71 @@
+using System.Numerics;
+using HuntAndDrive.Platform.Rendering;
+using Raylib_cs;
+
+namespace HuntAndDrive.Desktop.Rendering;
+
+/// <summary>
+/// Static scenery with its light already in its vertex colours: only the fog is worked out per vertex, and the
+/// meshes carry no normals, which spares the software renderer a third of each vertex's data and its lighting.
+/// </summary>
+internal sealed class BakedShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 fragColor;
+        void main()
+        {
+            float fog = clamp((length(vertexPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(vertexColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private readonly int _cameraPosition;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+
+    public BakedShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Baked meshes are drawn where they lie (world space), with no tint.</summary>
+    public Material Material;
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <param name="fogStretch">How much farther than the scene's fog distances this camera sees (a scope's).</param>
+    public void SetFrame(SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f)
+    {
+        var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) * fogStretch : new Vector2(1e9f, 2e9f);
+        Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, LitShader.ToVector3(environment.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
