@@ -31,6 +31,7 @@ public static class Program
             VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,
+        ["window-soak"] = WindowSoakBenchmark.Run,
         ["outside"] = OutsideBenchmark.Run,
         ["outside-session"] = OutsideSession.Run,
         ["hunt"] = report =>
@@ -65,8 +66,8 @@ public static class Program
         }
 
         var report = new BenchReport(Console.Out);
-        // The soak and the outside runs take minutes, so "all" leaves them out; name them to run them.
-        string[] longRuns = ["soak", "outside", "outside-session"];
+        // The soaks and the outside runs take minutes, so "all" leaves them out; name them to run them.
+        string[] longRuns = ["soak", "window-soak", "outside", "outside-session"];
         var names = args.Contains("all") ? Groups.Keys.Where(k => !longRuns.Contains(k)).Union(args.Where(longRuns.Contains)).ToList() : args.Distinct().ToList();
         foreach (var name in names)
         {

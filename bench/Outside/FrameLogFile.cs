@@ -2,13 +2,16 @@ using System.Globalization;
 
 namespace HuntAndDrive.Bench.Outside;
 
+/// <summary>A frame as the program logged it; the CPU figures are running totals.</summary>
+internal readonly record struct LoggedFrame(double Ms, int Triangles, int DrawCalls, double RssMb, double ProcessCpuMs, double MainCpuMs);
+
 /// <summary>One stay in a scene read back from the program's frame log: its frames and the peaks around it.</summary>
 internal sealed class SceneVisit(string scene)
 {
     public string Scene { get; } = scene;
 
-    /// <summary>Frame milliseconds, triangles, draw calls and resident MB, from the scene's first frame.</summary>
-    public List<(double Ms, int Triangles, int DrawCalls, double RssMb)> Frames { get; } = [];
+    /// <summary>Frames from the scene's first: milliseconds, triangles, draw calls, resident MB, CPU used so far.</summary>
+    public List<LoggedFrame> Frames { get; } = [];
 
     /// <summary>
     /// The kernel's peak resident MB from the scene before's first frame to this one's: the scene before's play
@@ -54,9 +57,9 @@ internal static class FrameLogFile
                     visits.Add(new SceneVisit(line["scene ".Length..]) { LoadPeakMb = pendingPeak });
                     break;
                 default:
-                    if (visits.Count > 0 && words.Length >= 4)
+                    if (visits.Count > 0 && words.Length >= 6)
                     {
-                        visits[^1].Frames.Add((Number(words[0]), (int)Number(words[1]), (int)Number(words[2]), Number(words[3])));
+                        visits[^1].Frames.Add(new LoggedFrame(Number(words[0]), (int)Number(words[1]), (int)Number(words[2]), Number(words[3]), Number(words[4]), Number(words[5])));
                     }
 
                     break;

@@ -50,6 +50,7 @@ public static class OutsideBenchmark
             var ratio = f.Fps / bare;
             var afterFirst = FrameFigures.Of([.. visit.Frames.Skip(1).Select(x => x.Ms)]);
             var mesa = run.MesaFps.Count == 0 ? double.NaN : Median(run.MesaFps);
+            var (processCpu, mainCpu) = CpuPerFrame(measured);
             report.Figure($"{name}.fps", f.Fps, "fps");
             report.Figure($"{name}.frame_median_ms", f.MedianMs, "ms");
             report.Figure($"{name}.frame_p99_ms", f.P99Ms, "ms");
@@ -64,17 +65,19 @@ public static class OutsideBenchmark
             report.Figure($"{name}.rss_mb", rss, "MB");
             report.Figure($"{name}.peak_rss_mb", visit.PeakMb, "MB");
             report.Figure($"{name}.mesa_fps", mesa, "fps (Mesa's own counter, median of whole seconds)");
+            report.Figure($"{name}.process_cpu_ms_per_frame", processCpu, "ms (all threads: less sensitive to the load than the wall time)");
+            report.Figure($"{name}.main_thread_cpu_ms_per_frame", mainCpu, "ms");
             report.Figure($"{name}.measured_s", measured.Sum(x => x.Ms) / 1000.0, "s");
             report.Figure($"{name}.load_average", load, "(1 min)");
             rows.Add(string.Create(
                 CultureInfo.InvariantCulture,
-                $"| {scene.Name} | {f.Fps:0.0} | {f.P99Ms:0.0} | {f.Over20Percent:0.0} | {afterFirst.MaxMs:0} | {triangles:0} ({trianglesMax}) | {drawCalls:0} | {bare:0.0} | {ratio:0.00} | {rss:0} | {visit.PeakMb:0} | {load:0.0} |"));
+                $"| {scene.Name} | {f.Fps:0.0} | {f.P99Ms:0.0} | {f.Over20Percent:0.0} | {afterFirst.MaxMs:0} | {triangles:0} ({trianglesMax}) | {drawCalls:0} | {bare:0.0} | {ratio:0.00} | {rss:0} | {visit.PeakMb:0} | {processCpu:0.0} / {mainCpu:0.0} | {load:0.0} |"));
             bareBefore = bareAfter;
         }
 
         Console.WriteLine();
-        Console.WriteLine("| scene | fps | p99 ms | % > 20 ms | longest after first, ms | triangles mean (max) | draw calls | bare fps | ratio | RSS MB | peak MB | load |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | fps | p99 ms | % > 20 ms | longest after first, ms | triangles mean (max) | draw calls | bare fps | ratio | RSS MB | peak MB | CPU ms/frame (all / main) | load |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows)
         {
             Console.WriteLine(row);
@@ -152,10 +155,10 @@ public static class OutsideBenchmark
     }
 
     /// <summary>The frames after a scene has settled.</summary>
-    internal static List<(double Ms, int Triangles, int DrawCalls, double RssMb)> Measured(SceneVisit visit)
+    internal static List<LoggedFrame> Measured(SceneVisit visit)
     {
         var elapsed = 0.0;
-        var kept = new List<(double Ms, int Triangles, int DrawCalls, double RssMb)>();
+        var kept = new List<LoggedFrame>();
         foreach (var frame in visit.Frames)
         {
             if (elapsed >= OutsideScene.SettleMilliseconds)
@@ -168,6 +171,12 @@ public static class OutsideBenchmark
 
         return kept;
     }
+
+    /// <summary>CPU milliseconds a frame over a stretch, for the whole process and for its main thread.</summary>
+    internal static (double Process, double MainThread) CpuPerFrame(List<LoggedFrame> frames) =>
+        frames.Count < 2
+            ? (0, 0)
+            : ((frames[^1].ProcessCpuMs - frames[0].ProcessCpuMs) / (frames.Count - 1), (frames[^1].MainCpuMs - frames[0].MainCpuMs) / (frames.Count - 1));
 
     internal static double Median(IEnumerable<double> values)
     {

@@ -75,6 +75,9 @@ public sealed class SteadyFrameAllocationTests
         var scenery = new StaticScenery();
         var meshes = new GpuMeshCache();
         scenery.Sync(registry);
+
+        // The second sync is the first to compare the sun's light, whose equality comparers are made once.
+        scenery.Sync(registry);
         meshes.BeginFrame();
 
         // Past the mesh cache's periodic sweep of unused copies too.

@@ -7,7 +7,9 @@ using Microsoft.Win32.SafeHandles;
 namespace HuntAndDrive.Desktop.Diagnostics;
 
 /// <summary>
-/// A line for every frame shown (milliseconds since the one before, triangles, draw calls, resident MB) and, at
+/// A line for every frame shown (milliseconds since the one before, triangles, draw calls, resident MB, and the
+/// CPU milliseconds the process and its main thread have used so far, which a loaded machine changes far less than
+/// the wall time) and, at
 /// each change of scene, the peak resident MB since the last change (the old scene's end and the new one's load)
 /// and the scene's name; for measuring the real program from outside. On Linux the resident figures come from
 /// /proc; elsewhere they read 0.
@@ -18,6 +20,9 @@ public sealed class FrameLog : IDisposable
     private readonly Engine _engine;
     private readonly RenderStats _stats;
     private readonly SafeFileHandle? _statm;
+    private readonly SafeFileHandle? _processStat;
+    private readonly SafeFileHandle? _threadStat;
+    private readonly byte[] _statBuffer = new byte[512];
     private readonly byte[] _statmBuffer = new byte[128];
     private readonly char[] _line = new char[96];
     private readonly long _pageSize = Environment.SystemPageSize;
@@ -32,9 +37,13 @@ public sealed class FrameLog : IDisposable
         if (OperatingSystem.IsLinux() && File.Exists("/proc/self/statm"))
         {
             _statm = File.OpenHandle("/proc/self/statm");
+            _processStat = File.OpenHandle("/proc/self/stat");
+
+            // Opened on the thread that shows the frames, so it stays that thread's.
+            _threadStat = File.OpenHandle("/proc/thread-self/stat");
         }
 
-        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb; 'peak MB managed MB' then 'scene NAME' at each change");
+        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb process_cpu_ms main_thread_cpu_ms; 'peak MB managed MB' then 'scene NAME' at each change");
         ResetPeak();
     }
 
@@ -61,6 +70,10 @@ public sealed class FrameLog : IDisposable
         n += Write(span[n..], _stats.DrawCalls, "0");
         span[n++] = ' ';
         n += Write(span[n..], ResidentMegabytes(), "0.0");
+        span[n++] = ' ';
+        n += Write(span[n..], CpuMilliseconds(_processStat), "0");
+        span[n++] = ' ';
+        n += Write(span[n..], CpuMilliseconds(_threadStat), "0");
         _writer.WriteLine(span[..n]);
     }
 
@@ -69,6 +82,8 @@ public sealed class FrameLog : IDisposable
         WritePeak();
         _writer.Dispose();
         _statm?.Dispose();
+        _processStat?.Dispose();
+        _threadStat?.Dispose();
     }
 
     private static int Write(Span<char> to, double value, string format) =>
@@ -102,6 +117,46 @@ public sealed class FrameLog : IDisposable
         }
 
         return pages * _pageSize / (1024.0 * 1024.0);
+    }
+
+    // User and system time, fields 14 and 15 of a stat line, counted after the command name's closing bracket.
+    private double CpuMilliseconds(SafeFileHandle? stat)
+    {
+        if (stat is null)
+        {
+            return 0;
+        }
+
+        var read = RandomAccess.Read(stat, _statBuffer, 0);
+        var bytes = _statBuffer.AsSpan(0, read);
+        var i = bytes.LastIndexOf((byte)')') + 1;
+        var field = 2;
+        long ticks = 0;
+        long value = 0;
+        for (; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)' ')
+            {
+                if (field is 14 or 15)
+                {
+                    ticks += value;
+                }
+
+                field++;
+                value = 0;
+                if (field > 15)
+                {
+                    break;
+                }
+            }
+            else if (bytes[i] is >= (byte)'0' and <= (byte)'9')
+            {
+                value = (value * 10) + (bytes[i] - '0');
+            }
+        }
+
+        // The kernel counts in 100ths of a second on Linux.
+        return ticks * 10.0;
     }
 
     private void WritePeak()

@@ -8,7 +8,7 @@ namespace HuntAndDrive.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene through its enabled cameras in depth order: sky, static scenery, meshes, blob shadows,
-/// sprites, particles, then the first-person layer over a cleared depth buffer.
+/// sprites, particles, then the first-person layer in front of them all (see <see cref="DepthSplit"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -123,8 +123,9 @@ public sealed class SceneRenderer : IDisposable
         var frustum = Frustum.From(view * projection);
         var haze = LensHaze.Stretch(camera);
         var reach = environment.FogEnabled ? Math.Min(environment.FogEnd * haze, camera.FarClip) : camera.FarClip;
+        var firstPerson = camera.DrawsFirstPersonLayer && HasFirstPersonRenderers(registry.Renderers);
 
-        Begin3D(view, projection);
+        Begin3D(view, firstPerson ? DepthSplit.World(projection) : projection);
         _shader.SetFrame(registry.Sun, environment, eye, haze);
         _bakedShader.SetFrame(environment, eye, haze);
 
@@ -133,14 +134,16 @@ public sealed class SceneRenderer : IDisposable
         _static.Draw(_bakedShader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
         DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
         Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRenderers(registry.Renderers, RenderLayer.SeeThrough, frustum, eye, reach);
+        Rlgl.EnableDepthMask();
         DrawEffects(camera, registry);
         Raylib.EndMode3D();
 
-        if (camera.DrawsFirstPersonLayer && HasFirstPersonRenderers(registry.Renderers))
+        if (firstPerson)
         {
-            ClearDepth();
             var overlayProjection = Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
-            Begin3D(view, overlayProjection);
+            Begin3D(view, DepthSplit.Overlay(overlayProjection));
             Rlgl.DisableColorBlend();
             _drawingFirstPerson = true;
             DrawRenderers(registry.Renderers, RenderLayer.FirstPerson, Frustum.From(view * overlayProjection), eye, OverlayFar);

@@ -29,15 +29,28 @@ internal static class SkyPainter
         var top = environment.SkyTop;
         var horizon = environment.SkyHorizon;
 
+        // The screen was cleared to the horizon colour, which is all the sky shows at and below the horizon, where
+        // the ground covers it anyway: only the bands above it are drawn, and opaque, so nothing is read back.
+        var horizonColour = new Color(horizon.R, horizon.G, horizon.B, (byte)255);
         var above = Colour(Elevation(pitch, tanHalf, 1f), top, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var band = 0; band < Bands; band++)
         {
             var y0 = band * height / Bands;
             var y1 = (band + 1) * height / Bands;
             var below = Colour(Elevation(pitch, tanHalf, 1f - (2f * y1 / height)), top, horizon);
+            if (Same(above, horizonColour) && Same(below, horizonColour))
+            {
+                break;
+            }
+
             Raylib.DrawRectangleGradientV(0, y0, width, y1 - y0, above, below);
             above = below;
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
 
         if (sun is not null)
         {
@@ -59,6 +72,8 @@ internal static class SkyPainter
         k = 1f - ((1f - k) * (1f - k));
         return new Color(Mix(horizon.R, top.R, k), Mix(horizon.G, top.G, k), Mix(horizon.B, top.B, k), (byte)255);
     }
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     private static byte Mix(byte a, byte b, float k) => (byte)Math.Clamp(MathF.Round(a + ((b - a) * k)), 0f, 255f);
 

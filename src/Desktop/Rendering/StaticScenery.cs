@@ -30,7 +30,7 @@ internal sealed class StaticScenery : IDisposable
     public void Sync(RenderRegistry registry)
     {
         var light = SunLight.From(registry.Sun);
-        if (registry.StaticVersion == _builtVersion && (_current is null || _current.Light == light))
+        if (registry.StaticVersion == _builtVersion && (_current is null || _current.Light.SameAs(light)))
         {
             return;
         }
@@ -43,7 +43,7 @@ internal sealed class StaticScenery : IDisposable
     private void ChangeSet(RenderRegistry registry, SunLight light)
     {
         var placed = Describe(registry.StaticRenderers);
-        var index = _sets.FindIndex(set => set.Light == light && SamePlacing(set.Placed, placed));
+        var index = _sets.FindIndex(set => set.Light.SameAs(light) && SamePlacing(set.Placed, placed));
         BakedSet current;
         if (index >= 0)
         {

@@ -13,6 +13,9 @@ internal readonly record struct SunLight(Vector3 Direction, Vector3 Color, Vecto
         ? new SunLight(-Vector3.UnitY, Vector3.Zero, new Vector3(0.8f))
         : new SunLight(Vector3.Normalize(sun.Direction), LitShader.ToVector3(sun.Color) * sun.Intensity, LitShader.ToVector3(sun.AmbientColor) * sun.AmbientIntensity);
 
+    /// <summary>The same light (compared field by field: a record's own equality goes through a comparer made on first use).</summary>
+    public bool SameAs(in SunLight other) => Direction == other.Direction && Color == other.Color && Ambient == other.Ambient;
+
     /// <summary>A vertex colour lit as the shader lights it (the sun on its face, the sky brighter from above), clamped as the screen clamps it.</summary>
     public Rgba Apply(Rgba colour, Vector3 normal)
     {

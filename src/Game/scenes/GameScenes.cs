@@ -24,6 +24,7 @@ public static class GameScenes
         {
             Core.SaveRepair.Apply(scene);
             Core.Comforts.Apply(scene.Engine);
+            Ui.SaveProblemNoticeLayout.AddBanner(scene);
         };
         scenes.Register(SceneNames.Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);

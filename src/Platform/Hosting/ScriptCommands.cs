@@ -25,12 +25,16 @@ public static class ScriptCommands
         new("set-float", "set-float KEY VALUE", [K.Text, K.Number], (c, a) => c.Engine.Settings.SetFloat(a.Text(0), a.Number(1))),
         new("set-string", "set-string KEY VALUE", [K.Text, K.Text], (c, a) => c.Engine.Settings.SetString(a.Text(0), a.Text(1))),
         new("expect-int", "expect-int KEY VALUE", [K.Text, K.WholeNumber], ExpectInt),
+        new("expect-int-between", "expect-int-between KEY MIN MAX", [K.Text, K.WholeNumber, K.WholeNumber], ExpectIntBetween),
+        new("expect-int-vs", "expect-int-vs KEY =|<|<=|>|>= OTHER-KEY", [K.Text, K.Text, K.Text], ExpectIntVersus),
         new("expect-float", "expect-float KEY VALUE", [K.Text, K.Number], ExpectFloat),
         new("expect-string", "expect-string KEY VALUE", [K.Text, K.Text], ExpectString),
         new("expect-active", "expect-active NAME true|false", [K.Text, K.TrueOrFalse], ExpectActive),
+        new("expect-active-as", "expect-active-as NAME KEY", [K.Text, K.Text], ExpectActiveAs),
         new("expect-text", "expect-text NAME TEXT", [K.Text, K.Text], ExpectText),
         new("expect-scene", "expect-scene NAME", [K.Text], ExpectScene),
         new("expect-log", "expect-log TEXT", [K.Text], ExpectLog),
+        new("expect-data-file", "expect-data-file PATH true|false", [K.Text, K.TrueOrFalse], ExpectDataFile),
         new("dump-settings", "dump-settings", [], (c, _) => c.Output.WriteLine(c.Engine.Settings.ToJson())),
         new("aim", "aim TAG", [K.Text], Aim),
         new("autodrive", "autodrive true|false", [K.TrueOrFalse], AutoDrive),
@@ -100,6 +104,65 @@ public static class ScriptCommands
         }
     }
 
+    private static void ExpectIntBetween(ScriptContext context, ScriptArguments args)
+    {
+        var (key, min, max) = (args.Text(0), args.WholeNumber(1), args.WholeNumber(2));
+        var wanted = $"{Invariant(min)} to {Invariant(max)}";
+        var found = SavedInt(context, key, wanted);
+        if (found < min || found > max)
+        {
+            throw ScriptFailure.Expected(wanted, Invariant(found));
+        }
+    }
+
+    // Two saved values against each other, where neither is known when the script is written.
+    private static void ExpectIntVersus(ScriptContext context, ScriptArguments args)
+    {
+        var (key, relation, other) = (args.Text(0), args.Text(1), args.Text(2));
+        var against = SavedInt(context, other, $"a value under '{other}'");
+        var wanted = $"{relation} {Invariant(against)} ('{other}')";
+        var found = SavedInt(context, key, wanted);
+        var holds = relation switch
+        {
+            "=" => found == against,
+            "<" => found < against,
+            "<=" => found <= against,
+            ">" => found > against,
+            ">=" => found >= against,
+            _ => throw new ScriptFailure($"'{relation}' is not one of =, <, <=, >, >="),
+        };
+        if (!holds)
+        {
+            throw ScriptFailure.Expected(wanted, Invariant(found));
+        }
+    }
+
+    private static int SavedInt(ScriptContext context, string key, string wanted) =>
+        context.Engine.Settings.HasKey(key) ? context.Engine.Settings.GetInt(key) : throw ScriptFailure.Expected(wanted, $"no value under '{key}'");
+
+    // Only below the data folder: a script names a file the game keeps, never any other place.
+    private static void ExpectDataFile(ScriptContext context, ScriptArguments args)
+    {
+        var (relative, wanted) = (args.Text(0), args.TrueOrFalse(1));
+        if (context.Engine.Settings.FolderPath is not { } folder)
+        {
+            throw new ScriptFailure("this run keeps no data folder (the settings are in memory)");
+        }
+
+        var root = Path.GetFullPath(folder);
+        var path = Path.GetFullPath(Path.Combine(root, relative));
+        if (Path.IsPathRooted(relative) || !path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new ScriptFailure($"'{relative}' is not a path inside the data folder");
+        }
+
+        var found = File.Exists(path);
+        if (found != wanted)
+        {
+            throw ScriptFailure.Expected($"'{relative}' {(wanted ? "there" : "absent")}", found ? "it is there" : "it is absent");
+        }
+    }
+
     private static void ExpectFloat(ScriptContext context, ScriptArguments args)
     {
         var (key, wanted) = (args.Text(0), args.Number(1));
@@ -132,6 +195,17 @@ public static class ScriptCommands
         if (found != args.TrueOrFalse(1))
         {
             throw ScriptFailure.Expected(Flag(args.TrueOrFalse(1)), Flag(found));
+        }
+    }
+
+    /// <summary>The object is active exactly while the saved flag is not 0.</summary>
+    private static void ExpectActiveAs(ScriptContext context, ScriptArguments args)
+    {
+        var wanted = SavedInt(context, args.Text(1), "a flag") != 0;
+        var found = SceneQuery.IsActive(context.Engine, args.Text(0));
+        if (found != wanted)
+        {
+            throw ScriptFailure.Expected($"{Flag(wanted)}, as '{args.Text(1)}' says", Flag(found));
         }
     }
 

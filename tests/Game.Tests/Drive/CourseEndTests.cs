@@ -52,6 +52,36 @@ public class CourseEndTests
     }
 
     [Fact]
+    public void The_bay_ring_fills_through_the_wait_holds_while_paused_and_is_full_as_the_course_completes()
+    {
+        var bot = new CourseBot(1).Start();
+        bot.Host.StepSeconds(4f);
+        var ring = bot.Host.Engine.FindFirst<ParkingHoldRing>()!;
+        var sign = bot.Host.Find("holdSign");
+        int Lit() => ring.pieces.Count(p => p.ActiveSelf);
+        Assert.Equal((0, false), (Lit(), sign.ActiveSelf));
+
+        var car = bot.Manager.Loader;
+        car.Transform.Position = bot.Host.Find("LastParking").Transform.Position + new Vector3(0f, 0.6f, 0f);
+        Assert.True(bot.Host.StepUntil(() => ring.Filled > 0f, 2f), "the ring never began to fill");
+        bot.Host.StepSeconds(0.45f);
+        var half = Lit();
+        Assert.InRange(half, ring.pieces.Count / 3, (ring.pieces.Count * 2) / 3);
+        Assert.True(sign.ActiveSelf);
+
+        bot.Host.Tap(nameof(FreeModeGameManager.pauseFunction));
+        bot.Host.StepSeconds(2f);
+        Assert.Equal(half, Lit());
+        Assert.False(bot.Ended);
+
+        bot.Host.Tap(nameof(FreeModeGameManager.resumeFunction));
+        bot.Host.StepSeconds(0.7f);
+        Assert.Equal((ring.pieces.Count, 1f), (Lit(), ring.Filled));
+        Assert.True(bot.RunToEnd(6f));
+        Assert.Equal("LevelComplete", bot.Outcome);
+    }
+
+    [Fact]
     public void A_buggy_that_never_moves_after_the_skip_runs_out_of_time()
     {
         var bot = new CourseBot(1).Start();

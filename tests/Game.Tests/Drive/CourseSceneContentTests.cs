@@ -103,4 +103,63 @@ public class CourseSceneContentTests
             buttons.Select(b => b.SceneObject.Name).ToHashSet());
         Assert.Equal(CourseTable.Course(number).Objective, host.TextOf("objectiveText"));
     }
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Barriers_stand_solid_on_the_ground_along_their_whole_line(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var host = Loaded(number);
+        var terrain = host.Engine.Find("Terrain")!.GetComponent<TerrainCollider>()!.HeightField!;
+        foreach (var line in plan.Barriers)
+        {
+            for (var i = 0; i + 1 < line.Count; i++)
+            {
+                var along = Vector2.Normalize(line[i + 1] - line[i]);
+                var across = new Vector3(-along.Y, 0f, along.X);
+                for (var t = 0.05f; t < 1f; t += 0.1f)
+                {
+                    // A buggy's nose height above the ground, coming at the wall square on.
+                    var p = Vector2.Lerp(line[i], line[i + 1], t);
+                    var from = new Vector3(p.X, terrain.HeightAt(p.X, p.Y) + 0.5f, p.Y) - (across * 4f);
+                    Assert.True(host.Engine.Physics.Raycast(from, across, 8f, out var hit), $"course {number}: a buggy drives through the barrier at {p}");
+                    Assert.StartsWith("Barrier block", hit.SceneObject.Name, StringComparison.Ordinal);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Sand_shades_smoothly_with_one_light_and_colour_at_each_corner_of_the_ground(int number)
+    {
+        var plan = CourseTable.Course(number);
+        if (plan.Setting != CourseSetting.Dunes)
+        {
+            return;
+        }
+
+        var host = Loaded(number);
+        var seen = new Dictionary<(int, int), (Vector3 Normal, Platform.Rendering.Rgba Colour)>();
+        foreach (var piece in host.Engine.Find("Terrain")!.Transform.Children)
+        {
+            var mesh = piece.SceneObject.GetComponent<Platform.Rendering.MeshFilter>()!.SharedMesh!;
+            for (var i = 0; i < mesh.Vertices.Length; i++)
+            {
+                // Faces of their own at each corner are what drew the lee of a dune in steps.
+                var v = mesh.Vertices[i];
+                var key = ((int)MathF.Round(v.X * 10f), (int)MathF.Round(v.Z * 10f));
+                if (seen.TryGetValue(key, out var first))
+                {
+                    Assert.True(Vector3.Distance(first.Normal, mesh.Normals[i]) < 1e-3f, $"course {number}: the ground's corner at {v} has two slopes");
+                    Assert.Equal(first.Colour, mesh.Colors[i]);
+                }
+                else
+                {
+                    seen[key] = (mesh.Normals[i], mesh.Colors[i]);
+                }
+            }
+        }
+
+        Assert.NotEmpty(seen);
+    }
 }

@@ -141,6 +141,24 @@ public class ScopeTests
     }
 
     [Fact]
+    public void Through_the_scope_a_drag_turns_the_view_from_its_first_pixel()
+    {
+        var level = new RifleLevel(3);
+        level.Tap("Zoom");
+        level.StepSeconds(1f);
+        var input = level.Host.Input;
+        var start = new System.Numerics.Vector2(level.Engine.Screen.Width * 0.45f, level.Engine.Screen.Height * 0.55f);
+        input.SetPointer(start, true);
+        level.Step();
+        var before = level.Controller.Transform.Rotation;
+
+        input.SetPointer(start + System.Numerics.Vector2.UnitX, true);
+        level.Step();
+        input.SetPointer(start + System.Numerics.Vector2.UnitX, false);
+        Assert.NotEqual(before, level.Controller.Transform.Rotation);
+    }
+
+    [Fact]
     public void After_level_one_the_rifle_leaves_the_hints_alone()
     {
         var level = new RifleLevel(2);

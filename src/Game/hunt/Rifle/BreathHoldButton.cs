@@ -12,8 +12,8 @@ public sealed class BreathHoldButton : Component
 {
     public const int Held = 0;
     public const int Free = 1;
-    public const string HoldCaption = "Hold breath";
-    public const string HeldCaption = "Holding...";
+    public const string HoldCaption = "HOLD BREATH";
+    public const string HeldCaption = "HOLDING...";
 
     public GunHanddle? Holder;
     public UiText? Caption;

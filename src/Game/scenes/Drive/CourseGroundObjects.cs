@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Ground;
 using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Nature;
 using HuntAndDrive.Platform.Core;
@@ -60,7 +61,14 @@ internal static class CourseGroundObjects
             Meshes = new TerrainMeshBuilder { ChunkCells = 50 }.Build(Field, "Ground");
             foreach (var mesh in Meshes)
             {
-                Colour(mesh, look);
+                if (plan.Setting == CourseSetting.Dunes)
+                {
+                    Sand(mesh, Field, look);
+                }
+                else
+                {
+                    Colour(mesh, look);
+                }
             }
 
             var layout = CourseLayout.Of(plan);
@@ -105,6 +113,26 @@ internal static class CourseGroundObjects
                 colours[i] = colour;
                 colours[i + 1] = colour;
                 colours[i + 2] = colour;
+            }
+
+            mesh.MarkChanged();
+        }
+
+        // Sand is smooth: each corner takes the slope of the ground under it, for its light and its colour, so the
+        // lee of a dune shades off softly instead of in the steps of the grid's triangles.
+        private static void Sand(Mesh mesh, HeightField field, CourseLook look)
+        {
+            const float d = CourseGround.CellSize;
+            var v = mesh.Vertices;
+            for (var i = 0; i < v.Length; i++)
+            {
+                var p = v[i];
+                var dx = field.HeightAt(p.X + d, p.Z) - field.HeightAt(p.X - d, p.Z);
+                var dz = field.HeightAt(p.X, p.Z + d) - field.HeightAt(p.X, p.Z - d);
+                var up = Vector3.Normalize(new Vector3(-dx, 2f * d, -dz));
+                mesh.Normals[i] = up;
+                var ground = look.GroundLow.Lerp(look.GroundHigh, Math.Clamp(p.Y / 8f, 0f, 1f));
+                mesh.Colors[i] = p.Y < CourseGround.WaterSurface + 0.4f ? look.Sunk : ground.Lerp(look.Slope, Smooth.Step(0.95f, 0.7f, up.Y));
             }
 
             mesh.MarkChanged();

@@ -63,7 +63,7 @@ internal static class CourseHud
     /// <summary>The sign over the bay's hold ring while it fills.</summary>
     public static SceneObject HoldSign(SceneObject canvas)
     {
-        var sign = Box(canvas, "holdSign", Centre, new Vector2(0f, -200f), new Vector2(220f, 46f), new Rgba(16, 22, 30, 200), active: false);
+        var sign = Box(canvas, "holdSign", Centre, new Vector2(0f, -96f), new Vector2(220f, 46f), new Rgba(16, 22, 30, 200), active: false);
         Label(sign, "Caption", "HOLD STILL", Centre, Vector2.Zero, new Vector2(220f, 42f), 28).Colour = Palette.HoldYellow;
         return sign;
     }

@@ -93,6 +93,7 @@ public static class CourseScene
         driver.stopAlong = layout.Route.Length - (CourseLayout.BayLength * 0.5f);
         driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
+        CourseGhost.Build(scene, m, plan.Number);
         foreach (var (key, control) in Keys)
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);

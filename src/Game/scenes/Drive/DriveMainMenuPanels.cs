@@ -75,6 +75,7 @@ internal static class DriveMainMenuPanels
         var dialog = Layer(canvas, "exitdialoge", DrivePalette.DialogShade, active: false);
         var box = Panel(dialog, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f), DrivePalette.Panel);
         Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32, DrivePalette.Text);
+        SaveProblemNoticeLayout.AddExitNote(box);
         Button(box, menu, nameof(MainMenu.ExitDialogYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, DrivePalette.Danger);
         Button(box, menu, nameof(MainMenu.ExitDialogNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton, DrivePalette.ButtonDark);
         return dialog;

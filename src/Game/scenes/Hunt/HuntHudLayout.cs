@@ -53,8 +53,8 @@ internal static class HuntHudLayout
 
         // The bar's value is the field of view; to the right is more magnification, as its hint's arrow points.
         manager.scopeZoomBar.RightToLeft = true;
-        manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-70f, 80f), new Vector2(110f, 44f), HuntPalette.Button, active: false);
-        Label(manager.holdBreathButton, "Caption", "HOLD BREATH", Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
+        manager.holdBreathButton = Box(controls, "holdBreathButton", Right, new Vector2(-76f, 80f), new Vector2(124f, 44f), HuntPalette.Button, active: false);
+        Label(manager.holdBreathButton, "Caption", "HOLD BREATH", Centre, Vector2.Zero, new Vector2(124f, 40f), 17);
     }
 
     // First-level hints pointing at the zoom button, the zoom bar and the fire button.

@@ -63,7 +63,7 @@ internal static class RifleControlsLayout
     // The level's hold-breath panel becomes the button: a tap holds, the next breathes.
     private static BreathHoldButton BuildBreathButton(SceneObject panel, GunHanddle holder)
     {
-        Place(panel, Right, new Vector2(-70f, 40f));
+        Place(panel, Right, new Vector2(-76f, 40f));
         var o = panel.CreateChild(nameof(GunHanddle.HoldBreath));
         o.AddComponent<UiRect>().Stretch();
         var image = o.AddComponent<UiImage>();
@@ -71,7 +71,7 @@ internal static class RifleControlsLayout
         var breath = o.AddComponent<BreathHoldButton>();
         breath.Holder = holder;
         breath.Image = image;
-        breath.Caption = Label(o, "Caption", BreathHoldButton.HoldCaption, Centre, Vector2.Zero, new Vector2(110f, 40f), 17);
+        breath.Caption = Label(o, "Caption", BreathHoldButton.HoldCaption, Centre, Vector2.Zero, new Vector2(124f, 40f), 17);
         breath.FreeColour = HuntPalette.Button;
         o.AddComponent<UiButton>().OnPress.Add(UiAction.Call(breath, nameof(BreathHoldButton.HoldBreath)));
         return breath;

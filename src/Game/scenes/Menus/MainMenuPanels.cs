@@ -77,6 +77,7 @@ internal static class MainMenuPanels
         var panel = Layer(canvas, "exitPanel", MenuPalette.Dim, active: false);
         var box = Panel(panel, "ExitBox", Centre, Vector2.Zero, new Vector2(420f, 220f));
         Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
+        SaveProblemNoticeLayout.AddExitNote(box);
         Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
         Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
         return panel;
