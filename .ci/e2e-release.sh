@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The Linux release archive, as a player gets it: built by packaging/publish.sh, unpacked into a fresh folder the
-# player cannot write to, and run from there as that player (nobody): --version, a headless script, the window
-# check of e2e-window.sh, a crash report from a copy whose native library was taken away, and install.sh.
+# player cannot write to, and run from there as that player (nobody): --version, the headless sample scripts, the
+# window check of e2e-window.sh, a crash report from a copy whose native library was taken away, and install.sh.
 # Also: the archive's size, the desktop entry and AppStream data valid, and the third-party notices current.
 E2E=e2e-release
 . "$(dirname "$0")/common-e2e.sh"
@@ -50,16 +50,22 @@ fi
 shown=$(as_player "$game/HuntAndDrive.Desktop" --version)
 [ "$shown" = "Hunt & Drive $version" ] && pass "--version prints '$shown'" || fail "--version printed '$shown', not 'Hunt & Drive $version'"
 
-cp "$root/tests/scripts/menus-front-door.script" "$work/front-door.script"
-chmod 644 "$work/front-door.script"
-if as_player timeout 300 "$game/HuntAndDrive.Desktop" --headless --script "$work/front-door.script" --data-dir "$home/headless-data" > "$work/headless.log" 2>&1; then
-  pass "the headless front-door script passed from the unpacked build"
-else
-  tail -n 20 "$work/headless.log"
-  fail "the headless front-door script failed from the unpacked build"
-fi
-if ! head -n 1 "$home/headless-data/log.txt" | grep -Eq "^[0-9]{2}:[0-9]{2}:[0-9]{2}\.[0-9]{3} Hunt & Drive $version on "; then
-  fail "the log's first line is not the time-stamped version line: $(head -n 1 "$home/headless-data/log.txt")"
+# Every sample script: they press buttons and call methods by name, which is what trimming could break.
+mkdir -p "$work/scripts"
+cp "$root"/tests/scripts/*.script "$work/scripts/"
+chmod -R a+rX "$work/scripts"
+for script in "$work"/scripts/*.script; do
+  name=$(basename "$script" .script)
+  if as_player timeout 300 "$game/HuntAndDrive.Desktop" --headless --script "$script" --data-dir "$home/headless-$name" > "$work/headless-$name.log" 2>&1; then
+    pass "headless script $name passed from the unpacked build"
+  else
+    tail -n 20 "$work/headless-$name.log"
+    fail "headless script $name failed from the unpacked build"
+  fi
+done
+first=$(head -n 1 "$home/headless-menus-front-door/log.txt")
+if ! grep -Eq "^[0-9]{2}:[0-9]{2}:[0-9]{2}\.[0-9]{3} Hunt & Drive $version on " <<< "$first"; then
+  fail "the log's first line is not the time-stamped version line: $first"
 fi
 
 if HD_PROGRAM="$game/HuntAndDrive.Desktop" HD_PLAYER="$player" HD_PLAYER_HOME="$home" bash "$root/.ci/e2e-window.sh" > "$work/window.log" 2>&1; then

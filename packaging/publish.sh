@@ -3,8 +3,8 @@
 #
 #   bash packaging/publish.sh RID        RID: linux-x64, win-x64, osx-arm64 or osx-x64
 #
-# and writes artifacts/hunt-and-drive-VERSION-RID.tar.gz (.zip for Windows): a self-contained, trimmed build
-# (no .NET install needed) without debug files, with the licence, the third-party notices and a short README.
+# and writes artifacts/hunt-and-drive-VERSION-RID.tar.gz (.zip for Windows): a self-contained, trimmed and
+# precompiled build (no .NET install needed) without debug files, with the licence, the third-party notices and a short README.
 # Linux adds the desktop entry, AppStream data, icons and install.sh; macOS wraps the program in
 # "Hunt & Drive.app"; Windows gets a program without a console window that carries the icon and version.
 # Prints the archive's path and size on its last line.
@@ -57,8 +57,10 @@ case "$rid" in
   win-*) extra+=("-p:ApplicationIcon=$work/icons/hunt-and-drive.ico") ;;
 esac
 # Warnings are errors in this build, the trimmer's included: a trimmed build that could break does not publish.
+# Trimming drops the runtime's precompiled code, so it is compiled ahead again (ReadyToRun): a hunt loads about
+# a quarter faster than without, for some 4 MB more in the archive.
 if ! dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" --self-contained true -nologo \
-  -p:PublishTrimmed=true -p:DebugType=none -p:DebugSymbols=false \
+  -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false \
   -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
   "${extra[@]}" -o "$work/publish" > "$work/publish.log" 2>&1; then
   cat "$work/publish.log"
@@ -70,14 +72,15 @@ if grep -E ": warning [A-Z]+[0-9]+" "$work/publish.log"; then
   exit 1
 fi
 
-# What a player never needs: debugger and dump helpers, trace providers, the optional GCs, symbols and API docs.
+# What a player never needs: debugger and dump helpers, trace providers, the optional GCs, the QUIC library
+# (the game opens no connections), symbols and API docs.
 (
   cd "$work/publish"
   rm -f createdump createdump.exe ./*.pdb ./*.xml ./*.dbg \
     libmscordaccore.so libmscordbi.so libcoreclrtraceptprovider.so libclrgc.so libclrgcexp.so \
     libclrgc.dylib libclrgcexp.dylib clrgc.dll clrgcexp.dll \
     libmscordaccore.dylib libmscordbi.dylib \
-    mscordaccore.dll mscordbi.dll mscordaccore_*.dll Microsoft.DiaSymReader.Native.*.dll
+    mscordaccore.dll mscordbi.dll mscordaccore_*.dll Microsoft.DiaSymReader.Native.*.dll msquic.dll
 )
 
 stage="$work/$name"
