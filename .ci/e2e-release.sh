@@ -7,6 +7,10 @@ E2E=e2e-release
 . "$(dirname "$0")/common-e2e.sh"
 
 player=nobody
+if [ "$(id -u)" -ne 0 ]; then
+  fail "this check runs the game as the user $player and so needs root (CI runs as root)"
+  e2e_finish
+fi
 limit_mb=25
 version=$(tr -d ' \r\n' < "$root/VERSION")
 chown "$player" "$work"

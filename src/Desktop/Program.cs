@@ -130,7 +130,7 @@ public static class Program
     }
 
     /// <summary>Saves what can be saved, leaves a crash report and tells the player in one line where it is.</summary>
-    private static int ReportCrash(string folder, Exception error, Log log, RunLog runLog, SettingsStore? settings)
+    internal static int ReportCrash(string folder, Exception error, Log log, RunLog runLog, SettingsStore? settings)
     {
         try
         {

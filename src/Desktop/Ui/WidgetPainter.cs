@@ -41,6 +41,11 @@ internal sealed class WidgetPainter(FontCache fonts)
             Panel(image, area, scale);
         }
 
+        if (o.GetComponent<UiLines>() is { Enabled: true } lines)
+        {
+            Lines(lines, area, scale);
+        }
+
         if (image?.Icon is { } icon)
         {
             var fill = Shapes.Color(image.Colour);
@@ -140,6 +145,33 @@ internal sealed class WidgetPainter(FontCache fonts)
         }
 
         fonts.Draw(text, new Vector2(x, y), pixelSize, bold, color);
+    }
+
+    private static void Lines(UiLines lines, Rectangle area, float scale)
+    {
+        var points = lines.Points;
+        var count = Math.Min(lines.Count, points.Length);
+        var colour = Shapes.Color(lines.Colour);
+        Vector2 At(int i) => new(area.X + (points[i].X * area.Width), area.Y + (points[i].Y * area.Height));
+        if (lines.Filled && count >= 3)
+        {
+            // Either winding: the triangle is drawn both ways round.
+            Raylib.DrawTriangle(At(0), At(1), At(2), colour);
+            Raylib.DrawTriangle(At(0), At(2), At(1), colour);
+            return;
+        }
+
+        var thickness = Math.Max(1f, lines.Thickness * scale);
+        for (var i = 1; i < count; i++)
+        {
+            Raylib.DrawLineEx(At(i - 1), At(i), thickness, colour);
+            Raylib.DrawCircleV(At(i), thickness * 0.5f, colour);
+        }
+
+        if (lines.Closed && count > 2)
+        {
+            Raylib.DrawLineEx(At(count - 1), At(0), thickness, colour);
+        }
     }
 
     private static void Panel(UiImage image, Rectangle area, float scale)

@@ -29,6 +29,8 @@ public sealed class ComfortSettings : Component
     public UiText fullscreenText = null!;
     public UiText vsyncText = null!;
     public UiText frameRateText = null!;
+    public UiText ghostText = null!;
+    public UiText minimapText = null!;
     public UiText waitingText = null!;
     public string[] keyIds = [];
     public UiText[] keyTexts = [];
@@ -69,6 +71,11 @@ public sealed class ComfortSettings : Component
     public void ToggleFullscreen() => Flip(SaveKeys.Fullscreen);
 
     public void ToggleVSync() => Flip(SaveKeys.VSync);
+
+    /// <summary>The see-through buggy of the best run, from the next course on.</summary>
+    public void ToggleGhost() => Flip(SaveKeys.ShowGhost);
+
+    public void ToggleMinimap() => Flip(SaveKeys.ShowMinimap);
 
     /// <summary>30, 60, 120, unlimited, and round again; the window follows at once.</summary>
     public void CycleFrameRate()
@@ -204,6 +211,8 @@ public sealed class ComfortSettings : Component
         fullscreenText.Text = SaveKeys.Fullscreen.Read(settings) == 1 ? "ON" : "OFF";
         vsyncText.Text = SaveKeys.VSync.Read(settings) == 1 ? "ON" : "OFF";
         frameRateText.Text = FrameRateChoice.Label(SaveKeys.FrameRate.Read(settings));
+        ghostText.Text = SaveKeys.ShowGhost.Read(settings) == 1 ? "ON" : "OFF";
+        minimapText.Text = SaveKeys.ShowMinimap.Read(settings) == 1 ? "ON" : "OFF";
     }
 
     private void ShowKeys()

@@ -1,6 +1,7 @@
 using HuntAndDrive.Desktop.Diagnostics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Desktop.Tests.Diagnostics;
 
@@ -72,6 +73,34 @@ public sealed class CrashReportTests : IDisposable
         {
             File.Delete(fallback!);
         }
+    }
+
+    [Fact]
+    public void A_crash_saves_the_progress_before_it_writes_the_report()
+    {
+        using var file = LogFile.None;
+        var runLog = new RunLog(file);
+        var log = new Log { Sink = runLog.Write };
+        var settings = SettingsStore.Open(_folder, log);
+        settings.SetInt("TotalEarning", 4321);
+        var error = Console.Error;
+        var said = new StringWriter();
+        Console.SetError(said);
+        int code;
+        try
+        {
+            code = Program.ReportCrash(_folder, Thrown(), log, runLog, settings);
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Equal(CrashReport.ExitCode, code);
+        Assert.Contains("\"TotalEarning\": 4321", File.ReadAllText(Path.Combine(_folder, SettingsStore.FileName)), StringComparison.Ordinal);
+        var report = Assert.Single(Directory.GetFiles(_folder, "crash-*.txt"));
+        Assert.Contains($"HuntAndDrive.Desktop: the game stopped with an error; the report is in {report}{Environment.NewLine}", said.ToString(), StringComparison.Ordinal);
+        Assert.Contains("crash: InvalidOperationException: the renderer lost its context", File.ReadAllText(report), StringComparison.Ordinal);
     }
 
     private static Exception Thrown()

@@ -94,6 +94,9 @@ public static class CourseScene
         driver.ramps = [.. layout.Jumps];
         Cameras(scene, m, layout);
         CourseGhost.Build(scene, m, plan.Number);
+        var map = MinimapBuilder.Build(canvas, new Vector2(86f, 150f));
+        map.Road = [.. layout.Route.Points.Select(CourseLayout.Flat)];
+        map.EndAt = layout.Bay.Position;
         foreach (var (key, control) in Keys)
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);

@@ -120,6 +120,7 @@ public static class GamePlayScene
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
 
+        MinimapBuilder.Build(canvas, new Vector2(86f, 200f));
         hud.countdown = DriveHudBuilder.Countdown(canvas);
         hud.driveControls = controls.GetComponent<DriveControls>();
         Objective(scene, canvas, hud, intro, controls);

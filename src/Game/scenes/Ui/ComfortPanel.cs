@@ -53,7 +53,7 @@ internal static class ComfortPanel<TPalette>
         var values = new UiText[Sliders.Length];
         for (var i = 0; i < Sliders.Length; i++)
         {
-            var y = 92f + (i * 44f);
+            var y = 88f + (i * 40f);
             WidgetKit<TPalette>.Label(page, Sliders[i].Label + " label", Sliders[i].Label, Top, new Vector2(-220f, y), new Vector2(240f, 34f), 20, alignment: TextAlignment.MiddleLeft);
             var slider = WidgetKit<TPalette>.Slider(page, Sliders[i].Field, Top, new Vector2(60f, y), new Vector2(260f, 22f), ranges[i].Max);
             slider.Minimum = ranges[i].Min;
@@ -67,21 +67,27 @@ internal static class ComfortPanel<TPalette>
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
         settings.valueTexts = values;
 
-        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), nameof(ComfortSettings.invertYText), "INVERT LOOK", -270f, dark);
-        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), nameof(ComfortSettings.fullscreenText), "FULL SCREEN", -90f, dark);
-        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), nameof(ComfortSettings.vsyncText), "VSYNC (NEXT START)", 90f, dark);
-        settings.frameRateText = Switch(page, settings, nameof(ComfortSettings.CycleFrameRate), nameof(ComfortSettings.frameRateText), "FRAME RATE", 270f, dark);
+        // Switches three to a row: the label, then its button.
+        settings.invertYText = Switch(page, settings, nameof(ComfortSettings.ToggleInvertY), nameof(ComfortSettings.invertYText), "INVERT LOOK", 0, dark);
+        settings.fullscreenText = Switch(page, settings, nameof(ComfortSettings.ToggleFullscreen), nameof(ComfortSettings.fullscreenText), "FULL SCREEN", 1, dark);
+        settings.vsyncText = Switch(page, settings, nameof(ComfortSettings.ToggleVSync), nameof(ComfortSettings.vsyncText), "VSYNC (NEXT START)", 2, dark);
+        settings.frameRateText = Switch(page, settings, nameof(ComfortSettings.CycleFrameRate), nameof(ComfortSettings.frameRateText), "FRAME RATE", 3, dark);
+        settings.ghostText = Switch(page, settings, nameof(ComfortSettings.ToggleGhost), nameof(ComfortSettings.ghostText), "BEST RUN GHOST", 4, dark);
+        settings.minimapText = Switch(page, settings, nameof(ComfortSettings.ToggleMinimap), nameof(ComfortSettings.minimapText), "DRIVING MAP", 5, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -34f), new Vector2(190f, 44f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -34f), new Vector2(190f, 44f), dark);
         return page;
     }
 
-    private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, float x, Rgba dark)
+    private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, int place, Rgba dark)
     {
-        WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x, 322f), new Vector2(178f, 30f), 17);
-        var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x, 358f), new Vector2(140f, 38f), dark, 20);
-        return WidgetKit<TPalette>.Label(button.SceneObject, field, "OFF", Centre, Vector2.Zero, new Vector2(140f, 38f), 19);
+        var x = -240f + (place % 3 * 240f);
+        var y = 300f + (place / 3 * 48f);
+        var caption = WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x - 52f, y), new Vector2(124f, 40f), 15, alignment: TextAlignment.MiddleRight);
+        caption.Wrap = true;
+        var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x + 64f, y), new Vector2(96f, 38f), dark, 20);
+        return WidgetKit<TPalette>.Label(button.SceneObject, field, "OFF", Centre, Vector2.Zero, new Vector2(96f, 38f), 18);
     }
 
     private static SceneObject ControlsPage(SceneObject box, ComfortSettings settings, Rgba accent, Rgba dark)
