@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Tests.Hunt;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Records;
 
@@ -24,7 +25,7 @@ public sealed class ResultScreenRecordTests
         }
 
         RunRecords.Course(settings, 1, seconds, points, byPoints: false);
-        DriveLevelEnd.Write(host.Engine, 150, seconds, DriveLevelEnd.Complete);
+        DriveLevelEnd.Write(host.Engine, 150, seconds, Outcomes.LevelComplete);
         host.LoadScene("Game Over");
         host.Step(2);
 
@@ -63,7 +64,7 @@ public sealed class ResultScreenRecordTests
         var settings = host.Settings;
         SaveKeys.Level.Write(settings, 1);
         RunRecords.Course(settings, 1, 7, 20, byPoints: false);
-        DriveLevelEnd.Write(host.Engine, 0, 0, DriveLevelEnd.Crash);
+        DriveLevelEnd.Write(host.Engine, 0, 0, Outcomes.Crash);
         host.LoadScene("Game Over");
         host.Step(2);
 

@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Records;
 
@@ -46,10 +47,10 @@ public sealed class RunRecordsTests
 
             DriveLevelEnd.Write(host.Engine, run == Run.Finish ? 150 : 0, seconds, run switch
             {
-                Run.Finish => DriveLevelEnd.Complete,
-                Run.Skipped => DriveLevelEnd.Skipped,
-                Run.Crashed => DriveLevelEnd.Crash,
-                _ => DriveLevelEnd.TimeUp,
+                Run.Finish => Outcomes.LevelComplete,
+                Run.Skipped => Outcomes.LevelSkipped,
+                Run.Crashed => Outcomes.Crash,
+                _ => Outcomes.TimeUp,
             });
         }
 
