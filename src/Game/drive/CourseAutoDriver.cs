@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Drive;
@@ -22,8 +23,8 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     /// <summary>How far ahead in time the driver looks for traffic that will be where it is going.</summary>
     public const float TrafficLookAhead = 2.2f;
 
-    /// <summary>Closer than this to a traffic vehicle's middle, the two would touch.</summary>
-    public const float TrafficClearance = 5f;
+    /// <summary>Room kept round a traffic vehicle's body, for the car's own size and a margin; the next lane over is further.</summary>
+    public const float TrafficClearance = 2f;
 
     /// <summary>The road's centre line from start to bay, in driving order.</summary>
     public List<Vector3> route = [];
@@ -36,6 +37,21 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     public float topSpeed = 24f;
 
+    /// <summary>The human driver's reaction time, seconds.</summary>
+    public const float HumanReaction = 0.25f;
+
+    /// <summary>The human driver's fastest, as a share of the vehicle's top speed.</summary>
+    public const float HumanTopShare = 0.85f;
+
+    // A wanted steer or pedal past these is a key held; short of them, let go.
+    private const float SteerKeyFrom = 0.3f;
+    private const float ThrottleKeyFrom = 0.35f;
+    private const float BrakeKeyFrom = 0.25f;
+
+    private readonly Decision[] _decisions = new Decision[256];
+    private int _decided;
+    private AutoDriveMode _mode;
+
     private float[] _along = [];
     private float[] _safeSpeed = [];
     private int _nearest;
@@ -43,18 +59,23 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     private float _reverseFor;
     private bool _on;
     private List<WayPointsCSharp> _traffic = [];
+    private Vector3[] _trafficReach = [];
 
     public bool AutoDriving => _on;
+
+    public AutoDriveMode Mode => _on ? _mode : AutoDriveMode.Off;
 
     /// <summary>Distance along the route of the point nearest the vehicle, as last found.</summary>
     public float Progress => _along.Length == 0 ? 0f : _along[_nearest];
 
-    public void SetAutoDrive(bool on)
+    public void SetAutoDrive(AutoDriveMode mode)
     {
-        _on = on;
+        _mode = mode;
+        _on = mode != AutoDriveMode.Off;
         _stuckFor = 0f;
         _reverseFor = 0f;
-        if (on)
+        _decided = 0;
+        if (_on)
         {
             Prepare();
         }
@@ -75,9 +96,48 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
         }
 
         var (steer, throttle) = Decide(car.Transform, vehicle);
+        if (_mode == AutoDriveMode.Human)
+        {
+            PressKeys(steer, throttle);
+            return;
+        }
+
         Engine.Input.HoldAxis(InputMap.Horizontal, steer, 1);
         Engine.Input.HoldAxis(InputMap.Vertical, throttle, 1);
     }
+
+    /// <summary>Keys, as a player presses them: what was decided a reaction time ago, each key full on or off.</summary>
+    private void PressKeys(float steer, float throttle)
+    {
+        var now = Time.Time;
+        _decisions[_decided % _decisions.Length] = new Decision(now, steer, throttle);
+        _decided++;
+        var acted = new Decision(now, 0f, 0f);
+        for (var back = 0; back < Math.Min(_decided, _decisions.Length); back++)
+        {
+            var d = _decisions[(_decided - 1 - back) % _decisions.Length];
+            if (d.At <= now - HumanReaction + 1e-4f)
+            {
+                acted = d;
+                break;
+            }
+        }
+
+        var map = Engine.Input.Map;
+        Hold(map.AxisNamed(InputMap.Horizontal), acted.Steer > SteerKeyFrom ? 1 : acted.Steer < -SteerKeyFrom ? -1 : 0);
+        Hold(map.AxisNamed(InputMap.Vertical), acted.Throttle > ThrottleKeyFrom ? 1 : acted.Throttle < -BrakeKeyFrom ? -1 : 0);
+    }
+
+    private void Hold(AxisBinding? axis, int direction)
+    {
+        var keys = direction > 0 ? axis?.PositiveKeys : direction < 0 ? axis?.NegativeKeys : null;
+        if (keys is { Count: > 0 })
+        {
+            Engine.Input.HoldKey(keys[0], 1);
+        }
+    }
+
+    private readonly record struct Decision(float At, float Steer, float Throttle);
 
     /// <summary>The armed vehicle of this scene's course, or of its arena, whose levels are driven the same way.</summary>
     private SceneObject? ArmedVehicle()
@@ -109,7 +169,8 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
             return (-steer, -1f);
         }
 
-        var wanted = TrafficCrossing(position, car.Forward, speed) ? 0f : WantedSpeed(here);
+        var fastest = _mode == AutoDriveMode.Human ? MathF.Min(topSpeed, vehicle.Tuning.TopSpeed * HumanTopShare) : topSpeed;
+        var wanted = TrafficCrossing(position, here, speed) ? 0f : WantedSpeed(here, fastest);
         if (here >= stopAlong - 0.5f || wanted < 0.3f)
         {
             // In the bay: let it stand (a held brake would turn into reverse once stopped).
@@ -132,9 +193,9 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     }
 
     /// <summary>The fastest speed from which every bend, ramp and the stop within reach can still be made.</summary>
-    private float WantedSpeed(float here)
+    private float WantedSpeed(float here, float fastest)
     {
-        var wanted = topSpeed;
+        var wanted = fastest;
         var i = _nearest;
         while (i < _along.Length && _along[i] - here < 90f)
         {
@@ -148,34 +209,31 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     }
 
     /// <summary>
-    /// Whether a traffic vehicle crossing the car's way will be where the car is going within the next couple of
-    /// seconds, both held to their present courses; a standing car looks as if it drove on at a walking pace.
+    /// Whether a traffic vehicle will be where the car is going along its road within the next couple of
+    /// seconds, the traffic held to its present course; a standing car looks as if it drove on at a walking pace.
     /// Traffic on a lane of its own beside the car's, coming or going, is passed, not waited for.
     /// </summary>
-    private bool TrafficCrossing(Vector3 position, Vector3 forward, float speed)
+    private bool TrafficCrossing(Vector3 position, float here, float speed)
     {
-        forward.Y = 0f;
-        if (forward.LengthSquared() < 1e-6f)
+        var pace = MathF.Max(speed, 6f);
+        for (var i = 0; i < _traffic.Count; i++)
         {
-            return false;
-        }
-
-        var heading = Vector3.Normalize(forward);
-        var ours = heading * MathF.Max(speed, 6f);
-        foreach (var other in _traffic)
-        {
-            if (!other.SceneObject.ActiveInHierarchy || Vector3.DistanceSquared(other.Transform.Position, position) > 80f * 80f
-                || MathF.Abs(Vector3.Dot(other.Transform.Forward, heading)) > 0.7f)
+            var other = _traffic[i];
+            var at = other.Transform.Position;
+            if (!other.SceneObject.ActiveInHierarchy || Vector3.DistanceSquared(at, position) > 80f * 80f)
             {
                 continue;
             }
 
-            var theirs = other.Transform.Forward * other.currentSpeed;
+            // Measured in the traffic vehicle's own frame, so a long truck is given its length and a car in the
+            // next lane its width.
+            var ahead = other.Transform.Forward;
+            var aside = other.Transform.Right;
+            var reach = _trafficReach[i];
             for (var t = 0.25f; t <= TrafficLookAhead; t += 0.25f)
             {
-                var gap = position + (ours * t) - (other.Transform.Position + (theirs * t));
-                gap.Y = 0f;
-                if (gap.LengthSquared() < TrafficClearance * TrafficClearance)
+                var gap = PointAt(here + (pace * t)) - (at + (ahead * (other.currentSpeed * t)));
+                if (MathF.Abs(Vector3.Dot(gap, ahead)) < reach.Z + TrafficClearance && MathF.Abs(Vector3.Dot(gap, aside)) < reach.X + TrafficClearance)
                 {
                     return true;
                 }
@@ -188,6 +246,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     private void Prepare()
     {
         _traffic = Engine.FindAll<WayPointsCSharp>();
+        _trafficReach = [.. _traffic.Select(static t => t.GetComponent<BoxCollider>() is { } body ? body.Size * 0.5f : new Vector3(0.9f, 0f, 2.2f))];
         _along = new float[route.Count];
         for (var i = 1; i < route.Count; i++)
         {

@@ -24,9 +24,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public static InputMap Default { get; } = new(
         [
+            // Steering keys go straight to full: the vehicle turns its wheels in at its own rate, so easing the key
+            // as well would make a bend wait twice.
             new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"])
             {
-                Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
+                Stick = GamepadAxis.LeftX, Rise = AxisBinding.AtOnce, Fall = AxisBinding.AtOnce, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
             },
             new AxisBinding(Vertical, ["W", "Up"], ["S", "Down"])
             {
@@ -52,7 +54,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
-            new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },
+            new ActionBinding(Pause, [KeyNames.Escape, "P"], [GamepadButton.Start]) { Label = "Pause / back" },
         ]);
 
     // Indexed: these are asked every frame, and a foreach over the read-only list would box its enumerator.
