@@ -30,6 +30,7 @@ public sealed class ComfortSettings : Component
     public UiText vsyncText = null!;
     public UiText frameRateText = null!;
     public UiText ghostText = null!;
+    public UiText touchControlsText = null!;
     public UiText minimapText = null!;
     public UiText waitingText = null!;
     public string[] keyIds = [];
@@ -94,6 +95,14 @@ public sealed class ComfortSettings : Component
     public void ToggleGhost() => Flip(SaveKeys.ShowGhost);
 
     public void ToggleMinimap() => Flip(SaveKeys.ShowMinimap);
+
+    /// <summary>The on-screen driving controls: auto (hidden while keys or a pad drive), always, never.</summary>
+    public void CycleTouchControls()
+    {
+        var next = (Math.Clamp(SaveKeys.TouchControls.Read(Engine.Settings), 0, 2) + 1) % 3;
+        SaveKeys.TouchControls.Write(Engine.Settings, next);
+        ShowValues();
+    }
 
     /// <summary>30, 60, 120, unlimited, and round again; the window follows at once.</summary>
     public void CycleFrameRate()
@@ -218,6 +227,7 @@ public sealed class ComfortSettings : Component
         vsyncText.Text = SaveKeys.VSync.Read(settings) == 1 ? "ON" : "OFF";
         frameRateText.Text = FrameRateChoice.Label(SaveKeys.FrameRate.Read(settings));
         ghostText.Text = SaveKeys.ShowGhost.Read(settings) == 1 ? "ON" : "OFF";
+        touchControlsText.Text = SaveKeys.TouchControls.Read(settings) switch { 1 => "ALWAYS", 2 => "NEVER", _ => "AUTO" };
         minimapText.Text = SaveKeys.ShowMinimap.Read(settings) == 1 ? "ON" : "OFF";
     }
 
