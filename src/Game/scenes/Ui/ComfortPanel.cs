@@ -17,7 +17,8 @@ internal static class ComfortPanel<TPalette>
 {
     public const string LayerName = "comfortSettings";
 
-    private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause];
+    // Pause and the screenshot key serve both games; they sit under the hunting ones, where there is room.
+    private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause, InputMap.Screenshot];
 
     private static readonly string[] DriveKeys =
         ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView, InputMap.Retry];
