@@ -26,7 +26,7 @@ internal static class HuntRenderBenchmark
         HuntContent.Prepare();
         report.Figure("hunt.cold_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
 
-        // A restart comes after frames of play; the window's clean-up after the first hunt runs on its second.
+        // A restart comes after frames of play; the window's clean-up after a load is part of the first frame's time.
         window.RunFrame();
         report.Figure("hunt.restart_load_ms", TimeToFirstFrame(window, engine, 1), "ms");
         window.RunFrame();

@@ -135,7 +135,6 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
-        CollectAfterSceneChange();
         HandleWindowKeys();
         FollowSavedFullscreen();
         FollowFrameRate();
@@ -181,6 +180,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         DrawContent();
+        CollectAfterSceneChange();
         Raylib.EndDrawing();
     }
 
@@ -194,18 +194,20 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Once a new scene is on screen, the one before is garbage: a hunting scene is tens of thousands of objects
-    /// and its baked scenery, and left to the collectors' own pace a few restarts took the resident memory past
-    /// 450 MB. Done before the second frame, so the first one shows without waiting for it.
+    /// Once a new scene is drawn, the one before is garbage, and so are the arrays its baked scenery was merged
+    /// in: a hunting scene is tens of thousands of objects, and left to the collectors' own pace a few restarts
+    /// took the resident memory past 450 MB. Done in the new scene's first frame, before it is shown: that frame
+    /// is long anyway with the load, and the next one then is not.
     /// </summary>
     private void CollectAfterSceneChange()
     {
-        if (_drawnScene is null || ReferenceEquals(_drawnScene, _collectedAfter))
+        var scene = _engine.ActiveScene;
+        if (ReferenceEquals(scene, _collectedAfter) || ReferenceEquals(scene, _drawnScene))
         {
             return;
         }
 
-        _collectedAfter = _drawnScene;
+        _collectedAfter = scene;
         var start = Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

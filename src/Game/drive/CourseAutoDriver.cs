@@ -2,6 +2,7 @@ using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Vehicles;
 
 namespace HuntAndDrive.Game.Drive;
@@ -22,8 +23,8 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     /// <summary>How far ahead in time the driver looks for traffic that will be where it is going.</summary>
     public const float TrafficLookAhead = 2.2f;
 
-    /// <summary>Closer than this to a traffic vehicle's middle, the two would touch.</summary>
-    public const float TrafficClearance = 5f;
+    /// <summary>Room kept round a traffic vehicle's body, for the car's own size and a margin; the next lane over is further.</summary>
+    public const float TrafficClearance = 2f;
 
     /// <summary>The road's centre line from start to bay, in driving order.</summary>
     public List<Vector3> route = [];
@@ -43,6 +44,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     private float _reverseFor;
     private bool _on;
     private List<WayPointsCSharp> _traffic = [];
+    private Vector3[] _trafficReach = [];
 
     public bool AutoDriving => _on;
 
@@ -109,7 +111,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
             return (-steer, -1f);
         }
 
-        var wanted = TrafficCrossing(position, car.Forward, speed) ? 0f : WantedSpeed(here);
+        var wanted = TrafficCrossing(position, here, speed) ? 0f : WantedSpeed(here);
         if (here >= stopAlong - 0.5f || wanted < 0.3f)
         {
             // In the bay: let it stand (a held brake would turn into reverse once stopped).
@@ -148,34 +150,31 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     }
 
     /// <summary>
-    /// Whether a traffic vehicle crossing the car's way will be where the car is going within the next couple of
-    /// seconds, both held to their present courses; a standing car looks as if it drove on at a walking pace.
+    /// Whether a traffic vehicle will be where the car is going along its road within the next couple of
+    /// seconds, the traffic held to its present course; a standing car looks as if it drove on at a walking pace.
     /// Traffic on a lane of its own beside the car's, coming or going, is passed, not waited for.
     /// </summary>
-    private bool TrafficCrossing(Vector3 position, Vector3 forward, float speed)
+    private bool TrafficCrossing(Vector3 position, float here, float speed)
     {
-        forward.Y = 0f;
-        if (forward.LengthSquared() < 1e-6f)
+        var pace = MathF.Max(speed, 6f);
+        for (var i = 0; i < _traffic.Count; i++)
         {
-            return false;
-        }
-
-        var heading = Vector3.Normalize(forward);
-        var ours = heading * MathF.Max(speed, 6f);
-        foreach (var other in _traffic)
-        {
-            if (!other.SceneObject.ActiveInHierarchy || Vector3.DistanceSquared(other.Transform.Position, position) > 80f * 80f
-                || MathF.Abs(Vector3.Dot(other.Transform.Forward, heading)) > 0.7f)
+            var other = _traffic[i];
+            var at = other.Transform.Position;
+            if (!other.SceneObject.ActiveInHierarchy || Vector3.DistanceSquared(at, position) > 80f * 80f)
             {
                 continue;
             }
 
-            var theirs = other.Transform.Forward * other.currentSpeed;
+            // Measured in the traffic vehicle's own frame, so a long truck is given its length and a car in the
+            // next lane its width.
+            var ahead = other.Transform.Forward;
+            var aside = other.Transform.Right;
+            var reach = _trafficReach[i];
             for (var t = 0.25f; t <= TrafficLookAhead; t += 0.25f)
             {
-                var gap = position + (ours * t) - (other.Transform.Position + (theirs * t));
-                gap.Y = 0f;
-                if (gap.LengthSquared() < TrafficClearance * TrafficClearance)
+                var gap = PointAt(here + (pace * t)) - (at + (ahead * (other.currentSpeed * t)));
+                if (MathF.Abs(Vector3.Dot(gap, ahead)) < reach.Z + TrafficClearance && MathF.Abs(Vector3.Dot(gap, aside)) < reach.X + TrafficClearance)
                 {
                     return true;
                 }
@@ -188,6 +187,7 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     private void Prepare()
     {
         _traffic = Engine.FindAll<WayPointsCSharp>();
+        _trafficReach = [.. _traffic.Select(static t => t.GetComponent<BoxCollider>() is { } body ? body.Size * 0.5f : new Vector3(0.9f, 0f, 2.2f))];
         _along = new float[route.Count];
         for (var i = 1; i < route.Count; i++)
         {

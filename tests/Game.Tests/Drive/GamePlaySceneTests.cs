@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
@@ -179,6 +180,30 @@ public class GamePlaySceneTests
         host.StepSeconds(150f);
         Assert.All(markers, m => Assert.True(m.SceneObject.ActiveSelf, $"{m.SceneObject.Name} at {m.Position} was taken"));
         Assert.Equal("Game Play", host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_park_is_dressed_as_a_town_with_every_piece_off_the_roads_and_the_routes()
+    {
+        var host = Start(level: 1, vehicle: 1);
+        var town = host.Find("Town").Transform;
+        var roads = ArenaMap.Roads.Select(r => (Line: r.Points.Select(p => new Vector2(p.X, p.Z)).ToList(), r.Closed)).ToList();
+        foreach (var (group, least, atLeast) in new[] { ("Street lamps", 5f, 30), ("Traffic lights", 5f, 8), ("Houses", 15f, 30), ("Fences", 8f, 40) })
+        {
+            var pieces = town.Find(group)!.Children;
+            Assert.True(pieces.Count >= atLeast, $"only {pieces.Count} {group}");
+            foreach (var piece in pieces)
+            {
+                var at = new Vector2(piece.Position.X, piece.Position.Z);
+                var road = roads.Min(r => MapLines.DistanceToLine(at, r.Line, r.Closed));
+                Assert.True(road >= least, $"{piece.SceneObject.Name} stands {road:0.0} m from a road's centre");
+                var route = ArenaLevelTable.Levels.Min(l => MapLines.DistanceToLine(at, l.Route));
+                Assert.True(route >= 3f, $"{piece.SceneObject.Name} stands on level route at {at}");
+                Assert.True(piece.SceneObject.GetComponent<BoxCollider>() is not null, $"{piece.SceneObject.Name} can be driven through");
+            }
+        }
+
+        Assert.True(host.Find("Zebra crossings").GetComponent<MeshRenderer>()!.Static);
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };

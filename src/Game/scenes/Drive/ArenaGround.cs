@@ -9,7 +9,7 @@ using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
-/// <summary>The arena's flat park: mown grass in bands, the roads of the map, and trees round the edge and in the infield.</summary>
+/// <summary>The arena's flat park: mown grass in bands, the roads of the map, trees round the edge and in the infield, and the town's dressing.</summary>
 internal static class ArenaGround
 {
     private const float Cell = 20f;
@@ -45,6 +45,7 @@ internal static class ArenaGround
         }
 
         PlantTrees(scene.CreateObject("Trees"));
+        ArenaDressing.Build(scene);
     }
 
     /// <summary>Grass in mown bands, one shade a cell, slightly varied so it does not look tiled.</summary>
