@@ -28,6 +28,7 @@ public static class Program
         {
             TrafficBenchmark.Run(report);
             CourseBenchmark.Run(report);
+            CourseRecordsBenchmark.Run(report);
             VehicleBenchmark.Run(report);
         },
         ["soak"] = SoakBenchmark.Run,

@@ -52,19 +52,6 @@ public abstract class DriveLevelSelection : Component
         {
             loadingbar.Value += 1f;
         }
-
-        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
-        {
-            // The back key closes the lock dialog first, as its OK button would.
-            if (lockDialog.ActiveSelf)
-            {
-                OkButtonClick();
-            }
-            else
-            {
-                BackButton();
-            }
-        }
     }
 
     /// <summary>A level button, with its own number as text. It clicks twice: here and in the next step.</summary>

@@ -8,7 +8,8 @@ namespace HuntAndDrive.Game.Menus;
 
 /// <summary>
 /// Marks the level buttons whose targets outnumber the shots of the rifle chosen in the shop, so a player
-/// picks another rifle before playing a level that rifle cannot win. Refreshed each time the selection opens.
+/// picks another rifle before playing a level that rifle cannot win. The marks are set each time the selection
+/// opens; the key to them shows while the page on show has one.
 /// </summary>
 public sealed class ShortRifleMarks : Component
 {
@@ -21,16 +22,26 @@ public sealed class ShortRifleMarks : Component
     {
         var chosen = SaveKeys.Weapon.Read(Engine.Settings);
         var rifle = RifleTable.Rifle(chosen >= 1 && chosen <= RifleTable.Count ? chosen : 1);
-        var any = false;
         for (var i = 0; i < marks.Length; i++)
         {
             var level = i + 1;
-            var shortOfShots = level <= CartridgeNeed.LevelCount && CartridgeNeed.IsShort(level, rifle);
-            marks[i].SetActive(shortOfShots);
-            any |= shortOfShots;
+            marks[i].SetActive(level <= CartridgeNeed.LevelCount && CartridgeNeed.IsShort(level, rifle));
         }
 
-        shortRifleLegend.Text = any ? $"more targets than the {rifle.Name} has shots: choose another rifle" : "";
-        shortRifleLegend.SceneObject.Parent?.SetActive(any);
+        shortRifleLegend.Text = $"more targets than the {rifle.Name} has shots: choose another rifle";
+        ShowKey();
+    }
+
+    protected override void OnUpdate() => ShowKey();
+
+    private void ShowKey()
+    {
+        var onPage = false;
+        foreach (var mark in marks)
+        {
+            onPage |= mark.ActiveInHierarchy;
+        }
+
+        shortRifleLegend.SceneObject.Parent?.SetActive(onPage);
     }
 }

@@ -100,11 +100,6 @@ public sealed class VehicleSelection : Component
             loadingbar.Value += 1f;
         }
 
-        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
-        {
-            BackKey();
-        }
-
         ShowMoney();
         ShowBrowsingButtons();
         ShowLock();
@@ -230,31 +225,6 @@ public sealed class VehicleSelection : Component
     }
 
     private bool IsOwned(int vehicleNumber) => SaveKeys.VehicleOwned(vehicleNumber).Read(Engine.Settings) != 0;
-
-    // The back key closes an open dialog first, as its own button would; otherwise it is the back button.
-    private void BackKey()
-    {
-        if (unlockDialog.ActiveSelf)
-        {
-            UnlockNoBtn();
-        }
-        else if (insuficientCash.ActiveSelf)
-        {
-            CashOKBtnFun();
-        }
-        else if (rewardedsucceded.ActiveSelf)
-        {
-            rewardedSuccessOkbtn();
-        }
-        else if (rewardedfailed.ActiveSelf)
-        {
-            rewardedFailedOkbtn();
-        }
-        else
-        {
-            BackButtonFun();
-        }
-    }
 
     private void Browse(int step)
     {

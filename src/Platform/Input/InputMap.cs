@@ -52,7 +52,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
-            new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },
+            new ActionBinding(Pause, [KeyNames.Escape, "P"], [GamepadButton.Start]) { Label = "Pause / back" },
         ]);
 
     public AxisBinding? AxisNamed(string axis)

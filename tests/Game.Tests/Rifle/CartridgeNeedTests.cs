@@ -62,6 +62,14 @@ public sealed class CartridgeNeedTests
         Assert.True(marks[45 - 1].ActiveSelf);
         Assert.False(marks[44 - 1].ActiveSelf);
         Assert.False(marks[0].ActiveSelf);
+        // The key shows with the page that holds a mark: none on the first page, level 43 on the fifth.
+        Assert.False(host.IsActive("ShortRifleKey"));
+        for (var page = 1; page < 5; page++)
+        {
+            host.Tap("RightFun");
+        }
+
+        host.Step(1);
         Assert.True(host.IsActive("ShortRifleKey"));
         Assert.Contains("SCOUT", host.TextOf("shortRifleLegend"), StringComparison.Ordinal);
     }

@@ -66,7 +66,7 @@ public static class StarRules
     public static string HuntText(float clock)
     {
         var seconds = (int)MathF.Ceiling(clock * HuntClockShare);
-        return $"1 star: win.   2 stars: {Number(seconds)} s left.   3 stars: and half the kills head shots.";
+        return $"1 star: win.   2 stars: {Number(seconds)} s left.   3 stars: {Number(seconds)} s left and half the kills head shots.";
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -103,7 +103,7 @@ public static class DriveTestScene
         Button(canvas, garage, nameof(DriveTestGarage.TogglePause), "II", TopRight, new Vector2(-245f, 30f), new Vector2(60f, 40f), null, 20);
         var paused = Panel(canvas, nameof(DriveTestGarage.pausePanel), Centre, Vector2.Zero, new Vector2(300f, 120f));
         Label(paused, "PausedText", "PAUSED", Centre, new Vector2(0f, -14f), new Vector2(260f, 44f), 34);
-        Label(paused, "PausedHint", "Escape to drive on", Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
+        Label(paused, "PausedHint", Platform.Input.KeyCaption.Format("{Pause} to drive on", canvas.Engine.Input.Map), Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
         paused.SetActive(false);
         garage.pausePanel = paused;
     }

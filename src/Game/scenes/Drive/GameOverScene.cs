@@ -158,13 +158,14 @@ public static class GameOverScene
         Label(box, "RateTitle", "ENJOYING THE RIDE?", Centre, new Vector2(0f, -62f), new Vector2(420f, 44f), 32, DrivePalette.Accent);
         Label(box, "RateHint", "A rating in the store helps a lot.", Centre, new Vector2(0f, -16f), new Vector2(420f, 30f), 22, DrivePalette.Text);
         Button(box, screen, nameof(FinalGameOver.rateusnow), "RATE NOW", Centre, new Vector2(-95f, 58f), new Vector2(160f, 50f), DrivePalette.Go);
-        Button(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.ButtonDark);
+        BackKey.Presses(dialog, Button(box, screen, nameof(FinalGameOver.rateuslater), "LATER", Centre, new Vector2(95f, 58f), new Vector2(160f, 50f), DrivePalette.ButtonDark));
         return dialog;
     }
 
     private static void Loading(SceneObject canvas, FinalGameOver screen)
     {
         var panel = Layer(canvas, "loading", DrivePalette.Loading, active: false);
+        BackKey.Ignored(panel);
         Label(panel, "LoadingTitle", "LOADING", Centre, new Vector2(0f, -40f), new Vector2(400f, 60f), 44, DrivePalette.Accent);
         screen.loadingbar = Bar(panel, "loadingbar", Centre, new Vector2(0f, 30f), new Vector2(440f, 20f), 100f, DrivePalette.Accent);
         screen.loading = panel;

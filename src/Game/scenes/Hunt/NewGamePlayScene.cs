@@ -61,6 +61,8 @@ public static class NewGamePlayScene
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
         }
 
+        // The key that pauses resumes: the first of the two whose button is up takes the press.
+        scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, "Resume");
         scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, "PauseButton");
     }
 }

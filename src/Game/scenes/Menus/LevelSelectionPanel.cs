@@ -57,7 +57,7 @@ internal static class LevelSelectionPanel
         rect.SizeDelta = new Vector2(0f, 72f);
         rect.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = MenuPalette.Shade;
-        Button(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
+        BackKey.Presses(panel, Button(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft));
         Label(bar, "LevelTitle", "SELECT LEVEL", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, MenuPalette.AccentText);
     }
 
@@ -77,11 +77,11 @@ internal static class LevelSelectionPanel
         return button;
     }
 
-    // Top left of the button, clear of the lock icon bottom right: the chosen rifle is short of shots here.
+    // Bottom left of the button, clear of the stars along the top and the lock icon bottom right.
     private static SceneObject ShortRifleMark(UiButton button)
     {
         var number = button.SceneObject.Name["LoadLevel ".Length..];
-        return Box(button.SceneObject, "ShortRifle " + number, TopLeft, new Vector2(20f, 20f), new Vector2(30f, 30f), new Rgba(196, 72, 40, 230), UiIcons.Rifle, active: false);
+        return Box(button.SceneObject, "ShortRifle " + number, BottomLeft, new Vector2(17f, -17f), new Vector2(24f, 24f), new Rgba(196, 72, 40, 230), UiIcons.Rifle, active: false);
     }
 
     private static SceneObject PageNumber(SceneObject panel, int page, int count)
@@ -106,7 +106,7 @@ internal static class LevelSelectionPanel
         var box = Panel(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(460f, 230f));
         Label(box, "LockTitle", "LEVEL LOCKED", Centre, new Vector2(0f, -60f), new Vector2(420f, 44f), 32, MenuPalette.AccentText);
         Label(box, "LockHint", "Win the level before it to open this one.", Centre, new Vector2(0f, -12f), new Vector2(420f, 32f), 21);
-        Button(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f));
+        BackKey.Presses(dialog, Button(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f)));
         return dialog;
     }
 }
