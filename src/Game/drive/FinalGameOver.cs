@@ -168,6 +168,9 @@ public sealed class FinalGameOver : Component
         var level = Level();
         SaveKeys.Level.Write(Engine.Settings, level);
         Log.Write(Number(level));
+
+        // Straight back to the countdown: the briefing and the fly-over were seen on the way in.
+        DriveRetry.Request(Engine, SceneOf(level));
         return LoadAgain(SceneLoading.Driving(Engine, SceneOf(level), loadingbar, loading));
     }
 

@@ -48,9 +48,9 @@ internal sealed class CourseBot
         return this;
     }
 
-    public CourseBot AutoDrive()
+    public CourseBot AutoDrive(AutoDriveMode mode = AutoDriveMode.Full)
     {
-        Host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(true);
+        Host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(mode);
         return this;
     }
 

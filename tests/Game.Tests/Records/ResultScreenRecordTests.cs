@@ -12,8 +12,8 @@ namespace HuntAndDrive.Game.Tests.Records;
 public sealed class ResultScreenRecordTests
 {
     [Theory]
-    [InlineData(9, 40, 3, true, "9 s  40 pts")]
-    [InlineData(5, 10, 2, false, "9 s  40 pts")]
+    [InlineData(12, 40, 3, true, "12 s  40 pts")]
+    [InlineData(7, 10, 2, false, "12 s  40 pts")]
     public void The_course_result_lights_this_runs_stars_and_marks_a_new_best(int seconds, int points, int stars, bool mark, string best)
     {
         var host = new HeadlessHost(GameScenes.Register);
@@ -21,7 +21,7 @@ public sealed class ResultScreenRecordTests
         SaveKeys.Level.Write(settings, 1);
         if (!mark)
         {
-            RunRecords.Course(settings, 1, 9, 40, byPoints: false);
+            RunRecords.Course(settings, 1, 12, 40, byPoints: false);
         }
 
         RunRecords.Course(settings, 1, seconds, points, byPoints: false);
