@@ -12,8 +12,12 @@ namespace HuntAndDrive.Desktop.Input;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly KeyboardKey[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, int> KeyIndices = BuildKeyIndices();
+    private readonly bool[] _clicked = new bool[3];
+    private readonly bool[] _tapped = new bool[KeyNames.All.Count];
     private Vector2 _position;
     private bool _moved;
+    private bool _latchTried;
 
     public Vector2 PointerPosition => _position;
 
@@ -34,7 +38,31 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         WheelDelta = Raylib.GetMouseWheelMove();
+        if (!_latchTried)
+        {
+            _latchTried = true;
+            ClickLatch.Install();
+        }
+
+        for (var b = 0; b < _clicked.Length; b++)
+        {
+            _clicked[b] = ClickLatch.Take(b);
+        }
+
+        // Raylib queues every key press as it arrives, so a tap too quick for the held state is still here.
+        Array.Clear(_tapped);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (KeyIndices.TryGetValue((KeyboardKey)key, out var index))
+            {
+                _tapped[index] = true;
+            }
+        }
     }
+
+    public bool WasPointerButtonPressed(PointerButton button) => _clicked[(int)button];
+
+    public bool WasKeyPressed(string keyName) => KeyNames.IndexOf(keyName) is var index && index >= 0 && _tapped[index];
 
     public bool IsPointerButtonDown(PointerButton button) => button switch
     {
@@ -97,6 +125,20 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         return keys;
+    }
+
+    private static Dictionary<KeyboardKey, int> BuildKeyIndices()
+    {
+        var indices = new Dictionary<KeyboardKey, int>();
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i] != KeyboardKey.Null)
+            {
+                indices[Keys[i]] = i;
+            }
+        }
+
+        return indices;
     }
 
     private static KeyboardKey KeyFor(string name)

@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -15,7 +16,6 @@ namespace HuntAndDrive.Game.Hunt;
 public sealed class GameOverScript : Component
 {
     public const string NextButtonName = "Next";
-    public const string MenuScene = "MainMenu";
     private const float DisabledShade = 0.45f;
 
     public static GameOverScript? instance;
@@ -119,7 +119,7 @@ public sealed class GameOverScript : Component
 
     private void ShowOutcome(string outcome)
     {
-        if (outcome == "LevelFailed")
+        if (outcome == Outcomes.LevelFailed)
         {
             backgroundMusic.SetActive(false);
             AudioScript.instance?.playLevelFailedSound();
@@ -127,7 +127,7 @@ public sealed class GameOverScript : Component
             Time.TimeScale = 0f;
             LevelFailed.SetActive(true);
         }
-        else if (outcome == "LevelComplete")
+        else if (outcome == Outcomes.LevelComplete)
         {
             backgroundMusic.SetActive(false);
             earningBar.SetActive(true);
@@ -146,13 +146,13 @@ public sealed class GameOverScript : Component
     {
         var settings = Engine.Settings;
         var level = SaveKeys.Level.Read(settings);
-        if (level < 1 || level > SaveKeys.HuntLevels)
+        if (level < 1 || level > ContentCounts.HuntLevels)
         {
             RunRecords.NotFinished(settings);
             return;
         }
 
-        if (outcome != "LevelComplete")
+        if (outcome != Outcomes.LevelComplete)
         {
             RunRecords.NotFinished(settings);
             record?.Show(RunKind.Hunt, level);
@@ -231,7 +231,7 @@ public sealed class GameOverScript : Component
 
     private IEnumerator WaitMainMenu()
     {
-        var load = Engine.LoadSceneInBackground(MenuScene);
+        var load = Engine.LoadSceneInBackground(SceneNames.HuntMenu);
         if (load is null)
         {
             yield break;

@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -108,13 +109,13 @@ public sealed class LevelManager : Component
     public void LevelComplete()
     {
         StartRoutine(WaitLevelComplete());
-        SaveKeys.GameOver.Write(Engine.Settings, "LevelComplete");
+        SaveKeys.GameOver.Write(Engine.Settings, Outcomes.LevelComplete);
     }
 
     public void LevelFailed()
     {
         StartRoutine(WaitLevelFailed());
-        SaveKeys.GameOver.Write(Engine.Settings, "LevelFailed");
+        SaveKeys.GameOver.Write(Engine.Settings, Outcomes.LevelFailed);
     }
 
     public void TimeCalculation()
@@ -301,7 +302,7 @@ public sealed class LevelManager : Component
         scoreManager.SceneObject.SetActive(false);
     }
 
-    private IEnumerator WaitMenu() => WaitLoading("MainMenu");
+    private IEnumerator WaitMenu() => WaitLoading(SceneNames.HuntMenu);
 
     private IEnumerator WaitRestart() => WaitLoading(Engine.ActiveSceneName);
 

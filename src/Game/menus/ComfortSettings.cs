@@ -60,6 +60,24 @@ public sealed class ComfortSettings : Component
         comfortsPage.SetActive(true);
     }
 
+    /// <summary>The back key steps back one thing: the key being changed, the controls page, then the settings.</summary>
+    public void BackOut()
+    {
+        if (_waitingFor is not null)
+        {
+            _waitingFor = null;
+            ShowKeys();
+        }
+        else if (controlsPage.ActiveSelf)
+        {
+            ShowComforts();
+        }
+        else
+        {
+            CloseComforts();
+        }
+    }
+
     public void CloseComforts()
     {
         _waitingFor = null;
@@ -126,21 +144,9 @@ public sealed class ComfortSettings : Component
     protected override void OnUpdate()
     {
         var input = Engine.Input;
+        // The back key is the panel's (see BackOut), so it never reads as pressed here.
         if (_waitingFor is not { } id)
         {
-            // The back key (or the pad's east button) leaves the settings, as it leaves any page.
-            if (input.WasBackPressed)
-            {
-                CloseComforts();
-            }
-
-            return;
-        }
-
-        if (input.WasKeyPressed(KeyNames.Escape))
-        {
-            _waitingFor = null;
-            ShowKeys();
             return;
         }
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Core;
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -52,19 +52,6 @@ public abstract class DriveLevelSelection : Component
         {
             loadingbar.Value += 1f;
         }
-
-        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
-        {
-            // The back key closes the lock dialog first, as its OK button would.
-            if (lockDialog.ActiveSelf)
-            {
-                OkButtonClick();
-            }
-            else
-            {
-                BackButton();
-            }
-        }
     }
 
     /// <summary>A level button, with its own number as text. It clicks twice: here and in the next step.</summary>
@@ -104,7 +91,7 @@ public abstract class DriveLevelSelection : Component
         }
 
         loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, CourseNumber.SceneName(levelNum), loadingbar, loading));
+        StartRoutine(BarLoad.Run(Engine, SceneNames.Course(levelNum), loadingbar, loading));
     }
 
     /// <summary>The lock dialog's OK button.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -11,7 +12,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class LevelSelectionScript : Component
 {
-    public const string HuntScene = "NewGamePlay";
     public const float BackSeconds = 0.5f;
 
     // The bar runs ahead of the load: with a range of 0 to 100 it is full before the load is done.
@@ -163,7 +163,7 @@ public sealed class LevelSelectionScript : Component
 
     private IEnumerator Wait()
     {
-        var load = Engine.LoadSceneInBackground(HuntScene);
+        var load = Engine.LoadSceneInBackground(SceneNames.HuntLevel);
         if (load is null)
         {
             yield break;

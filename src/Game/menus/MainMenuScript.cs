@@ -2,6 +2,7 @@ using System.Collections;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -12,7 +13,6 @@ namespace HuntAndDrive.Game.Menus;
 public sealed class MainMenuScript : Component
 {
     public const float PanelSwitchSeconds = 0.5f;
-    public const string DriveMenuScene = "Main Menu";
 
     public SceneObject exitPanel = null!;
     public SceneObject settingsPanel = null!;
@@ -138,7 +138,7 @@ public sealed class MainMenuScript : Component
 
     private IEnumerator waitfordrive()
     {
-        var load = Engine.LoadSceneInBackground(DriveMenuScene);
+        var load = Engine.LoadSceneInBackground(SceneNames.DriveMenu);
         if (load is null)
         {
             loadingPanel.SetActive(false);

@@ -35,11 +35,6 @@ public sealed class ModeSelection : Component
         {
             loader.Value += 1f;
         }
-
-        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
-        {
-            Back();
-        }
     }
 
     public void modetime()

@@ -17,7 +17,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class VehicleSelection : Component
 {
-    public const string MenuScene = "Main Menu";
     public const float PanelSwitchSeconds = 1f;
     public const int RewardAmount = 50;
     public const float GlideRate = 5f;
@@ -98,11 +97,6 @@ public sealed class VehicleSelection : Component
         if (check)
         {
             loadingbar.Value += 1f;
-        }
-
-        if (Engine.Input.WasBackPressed && !loading.ActiveInHierarchy)
-        {
-            BackKey();
         }
 
         ShowMoney();
@@ -231,31 +225,6 @@ public sealed class VehicleSelection : Component
 
     private bool IsOwned(int vehicleNumber) => SaveKeys.VehicleOwned(vehicleNumber).Read(Engine.Settings) != 0;
 
-    // The back key closes an open dialog first, as its own button would; otherwise it is the back button.
-    private void BackKey()
-    {
-        if (unlockDialog.ActiveSelf)
-        {
-            UnlockNoBtn();
-        }
-        else if (insuficientCash.ActiveSelf)
-        {
-            CashOKBtnFun();
-        }
-        else if (rewardedsucceded.ActiveSelf)
-        {
-            rewardedSuccessOkbtn();
-        }
-        else if (rewardedfailed.ActiveSelf)
-        {
-            rewardedFailedOkbtn();
-        }
-        else
-        {
-            BackButtonFun();
-        }
-    }
-
     private void Browse(int step)
     {
         SettingsClickSound();
@@ -327,7 +296,7 @@ public sealed class VehicleSelection : Component
     private IEnumerator waitforback()
     {
         yield return Wait.ForSeconds(PanelSwitchSeconds);
-        Engine.LoadSceneInBackground(MenuScene);
+        Engine.LoadSceneInBackground(SceneNames.DriveMenu);
         maincam.SetActive(true);
         vehicelcam.SetActive(false);
         vehcicleselectionPanel.SetActive(false);

@@ -23,4 +23,13 @@ public interface IInputSource
     float GamepadAxis(GamepadAxis axis) => 0f;
 
     bool IsGamepadButtonDown(GamepadButton button) => false;
+
+    /// <summary>
+    /// Whether the button went down at any moment since the last frame, even if it is up again: a touchpad tap
+    /// or a quick click sends the press and the release together, between two frames.
+    /// </summary>
+    bool WasPointerButtonPressed(PointerButton button) => false;
+
+    /// <summary>As <see cref="WasPointerButtonPressed"/>, for a key tapped between two frames.</summary>
+    bool WasKeyPressed(string keyName) => false;
 }

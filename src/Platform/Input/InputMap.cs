@@ -24,9 +24,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public static InputMap Default { get; } = new(
         [
+            // Steering keys go straight to full: the vehicle turns its wheels in at its own rate, so easing the key
+            // as well would make a bend wait twice.
             new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"])
             {
-                Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
+                Stick = GamepadAxis.LeftX, Rise = AxisBinding.AtOnce, Fall = AxisBinding.AtOnce, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
             },
             new AxisBinding(Vertical, ["W", "Up"], ["S", "Down"])
             {
@@ -52,16 +54,17 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
-            new ActionBinding(Pause, [KeyNames.Escape], [GamepadButton.Start]) { Label = "Pause / back" },
+            new ActionBinding(Pause, [KeyNames.Escape, "P"], [GamepadButton.Start]) { Label = "Pause / back" },
         ]);
 
+    // Indexed: these are asked every frame, and a foreach over the read-only list would box its enumerator.
     public AxisBinding? AxisNamed(string axis)
     {
-        foreach (var binding in Axes)
+        for (var i = 0; i < Axes.Count; i++)
         {
-            if (binding.Axis == axis)
+            if (Axes[i].Axis == axis)
             {
-                return binding;
+                return Axes[i];
             }
         }
 
@@ -70,11 +73,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public ActionBinding? ActionNamed(string action)
     {
-        foreach (var binding in Actions)
+        for (var i = 0; i < Actions.Count; i++)
         {
-            if (binding.Action == action)
+            if (Actions[i].Action == action)
             {
-                return binding;
+                return Actions[i];
             }
         }
 

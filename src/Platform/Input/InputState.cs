@@ -31,6 +31,7 @@ public sealed class InputState
     private bool _overrideDown;
     private Vector2 _overridePosition;
     private bool _readOnce;
+    private bool _backClaimed;
     private static readonly int EscapeIndex = KeyNames.IndexOf(KeyNames.Escape);
     private readonly Dictionary<string, float> _axisScales = new(StringComparer.Ordinal);
     private InputMap _map = InputMap.Default;
@@ -96,6 +97,27 @@ public sealed class InputState
     public bool WasKeyReleased(string key) => TryIndex(key, out var i) && !_held[i] && _wasHeld[i];
 
     public bool WasBackPressed => WasKeyPressed(BackKey);
+
+    /// <summary>
+    /// This press of the back key is used up: until it is let go, the key (and any action it presses) reads as up,
+    /// so a panel that closed on it is the only thing that answers it.
+    /// </summary>
+    public void ClaimBack()
+    {
+        if (!_held[EscapeIndex])
+        {
+            return;
+        }
+
+        _backClaimed = true;
+        _held[EscapeIndex] = false;
+        _wasHeld[EscapeIndex] = false;
+        var actions = _map.Actions;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            _actions[i] = ActionHeld(actions[i]);
+        }
+    }
 
     /// <summary>The axis value of this frame; 0 for an axis nothing moved.</summary>
     public float Axis(string name)
@@ -247,29 +269,35 @@ public sealed class InputState
         for (var i = 0; i < actions.Count; i++)
         {
             _actionsBefore[i] = _actions[i];
-            var held = AnyHeld(actions[i].Keys);
-
-            // Indexed: a foreach over the list interface boxes an enumerator every frame.
-            var buttons = actions[i].Buttons;
-            for (var b = 0; b < buttons.Count; b++)
-            {
-                held |= Source.IsGamepadButtonDown(buttons[b]);
-            }
-
-            var triggers = actions[i].Triggers;
-            for (var t = 0; t < triggers.Count; t++)
-            {
-                held |= Source.GamepadAxis(triggers[t]) is var pull && float.IsFinite(pull) && pull > 0.5f;
-            }
-
-            var pointer = actions[i].Pointer;
-            for (var p = 0; p < pointer.Count; p++)
-            {
-                held |= _buttons[(int)pointer[p]];
-            }
-
-            _actions[i] = held;
+            _actions[i] = ActionHeld(actions[i]);
         }
+    }
+
+    private bool ActionHeld(ActionBinding action)
+    {
+        var held = AnyHeld(action.Keys);
+
+        // Indexed: a foreach over the list interface boxes an enumerator every frame.
+        var buttons = action.Buttons;
+        for (var b = 0; b < buttons.Count; b++)
+        {
+            // A claimed back press is the pad's east button too, which presses nothing else meanwhile.
+            held |= Source.IsGamepadButtonDown(buttons[b]) && !(_backClaimed && buttons[b] == GamepadButton.East);
+        }
+
+        var triggers = action.Triggers;
+        for (var t = 0; t < triggers.Count; t++)
+        {
+            held |= Source.GamepadAxis(triggers[t]) is var pull && float.IsFinite(pull) && pull > 0.5f;
+        }
+
+        var pointer = action.Pointer;
+        for (var p = 0; p < pointer.Count; p++)
+        {
+            held |= _buttons[(int)pointer[p]];
+        }
+
+        return held;
     }
 
     private bool AnyHeld(IReadOnlyList<string> keys)
@@ -314,7 +342,9 @@ public sealed class InputState
         for (var i = 0; i < _held.Length; i++)
         {
             _wasHeld[i] = _held[i];
-            _held[i] = Source.IsKeyDown(names[i]) || _scriptedFrames[i] > 0;
+            // A tap that came and went since the last frame still reads as down for this one frame.
+            var tapped = Source.WasKeyPressed(names[i]);
+            _held[i] = Source.IsKeyDown(names[i]) || _scriptedFrames[i] > 0 || (tapped && !_wasHeld[i]);
             if (_scriptedFrames[i] > 0)
             {
                 _scriptedFrames[i]--;
@@ -325,6 +355,13 @@ public sealed class InputState
             {
                 _held[i] = true;
             }
+
+            if (i == EscapeIndex && _backClaimed)
+            {
+                // Up for everyone until really let go; then the claim ends.
+                _backClaimed = _held[i];
+                _held[i] = false;
+            }
         }
     }
 
@@ -334,7 +371,9 @@ public sealed class InputState
         var position = _hasPointerOverride ? _overridePosition : Source.PointerPosition;
         for (var i = 0; i < _buttons.Length; i++)
         {
-            _buttons[i] = Source.IsPointerButtonDown((PointerButton)i);
+            // A click pressed and released between two frames is held for one frame, so it still taps.
+            var tapped = Source.WasPointerButtonPressed((PointerButton)i);
+            _buttons[i] = Source.IsPointerButtonDown((PointerButton)i) || (tapped && !_buttonsBefore[i]);
         }
 
         if (_hasPointerOverride)

@@ -7,6 +7,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<string> _heldKeys = new(StringComparer.OrdinalIgnoreCase);
     private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _quickClicks = new bool[3];
+    private readonly HashSet<string> _quickKeys = new(StringComparer.OrdinalIgnoreCase);
 
     public Vector2 PointerPosition { get; set; } = new(-1f, -1f);
 
@@ -24,6 +26,27 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void SetButton(PointerButton button, bool down) => _buttons[(int)button] = down;
+
+    /// <summary>A press and release that both land before the next frame reads the input, as a touchpad tap does.</summary>
+    public void QuickClick(Vector2 position, PointerButton button = PointerButton.Primary)
+    {
+        PointerPosition = position;
+        _buttons[(int)button] = false;
+        _quickClicks[(int)button] = true;
+    }
+
+    /// <summary>A key pressed and released before the next frame reads the input.</summary>
+    public void QuickKey(string keyName) => _quickKeys.Add(keyName);
+
+    // The next frame's read takes the tap, as a window's event queue is emptied once a frame.
+    public bool WasPointerButtonPressed(PointerButton button)
+    {
+        var pressed = _quickClicks[(int)button];
+        _quickClicks[(int)button] = false;
+        return pressed;
+    }
+
+    public bool WasKeyPressed(string keyName) => _quickKeys.Remove(keyName);
 
     public void HoldKey(string keyName) => _heldKeys.Add(keyName);
 

@@ -115,8 +115,52 @@ public sealed class UiSystem
 
         _queuedPresses.Clear();
         _pointer.Dispatch();
+        BackOutOfTopmost(_engine.Input);
         Bindings.Dispatch(_engine.Input);
         Gamepad.Dispatch(_engine.Input);
+    }
+
+    /// <summary>The topmost shown panel that the back key backs out of, or null.</summary>
+    public BackButton? TopmostBackButton()
+    {
+        BackButton? topmost = null;
+        foreach (var canvas in _canvases)
+        {
+            topmost = LastBackButton(canvas.Transform) ?? topmost;
+        }
+
+        return topmost;
+    }
+
+    // One back press backs out of one thing: the topmost panel takes it, and the key reads as up for everyone
+    // else until it is let go, so the panel below does not also react.
+    private void BackOutOfTopmost(Input.InputState input)
+    {
+        if (!input.WasBackPressed || TopmostBackButton() is not { } back)
+        {
+            return;
+        }
+
+        input.ClaimBack();
+        back.Back();
+    }
+
+    private static BackButton? LastBackButton(Transform node)
+    {
+        var o = node.SceneObject;
+        if (!o.ActiveInHierarchy || o.IsDestroying)
+        {
+            return null;
+        }
+
+        BackButton? found = o.GetComponent<BackButton>() is { Enabled: true } own ? own : null;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            found = LastBackButton(children[i]) ?? found;
+        }
+
+        return found;
     }
 
     internal void Unload(Scene scene)

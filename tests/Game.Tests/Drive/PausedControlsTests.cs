@@ -124,6 +124,66 @@ public class PausedControlsTests
     }
 
     /// <summary>The arena's first level, driving, the buggy settled on the road.</summary>
+    [Fact]
+    public void A_course_pauses_when_the_window_loses_focus_and_its_clock_stands_until_the_player_resumes()
+    {
+        var bot = new CourseBot(1).Start();
+        var host = bot.Host;
+        host.StepSeconds(1f);
+        var before = bot.Manager.mytime;
+
+        host.Engine.Screen.HasFocus = false;
+        host.StepSeconds(5f);
+        var away = (host.IsActive("pauseMenu"), bot.Manager.mytime);
+        host.Engine.Screen.HasFocus = true;
+        host.StepSeconds(1f);
+
+        Assert.True(away.Item1, "no pause on focus loss");
+        Assert.InRange(before - away.mytime, 0f, 0.1f);
+        Assert.True(host.IsActive("pauseMenu"), "focus coming back resumed by itself");
+        host.PressKey("Escape");
+        Assert.False(host.IsActive("pauseMenu"));
+    }
+
+    [Fact]
+    public void The_arena_pauses_on_focus_loss_but_not_under_its_objective_where_time_already_stands()
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Level", 1);
+        host.Settings.SetInt("Vehicle", 1);
+        host.LoadScene(GamePlayScene.Name);
+        host.Step();
+        host.Engine.Screen.HasFocus = false;
+        host.Step(10);
+        Assert.False(host.IsActive("pauseMenu"), "paused over the objective");
+
+        host.Tap("skipintrobtn");
+        host.Step(2);
+        Assert.True(host.IsActive("pauseMenu"));
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Escape", false)]
+    [InlineData("P", false)]
+    [InlineData("Escape", true)]
+    [InlineData("P", true)]
+    public void On_courses_and_in_the_arena_the_key_that_pauses_resumes_and_Enter_resumes_too(string key, bool arena)
+    {
+        var host = arena ? Arena() : new CourseBot(1).Start().Host;
+
+        host.PressKey(key);
+        Assert.True(host.IsActive("pauseMenu"));
+        host.PressKey(key);
+        Assert.False(host.IsActive("pauseMenu"));
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+
+        host.PressKey(key);
+        host.PressKey("Enter");
+        Assert.False(host.IsActive("pauseMenu"), "Enter did not resume");
+    }
+
     private static HeadlessHost Arena()
     {
         var host = new HeadlessHost(GameScenes.Register);

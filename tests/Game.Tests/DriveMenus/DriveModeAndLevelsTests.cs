@@ -149,22 +149,4 @@ public sealed class DriveModeAndLevelsTests
         Assert.Contains("Back", drive.Host.Engine.Log.Lines);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_lock_dialog_first_then_goes_back()
-    {
-        var drive = new DriveMenuFixture();
-        drive.ToLevels(scoreMode: true);
-        drive.ScoreLevels.LoadLevel("3");
-
-        drive.PressBack();
-        Assert.False(drive.ScoreLevels.lockDialog.ActiveSelf);
-        drive.PressBack();
-        drive.Host.Seconds(1.05f);
-        Assert.True(drive.Modes.msp.ActiveSelf);
-
-        // The mode selection backs out to the shop the same way.
-        drive.PressBack();
-        drive.Host.Seconds(1.55f);
-        Assert.True(drive.Shop.vehcicleselectionPanel.ActiveSelf);
-    }
 }

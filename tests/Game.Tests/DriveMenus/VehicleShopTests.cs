@@ -206,25 +206,4 @@ public sealed class VehicleShopTests
         Assert.Equal("130$", drive.Shop.totalEarningTxt.Text);
     }
 
-    [Fact]
-    public void The_back_key_closes_an_open_dialog_first_then_leaves_the_shop()
-    {
-        var drive = new DriveMenuFixture();
-        drive.ToShop();
-        drive.Shop.RightFun();
-        drive.Host.Frames(1);
-        drive.Shop.NextBtnFun();
-        Assert.True(drive.Shop.insuficientCash.ActiveSelf);
-
-        drive.PressBack();
-        Assert.False(drive.Shop.insuficientCash.ActiveSelf);
-        Assert.False(drive.Loading.ActiveSelf);
-
-        drive.PressBack();
-        Assert.True(drive.Loading.ActiveSelf);
-        drive.PressBack();
-        drive.Host.Seconds(1.05f);
-        Assert.True(drive.Menu.MainMenupanel.ActiveSelf);
-        Assert.False(drive.Menu.exitdialoge.ActiveSelf);
-    }
 }

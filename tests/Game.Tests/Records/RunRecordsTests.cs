@@ -1,7 +1,9 @@
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Records;
 
@@ -20,12 +22,12 @@ public sealed class RunRecordsTests
     {
         { "first finish", [(Run.Finish, 6, 40)], 6, 40, 2, 2, true },
         { "first finish at the last second", [(Run.Finish, 0, 0)], 0, 0, 1, 1, true },
-        { "better time", [(Run.Finish, 6, 40), (Run.Finish, 9, 20)], 9, 40, 3, 3, true },
+        { "better time", [(Run.Finish, 6, 40), (Run.Finish, 12, 20)], 12, 40, 3, 3, true },
         { "more points only", [(Run.Finish, 6, 40), (Run.Finish, 2, 60)], 6, 60, 2, 1, true },
-        { "worse", [(Run.Finish, 9, 40), (Run.Finish, 3, 10)], 9, 40, 3, 1, false },
-        { "equal", [(Run.Finish, 9, 40), (Run.Finish, 9, 40)], 9, 40, 3, 3, false },
-        { "skipped after a best", [(Run.Finish, 9, 40), (Run.Skipped, 0, 0)], 9, 40, 3, 0, false },
-        { "crashed after a best", [(Run.Finish, 9, 40), (Run.Crashed, 0, 0)], 9, 40, 3, 0, false },
+        { "worse", [(Run.Finish, 12, 40), (Run.Finish, 3, 10)], 12, 40, 3, 1, false },
+        { "equal", [(Run.Finish, 12, 40), (Run.Finish, 12, 40)], 12, 40, 3, 3, false },
+        { "skipped after a best", [(Run.Finish, 12, 40), (Run.Skipped, 0, 0)], 12, 40, 3, 0, false },
+        { "crashed after a best", [(Run.Finish, 12, 40), (Run.Crashed, 0, 0)], 12, 40, 3, 0, false },
         { "timed out before any finish", [(Run.TimedOut, 0, 0)], 0, 0, 0, 0, false },
     };
 
@@ -45,10 +47,10 @@ public sealed class RunRecordsTests
 
             DriveLevelEnd.Write(host.Engine, run == Run.Finish ? 150 : 0, seconds, run switch
             {
-                Run.Finish => DriveLevelEnd.Complete,
-                Run.Skipped => DriveLevelEnd.Skipped,
-                Run.Crashed => DriveLevelEnd.Crash,
-                _ => DriveLevelEnd.TimeUp,
+                Run.Finish => Outcomes.LevelComplete,
+                Run.Skipped => Outcomes.LevelSkipped,
+                Run.Crashed => Outcomes.Crash,
+                _ => Outcomes.TimeUp,
             });
         }
 
@@ -95,7 +97,7 @@ public sealed class RunRecordsTests
         settings.SetString("ArenaBestTime1", "fast");
         SaveRepair.Apply(settings, host.Log, "Main Menu");
 
-        Assert.Equal(30, SaveKeys.CourseBestTime(1).Read(settings));
+        Assert.Equal((int)CourseTable.Course(1).Clock, SaveKeys.CourseBestTime(1).Read(settings));
         Assert.Equal(3, SaveKeys.CourseStars(1).Read(settings));
         Assert.Equal(0, SaveKeys.HuntStars(3).Read(settings));
         Assert.Equal(0, SaveKeys.StatShots.Read(settings));

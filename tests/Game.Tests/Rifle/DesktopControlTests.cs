@@ -60,14 +60,19 @@ public class DesktopControlTests
     }
 
     [Theory]
-    [InlineData(null, "Escape")]
-    [InlineData("Pause=Q", "Q")]
-    public void The_pause_action_pauses_the_hunt_from_its_key_or_the_pads_start(string? bindings, string key)
+    [InlineData(null, "Escape", "Esc or P")]
+    [InlineData(null, "P", "Esc or P")]
+    [InlineData("Pause=Q", "Q", "Q")]
+    public void The_pause_action_pauses_the_hunt_from_its_key_or_the_pads_start_and_the_same_key_resumes(string? bindings, string key, string shown)
     {
         var level = new RifleLevel(3, seed: s => s.SetString("Bindings", bindings ?? ""));
         level.Host.PressKey(key);
         Assert.True(Game.Hunt.LevelManager.instance!.ispaused);
-        Assert.Equal($"{key} or P: pause", level.Host.TextOf("Control 4"));
+        Assert.Equal($"{shown}: pause and resume", level.Host.TextOf("Control 4"));
+        level.Host.PressKey(key);
+        Assert.False(Game.Hunt.LevelManager.instance!.ispaused);
+        level.Host.PressKey(key);
+        Assert.True(Game.Hunt.LevelManager.instance!.ispaused);
 
         level.Tap("Resume");
         level.Host.Input.GamepadButtons.Add(GamepadButton.Start);

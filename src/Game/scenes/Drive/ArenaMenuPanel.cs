@@ -49,7 +49,7 @@ internal static class ArenaMenuPanel
             record.prefix = "BEST ";
         }
 
-        Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark);
+        BackKey.Presses(panel, Button(panel, arena, nameof(ArenaSelection.ArenaBack), "BACK", BottomLeft, new Vector2(100f, -44f), new Vector2(150f, 52f), DrivePalette.ButtonDark));
         arena.ArenaPanel = panel;
     }
 }

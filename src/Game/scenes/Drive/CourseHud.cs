@@ -6,6 +6,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
@@ -42,11 +43,13 @@ internal static class CourseHud
         // The buggy's on-screen pedals and wheel, with the pause button and speedometer, shown once the intro is skipped.
         m.controls = DriveHudBuilder.Controls(canvas);
         m.controls.SetActive(false);
-        Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
+        var pause = Button(m.controls, m, nameof(FreeModeGameManager.pauseFunction), "", TopRight, new Vector2(-36f, 30f), new Vector2(48f, 48f), icon: UiIcons.Pause);
+        canvas.AddComponent<PauseOnFocusLoss>().pauseButton = pause;
         DriveHudBuilder.Speedometer(m.controls, null);
         // On a dark strip: bare text on sand or sky cannot be read.
         var keys = Box(m.controls, "KeysStrip", TopLeft, new Vector2(200f, 54f), new Vector2(380f, 22f), new Rgba(16, 24, 52, 180));
-        Label(keys, "Keys", "Arrows/WASD drive, Space hand brake, R lift, Esc pause", Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
+        var hint = KeyCaption.Format("{Vertical+,Horizontal-,Vertical-,Horizontal+} drive, {HandBrake} hand brake, {Lift} lift, {Pause} pause", canvas.Engine.Input.Map);
+        Label(keys, "Keys", hint, Centre, Vector2.Zero, new Vector2(370f, 22f), 15, DrivePalette.Text);
 
         Popups(canvas);
         m.countdown = DriveHudBuilder.Countdown(canvas);
@@ -56,6 +59,7 @@ internal static class CourseHud
         Button(m.SkipBtn, m, nameof(FreeModeGameManager.SkipBtnFun), "Skip intro", Bottom, new Vector2(0f, -50f), new Vector2(170f, 52f));
         m.pauseMenu = DrivePausePanel.Build(canvas, m, nameof(FreeModeGameManager.resumeFunction), nameof(FreeModeGameManager.restart), nameof(FreeModeGameManager.Menu));
         m.Loading = Dialog(canvas, "Loading", new Vector2(360f, 120f));
+        BackKey.Ignored(m.Loading);
         Label(Frame(m.Loading), "Caption", "Loading...", Top, new Vector2(0f, 32f), new Vector2(300f, 30f), 22);
         m.loadingbar = Bar(Frame(m.Loading), "loadingbar", Bottom, new Vector2(0f, -34f), new Vector2(300f, 14f), 100f, DrivePalette.Accent);
     }

@@ -9,6 +9,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -29,7 +30,7 @@ public static class CourseScene
     {
         foreach (var plan in CourseTable.Courses)
         {
-            scenes.RegisterSteps(plan.SceneName, scene => Build(scene, plan));
+            scenes.RegisterSteps(SceneNames.Course(plan.Number), scene => Build(scene, plan));
         }
     }
 
@@ -100,18 +101,22 @@ public static class CourseScene
         {
             scene.Engine.Ui.Bindings.Bind(scene, key, control);
         }
+
+        // The key that pauses resumes: the first of the two whose button is up takes the press.
+        scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, nameof(FreeModeGameManager.resumeFunction));
+        scene.Engine.Ui.Bindings.BindAction(scene, Platform.Input.InputMap.Pause, nameof(FreeModeGameManager.pauseFunction));
     }
 
-    /// <summary>The desktop keys for the course's buttons; driving itself goes through the vehicle's axes.</summary>
+    /// <summary>
+    /// The desktop keys for the course's buttons; driving itself goes through the vehicle's axes, pausing through
+    /// the input map's pause action.
+    /// </summary>
     public static readonly (string Key, string Control)[] Keys =
     [
         // Resume first: its button is up only while paused, and then Enter must resume, not press what lies under the panel.
         ("Enter", nameof(FreeModeGameManager.resumeFunction)),
         ("Enter", nameof(FreeModeGameManager.objectiveok)),
         ("Enter", nameof(FreeModeGameManager.SkipBtnFun)),
-        ("Escape", nameof(FreeModeGameManager.resumeFunction)),
-        ("Escape", nameof(FreeModeGameManager.pauseFunction)),
-        ("P", nameof(FreeModeGameManager.pauseFunction)),
     ];
 
     // The big arrow hovers before the next goal pointing into it; a small one at the car's nose points the way.

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
@@ -9,6 +8,7 @@ using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -34,12 +34,12 @@ internal static class DriveLevelsPanels
     {
         var panel = Layer(canvas, name, DrivePalette.DialogShade, active: false);
         levels.levelSelectionPanel = panel;
-        Button(panel, levels, nameof(DriveLevelSelection.BackButton), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft);
+        BackKey.Presses(panel, Button(panel, levels, nameof(DriveLevelSelection.BackButton), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft));
         Label(panel, "LevelsTitle", "CHOOSE A COURSE", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 34, DrivePalette.Accent);
         Label(panel, "LevelsMode", mode, Top, new Vector2(0f, 70f), new Vector2(420f, 26f), 20, DrivePalette.TextDim);
 
         var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(Spacing.X * PerRow, Spacing.Y * 2f));
-        levels.levelButton = [.. Enumerable.Range(CourseNumber.First, CourseNumber.Last).Select(n => LevelButton(grid, levels, n, byPoints))];
+        levels.levelButton = [.. Enumerable.Range(1, ContentCounts.Courses).Select(n => LevelButton(grid, levels, n, byPoints))];
         Button(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.ButtonDark, 20);
         levels.lockDialog = LockDialog(canvas, levels, name + "Lock");
         return panel;
@@ -72,7 +72,7 @@ internal static class DriveLevelsPanels
         var box = Panel(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(440f, 220f), DrivePalette.Panel);
         Label(box, "LockTitle", "COURSE LOCKED", Centre, new Vector2(0f, -56f), new Vector2(400f, 44f), 32, DrivePalette.Accent);
         Label(box, "LockHint", "Finish the course before it first.", Centre, new Vector2(0f, -10f), new Vector2(400f, 32f), 22, DrivePalette.Text);
-        Button(box, levels, nameof(DriveLevelSelection.OkButtonClick), "OK", Centre, new Vector2(0f, 54f), new Vector2(160f, 50f), DrivePalette.ButtonDark);
+        BackKey.Presses(dialog, Button(box, levels, nameof(DriveLevelSelection.OkButtonClick), "OK", Centre, new Vector2(0f, 54f), new Vector2(160f, 50f), DrivePalette.ButtonDark));
         return dialog;
     }
 }

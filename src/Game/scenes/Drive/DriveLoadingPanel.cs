@@ -11,6 +11,7 @@ internal static class DriveLoadingPanel
     public static void Build(DriveMenuParts parts)
     {
         var panel = Layer(parts.Canvas, "Loading", DrivePalette.Loading, active: false);
+        BackKey.Ignored(panel);
         Label(panel, "LoadingTitle", "LOADING", Centre, new Vector2(0f, -40f), new Vector2(400f, 60f), 44, DrivePalette.Accent);
         var bar = Bar(panel, "loadingbar", Centre, new Vector2(0f, 30f), new Vector2(440f, 20f), 100f, DrivePalette.Accent);
         Label(panel, "LoadingHint", "Reach the parking bay to finish: one touch of it counts, even at speed.", Bottom, new Vector2(0f, -40f), new Vector2(720f, 30f), 20, DrivePalette.TextDim);

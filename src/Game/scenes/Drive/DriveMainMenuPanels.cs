@@ -66,7 +66,7 @@ internal static class DriveMainMenuPanels
         Label(box, "RateTitle", "ENJOYING THE RIDE?", Centre, new Vector2(0f, -62f), new Vector2(420f, 44f), 32, DrivePalette.Accent);
         Label(box, "RateHint", "A rating in the store helps a lot.", Centre, new Vector2(0f, -16f), new Vector2(420f, 30f), 22, DrivePalette.Text);
         Button(box, menu, nameof(MainMenu.RateUsButton), "RATE NOW", Centre, new Vector2(-95f, 58f), DialogButton, DrivePalette.Go);
-        Button(box, "CloseRateUsDialog", "LATER", Centre, new Vector2(95f, 58f), DialogButton, UiAction.SetActive(dialog, false), DrivePalette.ButtonDark);
+        BackKey.Presses(dialog, Button(box, "CloseRateUsDialog", "LATER", Centre, new Vector2(95f, 58f), DialogButton, UiAction.SetActive(dialog, false), DrivePalette.ButtonDark));
         return dialog;
     }
 
@@ -77,7 +77,7 @@ internal static class DriveMainMenuPanels
         Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32, DrivePalette.Text);
         SaveProblemNoticeLayout.AddExitNote(box);
         Button(box, menu, nameof(MainMenu.ExitDialogYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, DrivePalette.Danger);
-        Button(box, menu, nameof(MainMenu.ExitDialogNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton, DrivePalette.ButtonDark);
+        BackKey.Presses(dialog, Button(box, menu, nameof(MainMenu.ExitDialogNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton, DrivePalette.ButtonDark));
         return dialog;
     }
 }

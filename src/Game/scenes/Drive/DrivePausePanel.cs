@@ -21,7 +21,7 @@ internal static class DrivePausePanel
         var pause = Dialog(canvas, Name, new Vector2(360f, 290f));
         var frame = Frame(pause);
         Label(frame, "PauseTitle", "PAUSED", Top, new Vector2(0f, 38f), new Vector2(300f, 44f), 34, DrivePalette.Accent);
-        Button(frame, manager, resume, "RESUME", Top, new Vector2(0f, 104f), ButtonSize, DrivePalette.Go);
+        BackKey.Presses(pause, Button(frame, manager, resume, "RESUME", Top, new Vector2(0f, 104f), ButtonSize, DrivePalette.Go));
         Button(frame, manager, restart, "RESTART", Top, new Vector2(0f, 166f), ButtonSize, DrivePalette.Button);
         Button(frame, manager, menu, "MENU", Top, new Vector2(0f, 228f), ButtonSize, DrivePalette.ButtonDark);
         return pause;

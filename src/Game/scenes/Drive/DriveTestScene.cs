@@ -9,6 +9,7 @@ using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -19,7 +20,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class DriveTestScene
 {
-    public const string Name = "DriveTest";
+    public const string Name = SceneNames.DriveTest;
 
     /// <summary>Where each buggy starts, facing -Z down the pad.</summary>
     public static readonly Vector3 Start = new(0f, 0.05f, 0f);
@@ -103,7 +104,7 @@ public static class DriveTestScene
         Button(canvas, garage, nameof(DriveTestGarage.TogglePause), "II", TopRight, new Vector2(-245f, 30f), new Vector2(60f, 40f), null, 20);
         var paused = Panel(canvas, nameof(DriveTestGarage.pausePanel), Centre, Vector2.Zero, new Vector2(300f, 120f));
         Label(paused, "PausedText", "PAUSED", Centre, new Vector2(0f, -14f), new Vector2(260f, 44f), 34);
-        Label(paused, "PausedHint", "Escape to drive on", Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
+        Label(paused, "PausedHint", Platform.Input.KeyCaption.Format("{Pause} to drive on", canvas.Engine.Input.Map), Centre, new Vector2(0f, 30f), new Vector2(260f, 28f), 18, Ui.DrivePalette.TextDim);
         paused.SetActive(false);
         garage.pausePanel = paused;
     }

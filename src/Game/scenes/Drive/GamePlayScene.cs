@@ -13,6 +13,7 @@ using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 using Colours = HuntAndDrive.Game.Scenes.Ui.DrivePalette;
 using Kit = HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -24,7 +25,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = HudCameraScript.SceneName;
+    public const string Name = SceneNames.Arena;
 
     private static readonly Vector2 SmallButton = new(96f, 46f);
 
@@ -114,7 +115,8 @@ public static class GamePlayScene
         DriveHudBuilder.Speedometer(canvas, null);
 
         var column = new Vector2(-58f, 0f);
-        Kit.Button(canvas, hud, nameof(HudCameraScript.PauseButton), "II", TopRight, column + new Vector2(0f, 34f), SmallButton);
+        var pause = Kit.Button(canvas, hud, nameof(HudCameraScript.PauseButton), "II", TopRight, column + new Vector2(0f, 34f), SmallButton);
+        canvas.AddComponent<PauseOnFocusLoss>().pauseButton = pause;
         Kit.Button(canvas, hud, nameof(HudCameraScript.switchCameraFunction), "CAM", TopRight, column + new Vector2(0f, 88f), SmallButton);
         Kit.Button(canvas, hud, nameof(HudCameraScript.ResetCar1), "LIFT", TopRight, column + new Vector2(0f, 142f), SmallButton);
         var skipLevel = Kit.Button(canvas, hud, nameof(HudCameraScript.skipLevelButtonClick), "SKIP", TopRight, column + new Vector2(0f, 196f), SmallButton, Colours.ButtonDark);
@@ -129,6 +131,7 @@ public static class GamePlayScene
         skipLevel.OnPress.Add(UiAction.SetActive(dialog, true));
 
         var loading = Kit.Layer(canvas, "Loading", Colours.DialogShade, active: false);
+        Ui.BackKey.Ignored(loading);
         Kit.Label(loading, "LoadingText", "LOADING...", Centre, Vector2.Zero, new Vector2(400f, 60f), 40);
         hud.Loading = loading;
 
@@ -136,9 +139,10 @@ public static class GamePlayScene
         // Through the input map, so the player's own keys reach them; not while paused, as the panel covers them.
         bindings.BindAction(scene, InputMap.CameraView, nameof(HudCameraScript.switchCameraFunction), inPlay: true);
         bindings.BindAction(scene, InputMap.Lift, nameof(HudCameraScript.ResetCar1), inPlay: true);
-        bindings.Bind(scene, "Escape", nameof(HudCameraScript.resumeFunction));
-        bindings.Bind(scene, "Escape", nameof(HudCameraScript.PauseButton));
-        bindings.Bind(scene, "P", nameof(HudCameraScript.PauseButton));
+        // The key that pauses resumes, and Enter resumes as on the courses.
+        bindings.BindAction(scene, InputMap.Pause, nameof(HudCameraScript.resumeFunction));
+        bindings.BindAction(scene, InputMap.Pause, nameof(HudCameraScript.PauseButton));
+        bindings.Bind(scene, "Enter", nameof(HudCameraScript.resumeFunction));
         bindings.Bind(scene, "Enter", "skipintrobtn");
         bindings.Bind(scene, "Space", "skipintrobtn");
     }
@@ -186,6 +190,7 @@ public static class GamePlayScene
         Kit.Button(frame, hud, nameof(HudCameraScript.skipLevelyesButton), "YES", Bottom, new Vector2(-90f, -44f), new Vector2(140f, 48f), Colours.Danger);
         var no = Kit.Button(frame, hud, nameof(HudCameraScript.skipLevelNoButton), "NO", Bottom, new Vector2(90f, -44f), new Vector2(140f, 48f), Colours.Go);
         no.OnPress.Add(UiAction.SetActive(dialog, false));
+        Ui.BackKey.Presses(dialog, no);
         return dialog;
     }
 }

@@ -22,7 +22,7 @@ internal static class ModeSelectionPanel
         parts.Shop.LevelSelectionPanel = panel;
         parts.ScoreLevels.MSPanel = panel;
 
-        Button(panel, modes, nameof(ModeSelection.Back), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft);
+        BackKey.Presses(panel, Button(panel, modes, nameof(ModeSelection.Back), "", TopLeft, new Vector2(48f, 40f), new Vector2(64f, 52f), DrivePalette.ButtonDark, icon: UiIcons.ArrowLeft));
         Label(panel, "ModeTitle", "CHOOSE A MODE", Top, new Vector2(0f, 44f), new Vector2(420f, 50f), 36, DrivePalette.Accent);
         Card(panel, modes, nameof(ModeSelection.modetime), "TIME MODE", "Beat the clock to the bay.", -160f, DrivePalette.Accent);
         Card(panel, modes, nameof(ModeSelection.modeScore), "SCORE MODE", "Grab stars and balls.", 160f, DrivePalette.Go);

@@ -4,13 +4,12 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 
 /// <summary>
 /// The desktop controls of a hunting level, bound in the scene and listed on the pause panel. Pause itself is the
-/// input map's action (Escape, the pad's start, or the player's own key).
+/// input map's action (Escape, P, the pad's start, or the player's own key), which resumes too.
 /// </summary>
 internal static class HuntControls
 {
     public static readonly (string Key, string Control)[] Bindings =
     [
-        ("P", "PauseButton"),
         ("Enter", "Resume"),
         ("Enter", "SkipButton"),
         ("Y", "Reload"),
@@ -21,7 +20,7 @@ internal static class HuntControls
     [
         .. RifleControls.Lines(map),
         "Y or N: answer the reload question",
-        $"{RifleControls.Keys(map, InputMap.Pause)} or P: pause",
+        $"{RifleControls.Keys(map, InputMap.Pause)}: pause and resume",
         "Enter: start the hunt, resume",
         "The game pauses when its window loses focus",
     ];

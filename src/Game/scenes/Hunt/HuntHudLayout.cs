@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
@@ -60,9 +61,10 @@ internal static class HuntHudLayout
     // First-level hints pointing at the zoom button, the zoom bar and the fire button.
     private static void BuildHints(SceneObject canvas, LevelManager manager)
     {
-        manager.handGestureZoom = Hint(canvas, "handGestureZoom", "Right click or SCOPE to use the scope", Right, new Vector2(-150f, -60f));
+        var map = canvas.Engine.Input.Map;
+        manager.handGestureZoom = Hint(canvas, "handGestureZoom", KeyCaption.Format("{Scope} or SCOPE to use the scope", map), Right, new Vector2(-150f, -60f));
         manager.handGestureZoomSlider = Hint(canvas, "handGestureZoomSlider", "Mouse wheel or slide to zoom", Bottom, new Vector2(0f, -80f));
-        manager.handGestureFire = Hint(canvas, "handGestureFire", "Space or FIRE to shoot", Right, new Vector2(-150f, 20f));
+        manager.handGestureFire = Hint(canvas, "handGestureFire", KeyCaption.Format("{Fire} or FIRE to shoot", map), Right, new Vector2(-150f, 20f));
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text, Vector2 anchor, Vector2 offset)
@@ -129,7 +131,7 @@ internal static class HuntHudLayout
         var dialog = Dialog(canvas, "pausePanel", new Vector2(560f, 380f));
         var frame = Frame(dialog);
         Label(frame, "Title", "PAUSED", Top, new Vector2(0f, 30f), new Vector2(500f, 44f), 34).Colour = HuntPalette.Gold;
-        Button(frame, manager, nameof(LevelManager.Resume), "RESUME", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f));
+        BackKey.Presses(dialog, Button(frame, manager, nameof(LevelManager.Resume), "RESUME", Top, new Vector2(-170f, 90f), new Vector2(150f, 48f)));
         Button(frame, manager, nameof(LevelManager.Restart), "RESTART", Top, new Vector2(0f, 90f), new Vector2(150f, 48f));
         Button(frame, manager, nameof(LevelManager.Menu), "MENU", Top, new Vector2(170f, 90f), new Vector2(150f, 48f));
         Label(frame, "Controls title", "CONTROLS", Top, new Vector2(0f, 150f), new Vector2(500f, 30f), 22).Colour = HuntPalette.Gold;

@@ -15,12 +15,6 @@ internal static class RifleControls
     public static string Keys(InputMap map, string action)
     {
         var keys = map.ActionNamed(action)?.Keys ?? [];
-        if (keys.Count == 0)
-        {
-            return "(no key)";
-        }
-
-        var named = keys.Select(k => k is "LeftShift" or "RightShift" ? "Shift" : k).Distinct();
-        return string.Join(" or ", named);
+        return keys.Count == 0 ? "(no key)" : string.Join(" or ", keys.Select(KeyCaption.Name).Distinct());
     }
 }

@@ -54,7 +54,7 @@ internal static class RifleControlsLayout
         var frame = Frame(dialog);
         Label(frame, "Title", "RELOAD?", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 32).Colour = HuntPalette.Gold;
         Label(frame, "Why", "This level gives one magazine:\nreloading now ends the hunt.", Top, new Vector2(0f, 98f), new Vector2(420f, 60f), 20);
-        Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "KEEP HUNTING (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f));
+        BackKey.Presses(dialog, Button(frame, confirm, nameof(ReloadConfirm.KeepHunting), "KEEP HUNTING (N)", Bottom, new Vector2(-110f, -42f), new Vector2(190f, 50f)));
         Button(frame, confirm, nameof(ReloadConfirm.Reload), "END LEVEL (Y)", Bottom, new Vector2(110f, -42f), new Vector2(190f, 50f));
         confirm.Dialog = dialog;
         return confirm;

@@ -57,7 +57,7 @@ internal static class LevelSelectionPanel
         rect.SizeDelta = new Vector2(0f, 72f);
         rect.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = MenuPalette.Shade;
-        Button(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft);
+        BackKey.Presses(panel, Button(bar, levels, nameof(LevelSelectionScript.BackButton), "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), icon: UiIcons.ArrowLeft));
         Label(bar, "LevelTitle", "SELECT LEVEL", Centre, Vector2.Zero, new Vector2(360f, 50f), 34, MenuPalette.AccentText);
     }
 
@@ -106,7 +106,7 @@ internal static class LevelSelectionPanel
         var box = Panel(dialog, "LockBox", Centre, Vector2.Zero, new Vector2(460f, 230f));
         Label(box, "LockTitle", "LEVEL LOCKED", Centre, new Vector2(0f, -60f), new Vector2(420f, 44f), 32, MenuPalette.AccentText);
         Label(box, "LockHint", "Win the level before it to open this one.", Centre, new Vector2(0f, -12f), new Vector2(420f, 32f), 21);
-        Button(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f));
+        BackKey.Presses(dialog, Button(box, levels, nameof(LevelSelectionScript.ButtonClick), "OK", Centre, new Vector2(0f, 56f), new Vector2(160f, 50f)));
         return dialog;
     }
 }

@@ -30,6 +30,7 @@ internal static class LoadingPanels
     private static (SceneObject Panel, UiSlider Bar, UiText Text) Panel(SceneObject canvas, string name)
     {
         var panel = Layer(canvas, name, MenuPalette.Loading, active: false);
+        BackKey.Ignored(panel);
         Label(panel, "LoadingTitle", "LOADING", Centre, new Vector2(0f, -40f), new Vector2(400f, 60f), 44, MenuPalette.AccentText);
         var bar = Bar(panel, "loadingbar", Centre, new Vector2(0f, 30f), new Vector2(440f, 20f), 100f, MenuPalette.Accent);
         var text = Label(panel, "loadingValueText", "0 %", Centre, new Vector2(0f, 66f), new Vector2(200f, 32f), 24);

@@ -68,7 +68,7 @@ internal static class MainMenuPanels
         menu.musicBtn = Button(box, menu, nameof(MainMenuScript.MusicController), "", Centre, new Vector2(110f, -65f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.MusicOn);
         menu.soundEffectsBtn = Button(box, menu, nameof(MainMenuScript.SoundEffectsController), "", Centre, new Vector2(110f, 15f), switchSize, MenuPalette.ButtonDark, icon: UiIcons.SoundOn);
         openComforts = Button(box, nameof(ComfortSettings.OpenComfortSettings), "VOLUME, VIEW, KEYS", Centre, new Vector2(0f, 88f), new Vector2(300f, 44f), null, MenuPalette.Accent, 22);
-        Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f));
+        BackKey.Presses(panel, Button(box, menu, nameof(MainMenuScript.SettingsCloseButton), "CLOSE", Bottom, new Vector2(0f, -34f), new Vector2(170f, 44f)));
         return panel;
     }
 
@@ -79,7 +79,7 @@ internal static class MainMenuPanels
         Label(box, "ExitQuestion", "LEAVE THE GAME?", Centre, new Vector2(0f, -45f), new Vector2(380f, 50f), 32);
         SaveProblemNoticeLayout.AddExitNote(box);
         Button(box, menu, nameof(MainMenuScript.ExitYesButton), "YES", Centre, new Vector2(-90f, 50f), DialogButton, MenuPalette.Danger);
-        Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton);
+        BackKey.Presses(panel, Button(box, menu, nameof(MainMenuScript.ExitNoButton), "NO", Centre, new Vector2(90f, 50f), DialogButton));
         return panel;
     }
 }

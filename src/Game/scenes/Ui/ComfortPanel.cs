@@ -35,6 +35,7 @@ internal static class ComfortPanel<TPalette>
     {
         var layer = WidgetKit<TPalette>.Layer(canvas, LayerName, TPalette.DialogShade, active: false);
         var settings = layer.AddComponent<ComfortSettings>();
+        layer.AddComponent<BackButton>().OnBack.Add(UiAction.Call(settings, nameof(ComfortSettings.BackOut)));
         settings.keyColour = dark;
         settings.conflictColour = danger;
         settings.waitingColour = accent;

@@ -24,7 +24,7 @@ internal static class ShopLayout<TPalette>
         bar.AddComponent<UiRect>().Span(Vector2.Zero, new Vector2(1f, 0f)).SizeDelta = new Vector2(0f, 72f);
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         bar.AddComponent<UiImage>().Colour = TPalette.Shade;
-        WidgetKit<TPalette>.Button(bar, shop, backMethod, "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), TPalette.SecondaryButton, icon: UiIcons.ArrowLeft);
+        BackKey.Presses(panel, WidgetKit<TPalette>.Button(bar, shop, backMethod, "", Left, new Vector2(48f, 0f), new Vector2(64f, 52f), TPalette.SecondaryButton, icon: UiIcons.ArrowLeft));
         WidgetKit<TPalette>.Label(bar, "ShopTitle", title, Centre, Vector2.Zero, new Vector2(360f, 50f), 34, TPalette.Heading);
         WidgetKit<TPalette>.Box(bar, "MoneyIcon", Right, new Vector2(-196f, 0f), new Vector2(36f, 36f), TPalette.Money, UiIcons.Coin);
         return WidgetKit<TPalette>.Label(bar, "totalEarningTxt", "0$", Right, new Vector2(-96f, 0f), new Vector2(160f, 44f), 30, TPalette.Money, TextAlignment.MiddleLeft);
@@ -46,7 +46,7 @@ internal static class ShopLayout<TPalette>
         var box = WidgetKit<TPalette>.Panel(dialog, "UnlockBox", Centre, Vector2.Zero, DialogSize);
         WidgetKit<TPalette>.Label(box, "UnlockQuestion", question, Centre, new Vector2(0f, -48f), new Vector2(400f, 50f), 32);
         WidgetKit<TPalette>.Button(box, shop, yesMethod, "BUY", Centre, new Vector2(-95f, 52f), DialogButton, TPalette.PrimaryButton);
-        WidgetKit<TPalette>.Button(box, shop, noMethod, "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, TPalette.SecondaryButton);
+        BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, noMethod, "CANCEL", Centre, new Vector2(95f, 52f), DialogButton, TPalette.SecondaryButton));
         return dialog;
     }
 
@@ -60,11 +60,11 @@ internal static class ShopLayout<TPalette>
         WidgetKit<TPalette>.Label(box, prefix + "Hint", hint, Centre, new Vector2(0f, -12f), new Vector2(400f, 32f), 22);
         if (goOnMethod is null)
         {
-            WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, TPalette.SecondaryButton);
+            BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(0f, 56f), DialogButton, TPalette.SecondaryButton));
             return dialog;
         }
 
-        WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(-110f, 56f), new Vector2(140f, 50f), TPalette.SecondaryButton);
+        BackKey.Presses(dialog, WidgetKit<TPalette>.Button(box, shop, okMethod, "OK", Centre, new Vector2(-110f, 56f), new Vector2(140f, 50f), TPalette.SecondaryButton));
         WidgetKit<TPalette>.Button(box, shop, goOnMethod, "GO ON", Centre, new Vector2(80f, 56f), new Vector2(220f, 50f), TPalette.PrimaryButton, 20);
         return dialog;
     }
