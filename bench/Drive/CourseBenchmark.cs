@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Drive;
 
@@ -28,7 +29,7 @@ public static class CourseBenchmark
         {
             SaveKeys.Vehicle.Write(host.Settings, 1 + (plan.Number % 5));
             var start = Stopwatch.GetTimestamp();
-            host.LoadScene(plan.SceneName);
+            host.LoadScene(SceneNames.Course(plan.Number));
             host.Step();
             loads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             report.Figure($"drive.course{plan.Number}_load_ms", loads[^1], "ms");
@@ -36,14 +37,14 @@ public static class CourseBenchmark
             host.Tap(nameof(FreeModeGameManager.objectiveok));
             host.Tap(nameof(FreeModeGameManager.SkipBtnFun));
             host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(true);
-            for (var i = 0; i < Frames && host.Engine.ActiveSceneName == plan.SceneName; i++)
+            for (var i = 0; i < Frames && host.Engine.ActiveSceneName == SceneNames.Course(plan.Number); i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
                 host.StepFrame();
                 var elapsed = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (i >= Settle && host.Engine.ActiveSceneName == plan.SceneName)
+                if (i >= Settle && host.Engine.ActiveSceneName == SceneNames.Course(plan.Number))
                 {
                     times.Add(elapsed);
                     bytes.Add(allocated);

@@ -1,9 +1,9 @@
 using HuntAndDrive.Desktop;
-using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Render;
 
@@ -26,7 +26,7 @@ internal static class CourseRenderBenchmark
     public static void Run(BenchReport report, GameWindow window, Engine engine)
     {
         window.FixedFrameSeconds = 1f / 60f;
-        var scene = CourseTable.Course(Course).SceneName;
+        var scene = SceneNames.Course(Course);
         SaveKeys.Vehicle.Write(engine.Settings, 1);
         engine.LoadSceneNow(scene);
         window.RunFrame();

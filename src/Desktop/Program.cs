@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Desktop.CommandLine;
 using HuntAndDrive.Desktop.Diagnostics;
 using HuntAndDrive.Desktop.Icons;
@@ -178,7 +179,7 @@ public static class Program
     internal static int RunMonkey(IScriptHost host, int seed, int frames, string startScene)
     {
         Console.WriteLine($"monkey: seed {seed}, {frames} frames from scene '{startScene}'");
-        var monkey = new Monkey(host, seed, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = startScene };
+        var monkey = new Monkey(host, seed, new MonkeyWatch { IsMenuScene = SceneNames.IsMenu }) { RestartScene = startScene };
         var fault = monkey.Run(frames);
         var visited = string.Join(", ", monkey.Visited);
         if (fault is not null)
@@ -198,8 +199,9 @@ public static class Program
         GameScenes.Register(engine.Scenes);
         var window = new WindowOptions
         {
-            Width = options.Width ?? 1280,
-            Height = options.Height ?? 768,
+            Width = options.Width ?? WindowPlacement.PreferredWidth,
+            Height = options.Height ?? WindowPlacement.PreferredHeight,
+            SizeGiven = options.Width is not null || options.Height is not null,
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
             TargetFps = options.Fps,

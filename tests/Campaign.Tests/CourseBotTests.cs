@@ -1,11 +1,13 @@
+using System.Globalization;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Tests.Drive;
+using Xunit.Abstractions;
 
 namespace HuntAndDrive.Campaign.Tests;
 
 [Trait("Category", "Campaign")]
-public class CourseBotTests
+public class CourseBotTests(ITestOutputHelper output)
 {
     public static TheoryData<int, int> EveryCourseAndBuggy()
     {
@@ -31,6 +33,7 @@ public class CourseBotTests
         Assert.Equal("LevelComplete", bot.Outcome);
         Assert.Equal(bot.Plan.Checkpoints, chain.count);
 
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"course {course} buggy {buggy}: full-speed driver kept {bot.Host.Settings.GetInt("Time")} of {bot.Plan.Clock} s"));
         var left = bot.Host.Settings.GetInt("Time") / bot.Plan.Clock;
         Assert.True(left is >= 0.2f and <= 0.4f, $"course {course} with buggy {buggy} kept {left:P0} of its {bot.Plan.Clock} s");
     }

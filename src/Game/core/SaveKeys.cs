@@ -1,9 +1,6 @@
 using System.Globalization;
-using HuntAndDrive.Game.Content.Arena;
-using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Levels;
-using HuntAndDrive.Game.Content.Rifles;
-using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Core;
 
@@ -14,11 +11,6 @@ namespace HuntAndDrive.Game.Core;
 /// </summary>
 public static class SaveKeys
 {
-    /// <summary>Rifles the shop sells, numbered from 1.</summary>
-    public static int Rifles => RifleTable.Count;
-
-    /// <summary>Vehicles the driving shop sells, numbered from 1.</summary>
-    public static int Vehicles => VehicleTable.Count;
 
     /// <summary>The level being played or about to be, from 1 (hunting and driving share it).</summary>
     public static readonly IntKey Level = new("Level");
@@ -53,10 +45,10 @@ public static class SaveKeys
     /// <summary>Driving: the level clock's countdown, kept across scenes.</summary>
     public static readonly FloatKey RemaningTime = new("RemaningTime");
 
-    /// <summary>The rifle chosen in the shop, 1 to <see cref="Rifles"/>.</summary>
+    /// <summary>The rifle chosen in the shop, 1 to <see cref="ContentCounts.Rifles"/>.</summary>
     public static readonly IntKey Weapon = new("Weapon");
 
-    /// <summary>The vehicle chosen in the shop, 1 to <see cref="Vehicles"/>.</summary>
+    /// <summary>The vehicle chosen in the shop, 1 to <see cref="ContentCounts.Buggies"/>.</summary>
     public static readonly IntKey Vehicle = new("Vehicle");
 
     /// <summary>Background music: 0 on (also when absent), 1 off.</summary>
@@ -102,6 +94,16 @@ public static class SaveKeys
     /// <summary>1 opens the window full screen.</summary>
     public static readonly IntKey Fullscreen = new("Fullscreen");
 
+    /// <summary>
+    /// Where the window was when the game last closed windowed, in screen pixels; a width of 0 (also when absent)
+    /// means none was kept, and the window opens at a size that fits the monitor.
+    /// </summary>
+    public static readonly IntKey WindowX = new("WindowX");
+
+    public static readonly IntKey WindowY = new("WindowY");
+    public static readonly IntKey WindowWidth = new("WindowWidth");
+    public static readonly IntKey WindowHeight = new("WindowHeight");
+
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
 
@@ -119,12 +121,6 @@ public static class SaveKeys
 
     // Records: each level's bests and stars, the run just ended, and the play statistics. All read 0 while absent.
 
-    /// <summary>Courses, arena drives and hunting levels that keep bests, each numbered from 1.</summary>
-    public static int Courses => CourseTable.Courses.Count;
-
-    public static int ArenaDrives => ArenaLevelTable.Levels.Count;
-
-    public static int HuntLevels => HuntLevelTable.Levels.Count;
 
     /// <summary>Stars of the run just ended, 0 to 3 (0 for a run that did not finish).</summary>
     public static readonly IntKey RunStars = new("RunStars");
@@ -140,31 +136,31 @@ public static class SaveKeys
 
     public static readonly IntKey ShowMinimap = new("ShowMinimap", 1);
 
-    private static readonly IntKey[] CourseBestTimes = Numbered("CourseBestTime", Courses);
-    private static readonly IntKey[] CourseBestPointsKeys = Numbered("CourseBestPoints", Courses);
-    private static readonly IntKey[] CourseStarsKeys = Numbered("CourseStars", Courses);
-    private static readonly IntKey[] ArenaBestTimes = Numbered("ArenaBestTime", ArenaDrives);
-    private static readonly IntKey[] ArenaStarsKeys = Numbered("ArenaStars", ArenaDrives);
-    private static readonly IntKey[] HuntBestScores = Numbered("HuntBestScore", HuntLevels);
-    private static readonly IntKey[] HuntStarsKeys = Numbered("HuntStars", HuntLevels);
+    private static readonly IntKey[] CourseBestTimes = Numbered("CourseBestTime", ContentCounts.Courses);
+    private static readonly IntKey[] CourseBestPointsKeys = Numbered("CourseBestPoints", ContentCounts.Courses);
+    private static readonly IntKey[] CourseStarsKeys = Numbered("CourseStars", ContentCounts.Courses);
+    private static readonly IntKey[] ArenaBestTimes = Numbered("ArenaBestTime", ContentCounts.ArenaDrives);
+    private static readonly IntKey[] ArenaStarsKeys = Numbered("ArenaStars", ContentCounts.ArenaDrives);
+    private static readonly IntKey[] HuntBestScores = Numbered("HuntBestScore", ContentCounts.HuntLevels);
+    private static readonly IntKey[] HuntStarsKeys = Numbered("HuntStars", ContentCounts.HuntLevels);
 
     /// <summary>Most whole seconds left at a completion of course <paramref name="course"/>: "CourseBestTime1".</summary>
-    public static IntKey CourseBestTime(int course) => CourseBestTimes[Index(course, Courses, "course")];
+    public static IntKey CourseBestTime(int course) => CourseBestTimes[Index(course, ContentCounts.Courses, "course")];
 
     /// <summary>Most points at a completion of the course: "CourseBestPoints1".</summary>
-    public static IntKey CourseBestPoints(int course) => CourseBestPointsKeys[Index(course, Courses, "course")];
+    public static IntKey CourseBestPoints(int course) => CourseBestPointsKeys[Index(course, ContentCounts.Courses, "course")];
 
     /// <summary>Best stars of the course, 0 to 3: "CourseStars1".</summary>
-    public static IntKey CourseStars(int course) => CourseStarsKeys[Index(course, Courses, "course")];
+    public static IntKey CourseStars(int course) => CourseStarsKeys[Index(course, ContentCounts.Courses, "course")];
 
-    public static IntKey ArenaBestTime(int drive) => ArenaBestTimes[Index(drive, ArenaDrives, "arena drive")];
+    public static IntKey ArenaBestTime(int drive) => ArenaBestTimes[Index(drive, ContentCounts.ArenaDrives, "arena drive")];
 
-    public static IntKey ArenaStars(int drive) => ArenaStarsKeys[Index(drive, ArenaDrives, "arena drive")];
+    public static IntKey ArenaStars(int drive) => ArenaStarsKeys[Index(drive, ContentCounts.ArenaDrives, "arena drive")];
 
     /// <summary>Best earning of a won hunting level: "HuntBestScore1".</summary>
-    public static IntKey HuntBestScore(int level) => HuntBestScores[Index(level, HuntLevels, "hunting level")];
+    public static IntKey HuntBestScore(int level) => HuntBestScores[Index(level, ContentCounts.HuntLevels, "hunting level")];
 
-    public static IntKey HuntStars(int level) => HuntStarsKeys[Index(level, HuntLevels, "hunting level")];
+    public static IntKey HuntStars(int level) => HuntStarsKeys[Index(level, ContentCounts.HuntLevels, "hunting level")];
 
     // The statistics page's counters, added to as play happens.
 
@@ -225,14 +221,14 @@ public static class SaveKeys
     /// <summary>The keys that hold a level's stars (0 to 3).</summary>
     public static IEnumerable<IntKey> StarKeys => [RunStars, .. CourseStarsKeys, .. ArenaStarsKeys, .. HuntStarsKeys];
 
-    private static readonly IntKey[] OwnedRifles = Numbered("Weapon", Rifles);
-    private static readonly IntKey[] OwnedVehicles = Numbered("Vehicle", Vehicles);
+    private static readonly IntKey[] OwnedRifles = Numbered("Weapon", ContentCounts.Rifles);
+    private static readonly IntKey[] OwnedVehicles = Numbered("Vehicle", ContentCounts.Buggies);
 
     /// <summary>1 when rifle <paramref name="rifle"/> (from 1) is owned: "Weapon1" to "Weapon8".</summary>
-    public static IntKey RifleOwned(int rifle) => OwnedRifles[Index(rifle, Rifles, "rifle")];
+    public static IntKey RifleOwned(int rifle) => OwnedRifles[Index(rifle, ContentCounts.Rifles, "rifle")];
 
     /// <summary>1 when vehicle <paramref name="vehicle"/> (from 1) is owned: "Vehicle1" to "Vehicle5".</summary>
-    public static IntKey VehicleOwned(int vehicle) => OwnedVehicles[Index(vehicle, Vehicles, "vehicle")];
+    public static IntKey VehicleOwned(int vehicle) => OwnedVehicles[Index(vehicle, ContentCounts.Buggies, "vehicle")];
 
     /// <summary>Every integer key, the numbered ownership keys included.</summary>
     public static IReadOnlyList<IntKey> Integers { get; } =

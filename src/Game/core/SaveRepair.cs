@@ -1,4 +1,5 @@
 using System.Globalization;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Settings;
@@ -12,11 +13,6 @@ namespace HuntAndDrive.Game.Core;
 /// </summary>
 public static class SaveRepair
 {
-    public const int HuntLevels = 50;
-    public const int DriveLevels = 10;
-
-    private static readonly string[] Outcomes = ["", "LevelComplete", "LevelFailed", "TimeUp", "Crash", "LevelSkipped"];
-
     private static readonly Rule[] Rules = BuildRules();
 
     /// <summary>Repairs the store for the scene about to be built.</summary>
@@ -38,18 +34,8 @@ public static class SaveRepair
         Progress.TakeCoursesFromOlderSave(settings);
     }
 
-    /// <summary>The driving level a scene plays ("Level3" plays 3), or 0 for any other scene.</summary>
-    public static int DriveLevelOf(string sceneName) =>
-        sceneName.StartsWith("Level", StringComparison.Ordinal)
-        && int.TryParse(sceneName.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
-        && level is >= 1 and <= DriveLevels
-            ? level
-            : 0;
-
-    private static bool IsDriveResult(string sceneName) => sceneName is "Game Over" or "Game Play";
-
-    // "Level" is shared by the two games: fifty hunting levels, ten driving ones. A driving level's own
-    // scene knows its number, which is the best replacement there.
+    // "Level" is shared by the hunting levels, the courses and the arena's drives. A course's own scene knows
+    // its number, which is the best replacement there; the result screen serves courses and arena alike.
     private static void RepairLevel(SettingsStore settings, Log log, string sceneName)
     {
         if (!SaveKeys.Level.IsSaved(settings))
@@ -57,8 +43,13 @@ public static class SaveRepair
             return;
         }
 
-        var sceneLevel = DriveLevelOf(sceneName);
-        var max = sceneLevel > 0 || IsDriveResult(sceneName) ? DriveLevels : HuntLevels;
+        var sceneLevel = SceneNames.CourseOf(sceneName);
+        var max = sceneName switch
+        {
+            SceneNames.Arena => ContentCounts.ArenaDrives,
+            SceneNames.DriveResult => Math.Max(ContentCounts.Courses, ContentCounts.ArenaDrives),
+            _ => sceneLevel > 0 ? ContentCounts.Courses : ContentCounts.HuntLevels,
+        };
         new IntRule(SaveKeys.Level.Name, 1, max, Math.Max(1, sceneLevel), clampHigh: false).Repair(settings, log);
     }
 
@@ -73,14 +64,14 @@ public static class SaveRepair
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
-            IntRule.Choice(SaveKeys.Weapon.Name, 1, SaveKeys.Rifles),
-            IntRule.Choice(SaveKeys.Vehicle.Name, 1, SaveKeys.Vehicles),
+            IntRule.Choice(SaveKeys.Weapon.Name, 1, ContentCounts.Rifles),
+            IntRule.Choice(SaveKeys.Vehicle.Name, 1, ContentCounts.Buggies),
             IntRule.Flag(SaveKeys.Music.Name),
             IntRule.Flag(SaveKeys.SoundEffects.Name),
             IntRule.Flag(SaveKeys.AlreadyRated.Name),
             IntRule.Flag(SaveKeys.RateUs.Name),
             new FloatRule(SaveKeys.RemaningTime.Name, 0f, 1e6f),
-            new TextRule(SaveKeys.GameOver.Name, Outcomes),
+            new TextRule(SaveKeys.GameOver.Name, [.. Outcomes.All]),
             new FloatRule(SaveKeys.MusicVolume.Name, 0f, 1f, 1f),
             new FloatRule(SaveKeys.EffectsVolume.Name, 0f, 1f, 1f),
             new FloatRule(SaveKeys.MouseSensitivity.Name, Comforts.MinSensitivity, Comforts.MaxSensitivity, 1f),
@@ -93,12 +84,12 @@ public static class SaveRepair
             new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);
-        for (var n = 1; n <= SaveKeys.Rifles; n++)
+        for (var n = 1; n <= ContentCounts.Rifles; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Weapon.Name + n.ToString(CultureInfo.InvariantCulture)));
         }
 
-        for (var n = 1; n <= SaveKeys.Vehicles; n++)
+        for (var n = 1; n <= ContentCounts.Buggies; n++)
         {
             rules.Add(IntRule.Flag(SaveKeys.Vehicle.Name + n.ToString(CultureInfo.InvariantCulture)));
         }
@@ -111,12 +102,12 @@ public static class SaveRepair
     {
         var stars = SaveKeys.StarKeys.Select(static k => k.Name).ToHashSet();
         var clocks = new Dictionary<string, int>();
-        for (var n = 1; n <= SaveKeys.Courses; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
             clocks[SaveKeys.CourseBestTime(n).Name] = (int)MathF.Ceiling(Content.Courses.CourseTable.Course(n).Clock);
         }
 
-        for (var n = 1; n <= SaveKeys.ArenaDrives; n++)
+        for (var n = 1; n <= ContentCounts.ArenaDrives; n++)
         {
             clocks[SaveKeys.ArenaBestTime(n).Name] = (int)MathF.Ceiling(Content.Arena.ArenaLevelTable.Levels[n - 1].Clock);
         }

@@ -37,6 +37,21 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     public float topSpeed = 24f;
 
+    /// <summary>The human driver's reaction time, seconds.</summary>
+    public const float HumanReaction = 0.25f;
+
+    /// <summary>The human driver's fastest, as a share of the vehicle's top speed.</summary>
+    public const float HumanTopShare = 0.85f;
+
+    // A wanted steer or pedal past these is a key held; short of them, let go.
+    private const float SteerKeyFrom = 0.3f;
+    private const float ThrottleKeyFrom = 0.35f;
+    private const float BrakeKeyFrom = 0.25f;
+
+    private readonly Decision[] _decisions = new Decision[256];
+    private int _decided;
+    private AutoDriveMode _mode;
+
     private float[] _along = [];
     private float[] _safeSpeed = [];
     private int _nearest;
@@ -48,15 +63,19 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
 
     public bool AutoDriving => _on;
 
+    public AutoDriveMode Mode => _on ? _mode : AutoDriveMode.Off;
+
     /// <summary>Distance along the route of the point nearest the vehicle, as last found.</summary>
     public float Progress => _along.Length == 0 ? 0f : _along[_nearest];
 
-    public void SetAutoDrive(bool on)
+    public void SetAutoDrive(AutoDriveMode mode)
     {
-        _on = on;
+        _mode = mode;
+        _on = mode != AutoDriveMode.Off;
         _stuckFor = 0f;
         _reverseFor = 0f;
-        if (on)
+        _decided = 0;
+        if (_on)
         {
             Prepare();
         }
@@ -77,9 +96,48 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
         }
 
         var (steer, throttle) = Decide(car.Transform, vehicle);
+        if (_mode == AutoDriveMode.Human)
+        {
+            PressKeys(steer, throttle);
+            return;
+        }
+
         Engine.Input.HoldAxis(InputMap.Horizontal, steer, 1);
         Engine.Input.HoldAxis(InputMap.Vertical, throttle, 1);
     }
+
+    /// <summary>Keys, as a player presses them: what was decided a reaction time ago, each key full on or off.</summary>
+    private void PressKeys(float steer, float throttle)
+    {
+        var now = Time.Time;
+        _decisions[_decided % _decisions.Length] = new Decision(now, steer, throttle);
+        _decided++;
+        var acted = new Decision(now, 0f, 0f);
+        for (var back = 0; back < Math.Min(_decided, _decisions.Length); back++)
+        {
+            var d = _decisions[(_decided - 1 - back) % _decisions.Length];
+            if (d.At <= now - HumanReaction + 1e-4f)
+            {
+                acted = d;
+                break;
+            }
+        }
+
+        var map = Engine.Input.Map;
+        Hold(map.AxisNamed(InputMap.Horizontal), acted.Steer > SteerKeyFrom ? 1 : acted.Steer < -SteerKeyFrom ? -1 : 0);
+        Hold(map.AxisNamed(InputMap.Vertical), acted.Throttle > ThrottleKeyFrom ? 1 : acted.Throttle < -BrakeKeyFrom ? -1 : 0);
+    }
+
+    private void Hold(AxisBinding? axis, int direction)
+    {
+        var keys = direction > 0 ? axis?.PositiveKeys : direction < 0 ? axis?.NegativeKeys : null;
+        if (keys is { Count: > 0 })
+        {
+            Engine.Input.HoldKey(keys[0], 1);
+        }
+    }
+
+    private readonly record struct Decision(float At, float Steer, float Throttle);
 
     /// <summary>The armed vehicle of this scene's course, or of its arena, whose levels are driven the same way.</summary>
     private SceneObject? ArmedVehicle()
@@ -111,7 +169,8 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
             return (-steer, -1f);
         }
 
-        var wanted = TrafficCrossing(position, here, speed) ? 0f : WantedSpeed(here);
+        var fastest = _mode == AutoDriveMode.Human ? MathF.Min(topSpeed, vehicle.Tuning.TopSpeed * HumanTopShare) : topSpeed;
+        var wanted = TrafficCrossing(position, here, speed) ? 0f : WantedSpeed(here, fastest);
         if (here >= stopAlong - 0.5f || wanted < 0.3f)
         {
             // In the bay: let it stand (a held brake would turn into reverse once stopped).
@@ -134,9 +193,9 @@ public sealed class CourseAutoDriver : Component, IAutoDriveHandler
     }
 
     /// <summary>The fastest speed from which every bend, ramp and the stop within reach can still be made.</summary>
-    private float WantedSpeed(float here)
+    private float WantedSpeed(float here, float fastest)
     {
-        var wanted = topSpeed;
+        var wanted = fastest;
         var i = _nearest;
         while (i < _along.Length && _along[i] - here < 90f)
         {

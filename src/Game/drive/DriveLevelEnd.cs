@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using System.Runtime.CompilerServices;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -12,12 +13,6 @@ namespace HuntAndDrive.Game.Drive;
 /// </summary>
 public static class DriveLevelEnd
 {
-    public const string ResultScene = "Game Over";
-    public const string Complete = "LevelComplete";
-    public const string Crash = "Crash";
-    public const string TimeUp = "TimeUp";
-    public const string Skipped = "LevelSkipped";
-
     private static readonly ConditionalWeakTable<Scene, object> Claimed = [];
 
     /// <summary>True for the first caller of this scene; false once the scene's end has been claimed.</summary>
@@ -31,12 +26,12 @@ public static class DriveLevelEnd
     /// </summary>
     public static void Write(Engine engine, int earning, int time, string outcome)
     {
-        if (outcome != Complete)
+        if (outcome != Outcomes.LevelComplete)
         {
             RunRecords.NotFinished(engine.Settings);
         }
 
-        if (outcome == Crash)
+        if (outcome == Outcomes.Crash)
         {
             PlayStats.Add(engine.Settings, SaveKeys.StatCrashes, 1);
         }

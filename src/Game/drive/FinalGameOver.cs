@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -15,14 +15,8 @@ namespace HuntAndDrive.Game.Drive;
 /// </summary>
 public sealed class FinalGameOver : Component
 {
-    public const string MenuScene = "Main Menu";
-    public const string LevelComplete = "LevelComplete";
-    public const string Crash = "Crash";
-    public const string TimeUp = "TimeUp";
     public const int RateEvery = 3;
 
-    /// <summary>The arena: its levels share "Level" with the courses, so its results go back to it and open no course.</summary>
-    public const string ArenaScene = "Game Play";
 
     public SceneObject crash = null!;
     public SceneObject timeUp = null!;
@@ -56,28 +50,28 @@ public sealed class FinalGameOver : Component
 
         // Only the three real endings write "Earning"; a skipped level leaves the previous level's there,
         // and paying it again would credit one course twice.
-        var pays = outcome is LevelComplete or Crash or TimeUp;
+        var pays = Outcomes.PaysOut(outcome);
         var earning = pays ? SaveKeys.Earning.Read(settings) : 0;
         var time = pays ? SaveKeys.Time.Read(settings) : 0;
         totalEarning = Money.Credit(settings, earning);
         PlayStats.Add(settings, SaveKeys.StatMoney, earning);
-        record?.Show(FromArena ? RunKind.Arena : RunKind.Course, FromArena ? Math.Clamp(Level(), 1, SaveKeys.ArenaDrives) : Level());
+        record?.Show(FromArena ? RunKind.Arena : RunKind.Course, FromArena ? Math.Clamp(Level(), 1, ContentCounts.ArenaDrives) : Level());
 
         Write(timeTxt, " " + Number(time) + " Sec");
         Write(earningTxt, " $ " + Number(earning));
         Write(totalEarningTxt, Number(totalEarning) + "$");
 
-        if (outcome == TimeUp)
+        if (outcome == Outcomes.TimeUp)
         {
             timeUp.SetActive(true);
         }
 
-        if (outcome == Crash)
+        if (outcome == Outcomes.Crash)
         {
             crash.SetActive(true);
         }
 
-        if (outcome == LevelComplete)
+        if (outcome == Outcomes.LevelComplete)
         {
             var level = Level();
             if (!FromArena && Progress.UnlockedCourse(settings) == level)
@@ -142,18 +136,19 @@ public sealed class FinalGameOver : Component
     public void rateuslater() => dialog.SetActive(false);
 
     /// <summary>The course played, held to the ten that exist (a damaged store is logged once per use).</summary>
-    private int Level() => CourseNumber.Kept(SaveKeys.Level.Read(Engine.Settings), Log);
+    private int Level() => Chosen.Course(Engine.Settings, Log);
 
-    private bool FromArena => Engine.PreviousSceneName == ArenaScene;
+    // The arena's drives share "Level" with the courses: their results go back to it and open no course.
+    private bool FromArena => Engine.PreviousSceneName == SceneNames.Arena;
 
     // The arena's drives have no locks; a course after the last one does not exist.
     private bool NextIsOpen(int level) =>
         level < LastLevel && (FromArena || level + 1 <= Progress.UnlockedCourse(Engine.Settings));
 
-    private int LastLevel => FromArena ? ArenaLevelTable.Levels.Count : CourseNumber.Last;
+    private int LastLevel => FromArena ? ContentCounts.ArenaDrives : ContentCounts.Courses;
 
     /// <summary>Where restart and next go: back to the arena, or to the course numbered <paramref name="level"/>.</summary>
-    private string SceneOf(int level) => FromArena ? ArenaScene : CourseNumber.SceneName(level);
+    private string SceneOf(int level) => FromArena ? SceneNames.Arena : SceneNames.Course(level);
 
     // One load at a time: a second press while the first scene loads would start another and raise "Level" again.
     private bool Leave()
@@ -173,12 +168,15 @@ public sealed class FinalGameOver : Component
         var level = Level();
         SaveKeys.Level.Write(Engine.Settings, level);
         Log.Write(Number(level));
-        return LoadAgain(BarLoad.Run(Engine, SceneOf(level), loadingbar, loading));
+
+        // Straight back to the countdown: the briefing and the fly-over were seen on the way in.
+        DriveRetry.Request(Engine, SceneOf(level));
+        return LoadAgain(SceneLoading.Driving(Engine, SceneOf(level), loadingbar, loading));
     }
 
-    private IEnumerator Wait1() => LoadAgain(BarLoad.Run(Engine, MenuScene, loadingbar, loading));
+    private IEnumerator Wait1() => LoadAgain(SceneLoading.Driving(Engine, SceneNames.DriveMenu, loadingbar, loading));
 
-    private IEnumerator Wait2() => LoadAgain(BarLoad.Run(Engine, SceneOf(Level()), loadingbar, loading));
+    private IEnumerator Wait2() => LoadAgain(SceneLoading.Driving(Engine, SceneOf(Level()), loadingbar, loading));
 
     // When the scene is missing the panel comes down again, and the buttons work again.
     private IEnumerator LoadAgain(IEnumerator load)

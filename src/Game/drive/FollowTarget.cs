@@ -16,7 +16,10 @@ public sealed class FollowTarget : Component
     public Transform? carrier;
 
     /// <summary>Where the pointer sits from its carrier: ahead along the carrier's view and below its eye line.</summary>
-    public Vector3 carried = new(0f, -0.45f, -4.5f);
+    public Vector3 carried = new(0f, -0.55f, -6f);
+
+    /// <summary>Radians the carried pointer's nose is raised, so a driver's eye, nearly level with it, sees its face, not its edge.</summary>
+    public float carriedTilt = 0.9f;
 
     private Vector3 _placed;
 
@@ -44,6 +47,10 @@ public sealed class FollowTarget : Component
         if (target is { SceneObject.Exists: true })
         {
             Transform.LookAt(target.Position);
+            if (carrier is { SceneObject.Exists: true })
+            {
+                Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, carriedTilt);
+            }
         }
     }
 }

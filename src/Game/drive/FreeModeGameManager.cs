@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -20,8 +21,6 @@ public sealed class FreeModeGameManager : Component
 {
     public const float CompletionWait = 3f;
     public const int CompletionEarning = 150;
-    public const string MenuScene = "Main Menu";
-    public const string CoursePrefix = "Level";
 
     public static FreeModeGameManager? instance;
 
@@ -185,8 +184,8 @@ public sealed class FreeModeGameManager : Component
         }
 
         Log.Write("GameOver");
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Crash);
-        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.Crash);
+        Engine.LoadSceneInBackground(SceneNames.DriveResult);
     }
 
     public void TimeOver()
@@ -196,8 +195,8 @@ public sealed class FreeModeGameManager : Component
             return;
         }
 
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.TimeUp);
-        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.TimeUp);
+        Engine.LoadSceneInBackground(SceneNames.DriveResult);
     }
 
     public void playClickSound()
@@ -344,10 +343,8 @@ public sealed class FreeModeGameManager : Component
     /// <summary>The scene is the course: "Level" follows it, so the result screen's next and unlock count from here.</summary>
     private void KeepLevelInStep()
     {
-        var name = Engine.ActiveSceneName;
-        if (!name.StartsWith(CoursePrefix, StringComparison.Ordinal)
-            || !int.TryParse(name.AsSpan(CoursePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var course)
-            || course == levelpref)
+        var course = SceneNames.CourseOf(Engine.ActiveSceneName);
+        if (course == 0 || course == levelpref)
         {
             return;
         }
@@ -361,32 +358,17 @@ public sealed class FreeModeGameManager : Component
         yield return Platform.Core.Wait.ForSeconds(CompletionWait);
         var seconds = Math.Max(0, (int)mytime);
         var settings = Engine.Settings;
-        var course = CourseNumber.Nearest(SaveKeys.Level.Read(settings));
+        var course = Chosen.Course(settings);
         var byPoints = SaveKeys.Mode.Read(settings) == Menus.ModeSelection.ScoreMode;
         var result = RunRecords.Course(settings, course, seconds, pointget, byPoints);
         Completed?.Invoke(course, result);
-        DriveLevelEnd.Write(Engine, CompletionEarning, seconds, DriveLevelEnd.Complete);
-        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+        DriveLevelEnd.Write(Engine, CompletionEarning, seconds, Outcomes.LevelComplete);
+        Engine.LoadSceneInBackground(SceneNames.DriveResult);
     }
 
     private IEnumerator Wait() => WaitLoading(Engine.ActiveSceneName);
 
-    private IEnumerator waitformenu() => WaitLoading(MenuScene);
+    private IEnumerator waitformenu() => WaitLoading(SceneNames.DriveMenu);
 
-    private IEnumerator WaitLoading(string sceneName)
-    {
-        var load = Engine.LoadSceneInBackground(sceneName);
-        if (load is null)
-        {
-            Loading.SetActive(false);
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        while (!load.IsDone)
-        {
-            loadingbar.Value = load.Progress * 100f;
-            yield return null;
-        }
-    }
+    private IEnumerator WaitLoading(string sceneName) => SceneLoading.Driving(Engine, sceneName, loadingbar, Loading);
 }

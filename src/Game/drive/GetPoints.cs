@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -94,8 +95,8 @@ public sealed class GetPoints : Component
         }
 
         Log.Write("okie");
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Crash);
-        Engine.LoadSceneInBackground(DriveLevelEnd.ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.Crash);
+        Engine.LoadSceneInBackground(SceneNames.DriveResult);
     }
 
     private static RigidBody? BodyOf(SceneObject zone, Collider other) => other.AttachedRigidBody ?? zone.GetComponent<RigidBody>();

@@ -9,6 +9,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
 using WaitFor = HuntAndDrive.Platform.Core.Wait;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -19,9 +20,7 @@ namespace HuntAndDrive.Game.Drive;
 /// </summary>
 public sealed class HudCameraScript : Component
 {
-    public const string SceneName = "Game Play";
-    public const string ResultScene = DriveLevelEnd.ResultScene;
-    public const string MenuScene = "Main Menu";
+    public const string ResultScene = SceneNames.DriveResult;
     public const string MainCameraTag = "MainCamera";
     public const float SceneChangeDelay = 2f;
     public const float LiftHeight = 3f;
@@ -211,8 +210,8 @@ public sealed class HudCameraScript : Component
         Time.TimeScale = 1f;
 
         // A skip earns nothing: without writing so, the result screen would credit the previous level's earnings again.
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Skipped);
-        Engine.LoadScene(ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.LevelSkipped);
+        Engine.LoadScene(SceneNames.DriveResult);
     }
 
     /// <summary>The restart button: after its wait the drive comes back at the countdown, past the objective.</summary>
@@ -226,7 +225,7 @@ public sealed class HudCameraScript : Component
         playClickSound();
         Time.TimeScale = 1f;
         Loading.SetActive(true);
-        DriveRetry.Request(Engine, SceneName);
+        DriveRetry.Request(Engine, SceneNames.Arena);
         StartRoutine(Wait());
     }
 
@@ -240,8 +239,8 @@ public sealed class HudCameraScript : Component
 
         Time.TimeScale = 1f;
         Loading.SetActive(true);
-        DriveRetry.Request(Engine, SceneName);
-        Engine.LoadScene(SceneName);
+        DriveRetry.Request(Engine, SceneNames.Arena);
+        Engine.LoadScene(SceneNames.Arena);
     }
 
     public void Menu()
@@ -265,9 +264,9 @@ public sealed class HudCameraScript : Component
         }
 
         var points = GetPoints.instance?.score ?? 0;
-        RunRecords.Arena(Engine.Settings, Math.Clamp(levelpref, 1, SaveKeys.ArenaDrives), Math.Max(0, (int)mytime), points);
-        DriveLevelEnd.Write(Engine, CompletionEarning, (int)mytime, DriveLevelEnd.Complete);
-        Engine.LoadScene(ResultScene);
+        RunRecords.Arena(Engine.Settings, Math.Clamp(levelpref, 1, ContentCounts.ArenaDrives), Math.Max(0, (int)mytime), points);
+        DriveLevelEnd.Write(Engine, CompletionEarning, (int)mytime, Outcomes.LevelComplete);
+        Engine.LoadScene(SceneNames.DriveResult);
     }
 
     public void TimeOver()
@@ -278,8 +277,8 @@ public sealed class HudCameraScript : Component
             return;
         }
 
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.TimeUp);
-        Engine.LoadScene(ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.TimeUp);
+        Engine.LoadScene(SceneNames.DriveResult);
     }
 
     public void TimeCalcultion()
@@ -361,7 +360,7 @@ public sealed class HudCameraScript : Component
         var view = SaveKeys.ArenaView.Read(settings);
         cameraPosition = view is >= 1 and <= 3 ? view : 1;
         switchCameraFunction();
-        if (DriveRetry.Take(Engine, SceneName) && skipintrobtn.GetComponent<UiButton>() is { } go)
+        if (DriveRetry.Take(Engine, SceneNames.Arena) && skipintrobtn.GetComponent<UiButton>() is { } go)
         {
             // A retry presses GO for the player: the objective goes and the countdown begins.
             go.Press();
@@ -478,12 +477,12 @@ public sealed class HudCameraScript : Component
     private IEnumerator Wait()
     {
         yield return WaitFor.ForSeconds(SceneChangeDelay);
-        Engine.LoadScene(SceneName);
+        Engine.LoadScene(SceneNames.Arena);
     }
 
     private IEnumerator menuWait()
     {
         yield return WaitFor.ForSeconds(SceneChangeDelay);
-        Engine.LoadScene(MenuScene);
+        Engine.LoadScene(SceneNames.DriveMenu);
     }
 }

@@ -1,5 +1,6 @@
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -16,7 +17,7 @@ public sealed class LookAtCheckPoint : Component
         }
 
         Log.Write("okie");
-        DriveLevelEnd.Write(Engine, 0, 0, DriveLevelEnd.Crash);
-        Engine.LoadScene(DriveLevelEnd.ResultScene);
+        DriveLevelEnd.Write(Engine, 0, 0, Outcomes.Crash);
+        Engine.LoadScene(SceneNames.DriveResult);
     }
 }

@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -15,7 +16,6 @@ namespace HuntAndDrive.Game.Hunt;
 public sealed class GameOverScript : Component
 {
     public const string NextButtonName = "Next";
-    public const string MenuScene = "MainMenu";
     private const float DisabledShade = 0.45f;
 
     public static GameOverScript? instance;
@@ -95,9 +95,7 @@ public sealed class GameOverScript : Component
         Write(headshotsCountText, Number(LevelManager.instance?.headshotsCount ?? 0));
         Write(scoreText, Number(earning));
         ApplySoundSwitches();
-        var outcome = SaveKeys.GameOver.Read(settings);
-        SettleRecords(outcome, earning);
-        ShowOutcome(outcome);
+        ShowOutcome(SaveKeys.GameOver.Read(settings), earning);
         ShowNextAvailability();
     }
 
@@ -117,9 +115,11 @@ public sealed class GameOverScript : Component
         soundEffects.SetActive(soundEffectsPrefs == 0);
     }
 
-    private void ShowOutcome(string outcome)
+    private void ShowOutcome(string outcome, int earning)
     {
-        if (outcome == "LevelFailed")
+        var won = outcome == Outcomes.LevelComplete;
+        SettleRecords(won, earning);
+        if (outcome == Outcomes.LevelFailed)
         {
             backgroundMusic.SetActive(false);
             AudioScript.instance?.playLevelFailedSound();
@@ -127,7 +127,7 @@ public sealed class GameOverScript : Component
             Time.TimeScale = 0f;
             LevelFailed.SetActive(true);
         }
-        else if (outcome == "LevelComplete")
+        else if (won)
         {
             backgroundMusic.SetActive(false);
             earningBar.SetActive(true);
@@ -142,17 +142,17 @@ public sealed class GameOverScript : Component
     }
 
     // The level's clock, kills and head shots are still on the manager while its result shows.
-    private void SettleRecords(string outcome, int earning)
+    private void SettleRecords(bool won, int earning)
     {
         var settings = Engine.Settings;
         var level = SaveKeys.Level.Read(settings);
-        if (level < 1 || level > SaveKeys.HuntLevels)
+        if (level < 1 || level > ContentCounts.HuntLevels)
         {
             RunRecords.NotFinished(settings);
             return;
         }
 
-        if (outcome != "LevelComplete")
+        if (!won)
         {
             RunRecords.NotFinished(settings);
             record?.Show(RunKind.Hunt, level);
@@ -231,7 +231,7 @@ public sealed class GameOverScript : Component
 
     private IEnumerator WaitMainMenu()
     {
-        var load = Engine.LoadSceneInBackground(MenuScene);
+        var load = Engine.LoadSceneInBackground(SceneNames.HuntMenu);
         if (load is null)
         {
             yield break;

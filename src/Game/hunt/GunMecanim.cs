@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Core;
 using System.Numerics;
 using HuntAndDrive.Platform.Animation;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -213,7 +214,7 @@ public sealed class GunMecanim : Gun
         manager.levelFailedDialogue.SetActive(true);
         manager.bulletsOut.SceneObject.SetActive(true);
         SaveKeys.Earning.Write(Engine.Settings, 0);
-        SaveKeys.GameOver.Write(Engine.Settings, "LevelFailed");
+        SaveKeys.GameOver.Write(Engine.Settings, Outcomes.LevelFailed);
         manager.isStop = true;
         Time.TimeScale = 0f;
         manager.gameOverScript.SetActive(true);

@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Motion;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -108,13 +109,13 @@ public sealed class LevelManager : Component
     public void LevelComplete()
     {
         StartRoutine(WaitLevelComplete());
-        SaveKeys.GameOver.Write(Engine.Settings, "LevelComplete");
+        SaveKeys.GameOver.Write(Engine.Settings, Outcomes.LevelComplete);
     }
 
     public void LevelFailed()
     {
         StartRoutine(WaitLevelFailed());
-        SaveKeys.GameOver.Write(Engine.Settings, "LevelFailed");
+        SaveKeys.GameOver.Write(Engine.Settings, Outcomes.LevelFailed);
     }
 
     public void TimeCalculation()
@@ -301,28 +302,14 @@ public sealed class LevelManager : Component
         scoreManager.SceneObject.SetActive(false);
     }
 
-    private IEnumerator WaitMenu() => WaitLoading("MainMenu");
+    private IEnumerator WaitMenu() => WaitLoading(SceneNames.HuntMenu);
 
     private IEnumerator WaitRestart() => WaitLoading(Engine.ActiveSceneName);
 
     private IEnumerator WaitLoading(string sceneName)
     {
         scoreManager.SceneObject.SetActive(false);
-        var load = Engine.LoadSceneInBackground(sceneName);
         Time.TimeScale = 1f;
-        if (load is null)
-        {
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        while (!load.IsDone)
-        {
-            loadingBar.Value = load.Progress * 112f;
-            loadingValueText.Text = ((int)loadingBar.Value).ToString(CultureInfo.InvariantCulture) + " %";
-            yield return null;
-        }
-
-        loadingPanel.SetActive(false);
+        return SceneLoading.Hunting(Engine, sceneName, loadingBar, loadingValueText, loadingPanel);
     }
 }

@@ -12,8 +12,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class ArenaSelection : Component
 {
-    public const string ArenaScene = "Game Play";
-
     public MainMenu menu = null!;
     public SceneObject ArenaPanel = null!;
     public AudioClip? click;
@@ -48,7 +46,7 @@ public sealed class ArenaSelection : Component
 
         SaveKeys.Vehicle.Write(settings, Chosen.OwnedBuggy(settings));
         menu.Loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, ArenaScene, menu.loadingbar, menu.Loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.Arena, menu.loadingbar, menu.Loading));
     }
 
     public void playClickSound()

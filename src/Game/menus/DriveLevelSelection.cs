@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Core;
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -91,7 +91,7 @@ public abstract class DriveLevelSelection : Component
         }
 
         loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, CourseNumber.SceneName(levelNum), loadingbar, loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.Course(levelNum), loadingbar, loading));
     }
 
     /// <summary>The lock dialog's OK button.</summary>

@@ -4,6 +4,7 @@ using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -14,7 +15,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string HuntMenuScene = "MainMenu";
     public const float PlaySeconds = 4f;
     public const int RateEvery = 3;
 
@@ -124,7 +124,7 @@ public sealed class MainMenu : Component
         playClickSound();
         loadingbar.Value = 0f;
         Loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, HuntMenuScene, loadingbar, Loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.HuntMenu, loadingbar, Loading));
     }
 
     public void playClickSound() => OwnClick.Play(this, click);

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Platform.Core;
 
 namespace HuntAndDrive.Game.Menus;
@@ -7,7 +8,6 @@ public sealed class SplashController : Component
 {
     public const int NeverSleep = -1;
     public const float SplashSeconds = 3.5f;
-    public const string MenuScene = "MainMenu";
 
     protected override void OnStart()
     {
@@ -15,5 +15,5 @@ public sealed class SplashController : Component
         CallLater(nameof(LoadSplash), SplashSeconds);
     }
 
-    public void LoadSplash() => Engine.LoadSceneInBackground(MenuScene);
+    public void LoadSplash() => Engine.LoadSceneInBackground(SceneNames.HuntMenu);
 }

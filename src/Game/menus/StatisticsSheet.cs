@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -41,7 +42,7 @@ public static class StatisticsSheet
     {
         var lines = new List<StatLine>
         {
-            new(StatColumn.Hunting, "LEVELS WON", UiIcons.Star, true, s => Share(SaveKeys.StatHuntWins.Read(s), Finished(s, RunKind.Hunt, SaveKeys.HuntLevels), SaveKeys.HuntLevels)),
+            new(StatColumn.Hunting, "LEVELS WON", UiIcons.Star, true, s => Share(SaveKeys.StatHuntWins.Read(s), Finished(s, RunKind.Hunt, ContentCounts.HuntLevels), ContentCounts.HuntLevels)),
             new(StatColumn.Hunting, "SHOTS HIT", UiIcons.Rifle, true, Accuracy),
             new(StatColumn.Hunting, "LONGEST KILL", null, true, s => Metres(SaveKeys.StatLongestKill.Read(s))),
         };
@@ -59,8 +60,8 @@ public static class StatisticsSheet
 
         lines.AddRange(
         [
-            new(StatColumn.Driving, "COURSES", UiIcons.Car, true, s => Share(SaveKeys.StatCoursesDone.Read(s), Finished(s, RunKind.Course, SaveKeys.Courses), SaveKeys.Courses)),
-            new(StatColumn.Driving, "ARENA DRIVES", null, true, s => Share(SaveKeys.StatArenaDone.Read(s), Finished(s, RunKind.Arena, SaveKeys.ArenaDrives), SaveKeys.ArenaDrives)),
+            new(StatColumn.Driving, "COURSES", UiIcons.Car, true, s => Share(SaveKeys.StatCoursesDone.Read(s), Finished(s, RunKind.Course, ContentCounts.Courses), ContentCounts.Courses)),
+            new(StatColumn.Driving, "ARENA DRIVES", null, true, s => Share(SaveKeys.StatArenaDone.Read(s), Finished(s, RunKind.Arena, ContentCounts.ArenaDrives), ContentCounts.ArenaDrives)),
             new(StatColumn.Driving, "BEST STARS", UiIcons.Star, true, BestStars),
             new(StatColumn.Driving, "TOP SPEED", null, true, s => Speed(SaveKeys.StatTopSpeed.Read(s))),
             new(StatColumn.Driving, "DRIVEN", null, false, s => new(Kilometres(SaveKeys.StatDistance.Read(s)), 0f)),
@@ -95,17 +96,17 @@ public static class StatisticsSheet
     private static StatReading BestStars(SettingsStore settings)
     {
         var stars = 0;
-        for (var n = 1; n <= SaveKeys.Courses; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
             stars += RunRecords.BestStars(settings, RunKind.Course, n);
         }
 
-        for (var n = 1; n <= SaveKeys.ArenaDrives; n++)
+        for (var n = 1; n <= ContentCounts.ArenaDrives; n++)
         {
             stars += RunRecords.BestStars(settings, RunKind.Arena, n);
         }
 
-        var most = (SaveKeys.Courses + SaveKeys.ArenaDrives) * StarRules.Most;
+        var most = (ContentCounts.Courses + ContentCounts.ArenaDrives) * StarRules.Most;
         return new(Number(stars) + " / " + Number(most), Fraction(stars, most));
     }
 

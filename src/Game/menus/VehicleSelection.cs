@@ -17,7 +17,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class VehicleSelection : Component
 {
-    public const string MenuScene = "Main Menu";
     public const float PanelSwitchSeconds = 1f;
     public const int RewardAmount = 50;
     public const float GlideRate = 5f;
@@ -297,7 +296,7 @@ public sealed class VehicleSelection : Component
     private IEnumerator waitforback()
     {
         yield return Wait.ForSeconds(PanelSwitchSeconds);
-        Engine.LoadSceneInBackground(MenuScene);
+        Engine.LoadSceneInBackground(SceneNames.DriveMenu);
         maincam.SetActive(true);
         vehicelcam.SetActive(false);
         vehcicleselectionPanel.SetActive(false);

@@ -7,6 +7,7 @@ using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.ToolPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -16,12 +17,6 @@ public static class GameScenes
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = SplashScene.Name;
 
-    /// <summary>A small scene to try the engine and scripts on.</summary>
-    public const string Sandbox = "Sandbox";
-
-
-    /// <summary>Menus of both games: none of them may leave the clock stopped (the monkey watches for it).</summary>
-    public static bool IsMenuScene(string name) => name is SplashScene.Name or MainMenuScene.Name or "Main Menu";
 
     public static void Register(SceneRegistry scenes)
     {
@@ -31,7 +26,7 @@ public static class GameScenes
             Core.Comforts.Apply(scene.Engine);
             Ui.SaveProblemNoticeLayout.AddBanner(scene);
         };
-        scenes.Register(Sandbox, BuildSandbox);
+        scenes.Register(SceneNames.Sandbox, BuildSandbox);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.RegisterSteps(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Scenes.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Game.Scenes.Ui;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -10,7 +11,7 @@ namespace HuntAndDrive.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.HuntMenu;
 
     /// <summary>Laid out in steps, so a background load spreads over frames.</summary>
     public static IEnumerable<float> Build(Scene scene)

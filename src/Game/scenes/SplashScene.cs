@@ -7,6 +7,7 @@ using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.MenuPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -16,7 +17,7 @@ namespace HuntAndDrive.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
 
     private static readonly Vector3 CameraPosition = new(-30f, 3f, -20f);
     private static readonly Vector3 StagPosition = new(-34f, 0f, -55f);

@@ -9,6 +9,7 @@ using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.ToolPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes;
 
@@ -19,7 +20,7 @@ namespace HuntAndDrive.Game.Scenes;
 /// </summary>
 public static class UiCheckScene
 {
-    public const string Name = "UiCheck";
+    public const string Name = SceneNames.UiCheck;
     public const string ButtonName = "SaveSetting";
 
     // The end-to-end click aims at the button's centre, (200, 165) on the 800 x 480 canvas; keep them together.

@@ -6,4 +6,7 @@ public enum ScriptArgumentKind
     Number,
     WholeNumber,
     TrueOrFalse,
+
+    /// <summary>"true", "false" or "human".</summary>
+    DriveMode,
 }

@@ -37,7 +37,7 @@ public static class ScriptCommands
         new("expect-data-file", "expect-data-file PATH true|false", [K.Text, K.TrueOrFalse], ExpectDataFile),
         new("dump-settings", "dump-settings", [], (c, _) => c.Output.WriteLine(c.Engine.Settings.ToJson())),
         new("aim", "aim TAG", [K.Text], Aim),
-        new("autodrive", "autodrive true|false", [K.TrueOrFalse], AutoDrive),
+        new("autodrive", "autodrive true|false|human", [K.DriveMode], AutoDrive),
         new("screenshot", "screenshot FILE", [K.Text], Screenshot),
     ];
 
@@ -246,7 +246,7 @@ public static class ScriptCommands
             throw new ScriptFailure($"nothing in scene '{context.Engine.ActiveSceneName}' can drive by itself");
         }
 
-        handler.SetAutoDrive(args.TrueOrFalse(0));
+        handler.SetAutoDrive(args.DriveMode(0));
         context.Note($"{handler.GetType().Name} {(handler.AutoDriving ? "drives" : "stopped driving")}");
     }
 

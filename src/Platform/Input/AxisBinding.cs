@@ -7,6 +7,9 @@ namespace HuntAndDrive.Platform.Input;
 /// </summary>
 public sealed record AxisBinding(string Axis, IReadOnlyList<string> PositiveKeys, IReadOnlyList<string> NegativeKeys)
 {
+    /// <summary>A rate that reaches full within any frame: the key sets the axis at once.</summary>
+    public const float AtOnce = 1000f;
+
     public GamepadAxis? Stick { get; init; }
     public bool InvertStick { get; init; }
     public GamepadAxis? PositiveTrigger { get; init; }

@@ -17,6 +17,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
     public const string Scope = "Scope";
     public const string Reload = "Reload";
     public const string HoldBreath = "HoldBreath";
+    public const string Screenshot = "Screenshot";
 
     /// <summary>The two games, as <see cref="ActionBinding.Game"/> names them.</summary>
     public const string Hunt = "Hunt";
@@ -24,9 +25,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public static InputMap Default { get; } = new(
         [
+            // Steering keys go straight to full: the vehicle turns its wheels in at its own rate, so easing the key
+            // as well would make a bend wait twice.
             new AxisBinding(Horizontal, ["D", "Right"], ["A", "Left"])
             {
-                Stick = GamepadAxis.LeftX, Rise = 2.5f, Fall = 4f, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
+                Stick = GamepadAxis.LeftX, Rise = AxisBinding.AtOnce, Fall = AxisBinding.AtOnce, Game = Drive, PositiveLabel = "Steer right", NegativeLabel = "Steer left",
             },
             new AxisBinding(Vertical, ["W", "Up"], ["S", "Down"])
             {
@@ -53,15 +56,17 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
             new ActionBinding(Pause, [KeyNames.Escape, "P"], [GamepadButton.Start]) { Label = "Pause / back" },
+            new ActionBinding(Screenshot, ["F12"], []) { Label = "Screenshot" },
         ]);
 
+    // Indexed: these are asked every frame, and a foreach over the read-only list would box its enumerator.
     public AxisBinding? AxisNamed(string axis)
     {
-        foreach (var binding in Axes)
+        for (var i = 0; i < Axes.Count; i++)
         {
-            if (binding.Axis == axis)
+            if (Axes[i].Axis == axis)
             {
-                return binding;
+                return Axes[i];
             }
         }
 
@@ -70,11 +75,11 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
 
     public ActionBinding? ActionNamed(string action)
     {
-        foreach (var binding in Actions)
+        for (var i = 0; i < Actions.Count; i++)
         {
-            if (binding.Action == action)
+            if (Actions[i].Action == action)
             {
-                return binding;
+                return Actions[i];
             }
         }
 

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Settings;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Core;
 
@@ -48,8 +49,8 @@ public class SaveKeysTests
         Assert.False(SaveKeys.Level.IsSaved(settings));
 
         Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(SaveKeys.Rifles + 1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.VehicleOwned(SaveKeys.Vehicles + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.RifleOwned(ContentCounts.Rifles + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.VehicleOwned(ContentCounts.Buggies + 1));
     }
 
     // The store's keys are spelt once: a literal key in the game's code is a second spelling that can drift.

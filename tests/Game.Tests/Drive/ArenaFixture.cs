@@ -6,6 +6,7 @@ using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -25,9 +26,9 @@ internal sealed class ArenaFixture
         _levels = levels.Length > 0 ? levels : [(90f, 30), (75.9f, 40), (120f, 50)];
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register(HudCameraScript.SceneName, Build);
-            scenes.Register(HudCameraScript.ResultScene, _ => { });
-            scenes.Register(HudCameraScript.MenuScene, _ => { });
+            scenes.Register(SceneNames.Arena, Build);
+            scenes.Register(SceneNames.DriveResult, _ => { });
+            scenes.Register(SceneNames.DriveMenu, _ => { });
         }, frameTime: Frame);
         Engine.RethrowComponentErrors = true;
         Engine.Audio = Audio;
@@ -54,7 +55,7 @@ internal sealed class ArenaFixture
     /// <summary>Loads the scene with whatever the store holds.</summary>
     public ArenaFixture StartAsStored()
     {
-        Host.LoadScene(HudCameraScript.SceneName);
+        Host.LoadScene(SceneNames.Arena);
         Step();
         return this;
     }

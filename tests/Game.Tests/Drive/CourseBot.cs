@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Vehicles;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -19,7 +20,7 @@ internal sealed class CourseBot
         Host = new HeadlessHost(GameScenes.Register);
         Host.Engine.RethrowComponentErrors = true;
         Host.Settings.SetInt("Vehicle", vehicle);
-        Host.LoadScene(Plan.SceneName);
+        Host.LoadScene(SceneNames.Course(Plan.Number));
         Host.Step();
     }
 
@@ -27,7 +28,7 @@ internal sealed class CourseBot
     public HeadlessHost Host { get; }
     public FreeModeGameManager Manager => FreeModeGameManager.instance!;
     public Vehicle Vehicle => Manager.Loader.GetComponent<Vehicle>()!;
-    public bool Ended => Host.Engine.ActiveSceneName == DriveLevelEnd.ResultScene;
+    public bool Ended => Host.Engine.ActiveSceneName == SceneNames.DriveResult;
     public string Outcome => Host.Settings.GetString("GameOver");
 
     /// <summary>
@@ -47,9 +48,9 @@ internal sealed class CourseBot
         return this;
     }
 
-    public CourseBot AutoDrive()
+    public CourseBot AutoDrive(AutoDriveMode mode = AutoDriveMode.Full)
     {
-        Host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(true);
+        Host.Engine.FindFirst<IAutoDriveHandler>()!.SetAutoDrive(mode);
         return this;
     }
 

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -84,7 +85,7 @@ public class CourseContactTests
         course.StepSeconds(6f);
 
         Assert.Equal("LevelComplete", course.Outcome);
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.ActiveSceneName);
         Assert.Equal(1, course.ResultBuilds);
     }
 
@@ -99,7 +100,7 @@ public class CourseContactTests
         Assert.Equal(("Crash", 0, 0), (course.Outcome, course.Settings.GetInt("Earning"), course.Settings.GetInt("Time")));
         Assert.Equal(1, course.Log.Lines.Count(l => l == "okie"));
         // The checkpoint side loads at once: the result screen is up by the end of the contact's frame.
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.ActiveSceneName);
         course.Step(5);
         Assert.Equal(1, course.ResultBuilds);
     }
@@ -112,7 +113,7 @@ public class CourseContactTests
         course.MoveCar(CourseFixture.Water, frames: 1);
 
         Assert.Equal("Crash", course.Outcome);
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.BackgroundLoad?.SceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.BackgroundLoad?.SceneName);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -36,8 +37,8 @@ internal sealed class CourseFixture
         Host = new HeadlessHost(scenes =>
         {
             scenes.RegisterSteps(sceneName, BuildInSteps);
-            scenes.RegisterSteps(DriveLevelEnd.ResultScene, SlowStub(() => ResultBuilds++));
-            scenes.RegisterSteps(FreeModeGameManager.MenuScene, SlowStub(() => MenuBuilds++));
+            scenes.RegisterSteps(SceneNames.DriveResult, SlowStub(() => ResultBuilds++));
+            scenes.RegisterSteps(SceneNames.DriveMenu, SlowStub(() => MenuBuilds++));
         }, frameTime: Frame);
         Engine.RethrowComponentErrors = true;
         Engine.Audio = Audio;

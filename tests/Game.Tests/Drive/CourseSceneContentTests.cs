@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -18,7 +19,7 @@ public class CourseSceneContentTests
         var host = new HeadlessHost(GameScenes.Register);
         host.Engine.RethrowComponentErrors = true;
         host.Settings.SetInt("Vehicle", 2);
-        host.LoadScene(CourseTable.Course(number).SceneName);
+        host.LoadScene(SceneNames.Course(number));
         host.Step(2);
         return host;
     }

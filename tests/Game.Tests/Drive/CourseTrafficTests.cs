@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Physics;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -41,7 +42,7 @@ public class CourseTrafficTests
         host.Engine.RethrowComponentErrors = true;
         host.Settings.SetInt("Level", course);
         host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(CourseTable.Course(course).SceneName);
+        host.LoadScene(SceneNames.Course(course));
         host.Step();
         host.Tap("objectiveok");
         FreeModeGameManager.instance!.mytime = 1000f;
@@ -50,7 +51,7 @@ public class CourseTrafficTests
 
         watch.Follow(host, 90f);
 
-        Assert.Equal(CourseTable.Course(course).SceneName, host.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.Course(course), host.Engine.ActiveSceneName);
         watch.AssertFlowing(road: 500f);
     }
 }

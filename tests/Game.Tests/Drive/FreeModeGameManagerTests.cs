@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -126,7 +127,7 @@ public class FreeModeGameManagerTests
         Assert.Equal("LevelComplete", course.Outcome);
         Assert.Equal(150, course.Settings.GetInt("Earning"));
         Assert.Equal(17, course.Settings.GetInt("Time"));
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.BackgroundLoad?.SceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.BackgroundLoad?.SceneName);
     }
 
     [Fact]
@@ -143,7 +144,7 @@ public class FreeModeGameManagerTests
 
         // The clock stays at zero while the result screen loads; it is asked for once.
         course.StepSeconds(1f);
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.ActiveSceneName);
         Assert.Equal(1, course.ResultBuilds);
     }
 
@@ -165,7 +166,7 @@ public class FreeModeGameManagerTests
         Assert.Equal("LevelComplete", course.Outcome);
         Assert.Equal(0, course.Settings.GetInt("Time"));
         course.StepSeconds(1f);
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.ActiveSceneName);
         Assert.Equal(1, course.ResultBuilds);
     }
 
@@ -177,7 +178,7 @@ public class FreeModeGameManagerTests
 
         Assert.Contains("GameOver", course.Log.Lines);
         Assert.Equal(("Crash", 0, 0), (course.Outcome, course.Settings.GetInt("Earning"), course.Settings.GetInt("Time")));
-        Assert.Equal(DriveLevelEnd.ResultScene, course.Engine.BackgroundLoad?.SceneName);
+        Assert.Equal(SceneNames.DriveResult, course.Engine.BackgroundLoad?.SceneName);
     }
 
     [Theory]
@@ -209,7 +210,7 @@ public class FreeModeGameManagerTests
 
         Assert.Contains(seen, v => v is > 0f and < 100f);
         course.Step(10);
-        Assert.Equal(restart ? "Level4" : FreeModeGameManager.MenuScene, course.Engine.ActiveSceneName);
+        Assert.Equal(restart ? "Level4" : SceneNames.DriveMenu, course.Engine.ActiveSceneName);
         Assert.Equal(restart ? 2 : 1, restart ? course.CourseBuilds : course.MenuBuilds);
     }
 }

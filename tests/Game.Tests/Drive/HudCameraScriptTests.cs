@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Drive;
 
@@ -70,10 +71,10 @@ public class HudCameraScriptTests
         var arena = new ArenaFixture((0f, 10));
         arena.Start();
         Assert.Equal("0Sec", arena.Text("timeRemaning"));
-        Assert.Equal(HudCameraScript.SceneName, arena.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.Arena, arena.Engine.ActiveSceneName);
 
         arena.Step();
-        Assert.Equal(HudCameraScript.ResultScene, arena.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, arena.Engine.ActiveSceneName);
         Assert.Equal("TimeUp", arena.Settings.GetString("GameOver"));
     }
 
@@ -88,12 +89,12 @@ public class HudCameraScriptTests
 
         arena.StepSeconds(5f);
         Assert.Equal(left, arena.Manager.mytime);
-        Assert.Equal(HudCameraScript.SceneName, arena.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.Arena, arena.Engine.ActiveSceneName);
 
         arena.Manager.resumeFunction();
         Assert.False(arena.IsActive("pauseMenu"));
         arena.StepSeconds(1.2f);
-        Assert.Equal(HudCameraScript.ResultScene, arena.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, arena.Engine.ActiveSceneName);
     }
 
     [Theory]
@@ -123,7 +124,7 @@ public class HudCameraScriptTests
         }
 
         arena.Step();
-        Assert.Equal(HudCameraScript.ResultScene, arena.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.DriveResult, arena.Engine.ActiveSceneName);
         Assert.Equal(earning, arena.Settings.GetInt("Earning"));
         Assert.Equal(time, arena.Settings.GetInt("Time"));
         Assert.Equal(outcome, arena.Settings.GetString("GameOver"));
@@ -188,7 +189,7 @@ public class HudCameraScriptTests
     {
         var arena = new ArenaFixture();
         arena.Settings.SetInt("Level", 2);
-        arena.Engine.LoadSceneNow(HudCameraScript.SceneName);
+        arena.Engine.LoadSceneNow(SceneNames.Arena);
 
         // A key held as the scene loads presses its button in the first frame, before the set-up runs.
         arena.Manager.skipintro();
@@ -219,8 +220,8 @@ public class HudCameraScriptTests
     }
 
     [Theory]
-    [InlineData("restart", HudCameraScript.SceneName)]
-    [InlineData("menu", HudCameraScript.MenuScene)]
+    [InlineData("restart", SceneNames.Arena)]
+    [InlineData("menu", SceneNames.DriveMenu)]
     public void Restart_and_menu_show_the_loading_panel_for_two_seconds_even_when_paused(string button, string scene)
     {
         var arena = new ArenaFixture().Start();

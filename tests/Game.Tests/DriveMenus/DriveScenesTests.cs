@@ -1,8 +1,8 @@
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.DriveMenus;
 
@@ -14,9 +14,9 @@ public sealed class DriveScenesTests
         var host = new HeadlessHost(GameScenes.Register);
         host.Engine.RethrowComponentErrors = true;
         host.Engine.Audio = new Platform.Audio.RecordingAudioOutput();
-        for (var n = CourseNumber.First; n <= CourseNumber.Last; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
-            var name = CourseNumber.SceneName(n);
+            var name = SceneNames.Course(n);
             if (!host.Engine.Scenes.Contains(name))
             {
                 host.Engine.Scenes.Register(name, s => s.CreateObject(name));
@@ -203,6 +203,6 @@ public sealed class DriveScenesTests
 
         // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
         Assert.InRange(table[1], (2 * win) + 1, 3 * win);
-        Assert.True(table[4] > CourseNumber.Last * win);
+        Assert.True(table[4] > ContentCounts.Courses * win);
     }
 }

@@ -121,7 +121,7 @@ public sealed class BadSavedValuesTests
         Assert.NotEmpty(bad.Concat(set == "zero" ? ["zero"] : []));
 
         host.LoadScene(sceneName);
-        var fault = new Monkey(host, seed: 11, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = sceneName }.Run(PlayFrames);
+        var fault = new Monkey(host, seed: 11, new MonkeyWatch { IsMenuScene = Game.Core.Flow.SceneNames.IsMenu }) { RestartScene = sceneName }.Run(PlayFrames);
         Assert.True(fault is null, fault?.ToString());
         host.LoadScene(GameScenes.FirstScene);
         host.Step(5);

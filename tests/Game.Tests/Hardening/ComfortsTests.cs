@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Input;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Hardening;
 
@@ -16,7 +17,7 @@ public sealed class ComfortsTests
         host.Settings.SetFloat("SteeringSensitivity", 0.5f);
         host.Settings.SetString("Bindings", "HandBrake=B;Horizontal+=L");
 
-        host.LoadScene(GameScenes.Sandbox);
+        host.LoadScene(SceneNames.Sandbox);
         host.Input.HoldKey("L");
         host.Step(90);
 
@@ -43,7 +44,7 @@ public sealed class ComfortsTests
     public void Saving_bindings_keeps_only_what_differs_and_a_reset_clears_them()
     {
         var host = new HeadlessHost(GameScenes.Register);
-        host.LoadScene(GameScenes.Sandbox);
+        host.LoadScene(SceneNames.Sandbox);
 
         Comforts.SaveBindings(host.Engine, KeyRebinding.Rebind(InputMap.Default, InputMap.Reload, "T"));
         Assert.Equal("Reload=T", host.Settings.GetString("Bindings"));

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
@@ -29,7 +30,7 @@ public sealed class MonkeyOnEverySceneTests
         var host = new HeadlessHost(GameScenes.Register);
         host.LoadScene(scene);
 
-        var fault = new Monkey(host, seed, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = scene }.Run(900);
+        var fault = new Monkey(host, seed, new MonkeyWatch { IsMenuScene = SceneNames.IsMenu }) { RestartScene = scene }.Run(900);
 
         Assert.True(fault is null, fault?.ToString());
     }
@@ -48,7 +49,7 @@ public sealed class MonkeyOnEverySceneTests
             host.Settings.SetInt("Music", 0);
             host.LoadScene(scene);
 
-            var fault = new Monkey(host, 3, new MonkeyWatch { IsMenuScene = GameScenes.IsMenuScene }) { RestartScene = scene }.Run(600);
+            var fault = new Monkey(host, 3, new MonkeyWatch { IsMenuScene = SceneNames.IsMenu }) { RestartScene = scene }.Run(600);
 
             Assert.True(fault is null, fault?.ToString());
             Assert.True(SceneQuery.IsActive(host.Engine, "SaveProblemNotice"), host.Engine.ActiveSceneName);

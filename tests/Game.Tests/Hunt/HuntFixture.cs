@@ -10,6 +10,7 @@ using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
 
@@ -30,7 +31,7 @@ internal sealed class HuntFixture
         Host = new HeadlessHost(scenes =>
         {
             scenes.Register(SceneName, Build);
-            scenes.Register(GameOverScript.MenuScene, _ => { });
+            scenes.Register(SceneNames.HuntMenu, _ => { });
         }, frameTime: Frame);
         Engine.RethrowComponentErrors = true;
         Engine.Audio = Audio;

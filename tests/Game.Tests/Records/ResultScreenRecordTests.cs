@@ -5,14 +5,15 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Tests.Hunt;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Records;
 
 public sealed class ResultScreenRecordTests
 {
     [Theory]
-    [InlineData(9, 40, 3, true, "9 s  40 pts")]
-    [InlineData(5, 10, 2, false, "9 s  40 pts")]
+    [InlineData(12, 40, 3, true, "12 s  40 pts")]
+    [InlineData(7, 10, 2, false, "12 s  40 pts")]
     public void The_course_result_lights_this_runs_stars_and_marks_a_new_best(int seconds, int points, int stars, bool mark, string best)
     {
         var host = new HeadlessHost(GameScenes.Register);
@@ -20,11 +21,11 @@ public sealed class ResultScreenRecordTests
         SaveKeys.Level.Write(settings, 1);
         if (!mark)
         {
-            RunRecords.Course(settings, 1, 9, 40, byPoints: false);
+            RunRecords.Course(settings, 1, 12, 40, byPoints: false);
         }
 
         RunRecords.Course(settings, 1, seconds, points, byPoints: false);
-        DriveLevelEnd.Write(host.Engine, 150, seconds, DriveLevelEnd.Complete);
+        DriveLevelEnd.Write(host.Engine, 150, seconds, Outcomes.LevelComplete);
         host.LoadScene("Game Over");
         host.Step(2);
 
@@ -63,7 +64,7 @@ public sealed class ResultScreenRecordTests
         var settings = host.Settings;
         SaveKeys.Level.Write(settings, 1);
         RunRecords.Course(settings, 1, 7, 20, byPoints: false);
-        DriveLevelEnd.Write(host.Engine, 0, 0, DriveLevelEnd.Crash);
+        DriveLevelEnd.Write(host.Engine, 0, 0, Outcomes.Crash);
         host.LoadScene("Game Over");
         host.Step(2);
 

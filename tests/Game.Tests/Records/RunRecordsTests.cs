@@ -1,7 +1,9 @@
+using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Records;
 
@@ -20,12 +22,12 @@ public sealed class RunRecordsTests
     {
         { "first finish", [(Run.Finish, 6, 40)], 6, 40, 2, 2, true },
         { "first finish at the last second", [(Run.Finish, 0, 0)], 0, 0, 1, 1, true },
-        { "better time", [(Run.Finish, 6, 40), (Run.Finish, 9, 20)], 9, 40, 3, 3, true },
+        { "better time", [(Run.Finish, 6, 40), (Run.Finish, 12, 20)], 12, 40, 3, 3, true },
         { "more points only", [(Run.Finish, 6, 40), (Run.Finish, 2, 60)], 6, 60, 2, 1, true },
-        { "worse", [(Run.Finish, 9, 40), (Run.Finish, 3, 10)], 9, 40, 3, 1, false },
-        { "equal", [(Run.Finish, 9, 40), (Run.Finish, 9, 40)], 9, 40, 3, 3, false },
-        { "skipped after a best", [(Run.Finish, 9, 40), (Run.Skipped, 0, 0)], 9, 40, 3, 0, false },
-        { "crashed after a best", [(Run.Finish, 9, 40), (Run.Crashed, 0, 0)], 9, 40, 3, 0, false },
+        { "worse", [(Run.Finish, 12, 40), (Run.Finish, 3, 10)], 12, 40, 3, 1, false },
+        { "equal", [(Run.Finish, 12, 40), (Run.Finish, 12, 40)], 12, 40, 3, 3, false },
+        { "skipped after a best", [(Run.Finish, 12, 40), (Run.Skipped, 0, 0)], 12, 40, 3, 0, false },
+        { "crashed after a best", [(Run.Finish, 12, 40), (Run.Crashed, 0, 0)], 12, 40, 3, 0, false },
         { "timed out before any finish", [(Run.TimedOut, 0, 0)], 0, 0, 0, 0, false },
     };
 
@@ -45,10 +47,10 @@ public sealed class RunRecordsTests
 
             DriveLevelEnd.Write(host.Engine, run == Run.Finish ? 150 : 0, seconds, run switch
             {
-                Run.Finish => DriveLevelEnd.Complete,
-                Run.Skipped => DriveLevelEnd.Skipped,
-                Run.Crashed => DriveLevelEnd.Crash,
-                _ => DriveLevelEnd.TimeUp,
+                Run.Finish => Outcomes.LevelComplete,
+                Run.Skipped => Outcomes.LevelSkipped,
+                Run.Crashed => Outcomes.Crash,
+                _ => Outcomes.TimeUp,
             });
         }
 
@@ -81,6 +83,32 @@ public sealed class RunRecordsTests
         Assert.Equal(3, SaveKeys.StatHuntWins.Read(settings));
     }
 
+    // Saved files carry these names; a renamed key would lose every record kept under it.
+    [Fact]
+    public void Record_keys_keep_their_saved_names_and_read_their_absent_values()
+    {
+        var fresh = new HeadlessHost().Settings;
+        Assert.Equal("CourseBestTime1", SaveKeys.CourseBestTime(1).Name);
+        Assert.Equal("CourseBestPoints10", SaveKeys.CourseBestPoints(10).Name);
+        Assert.Equal("CourseStars4", SaveKeys.CourseStars(4).Name);
+        Assert.Equal("ArenaBestTime6", SaveKeys.ArenaBestTime(6).Name);
+        Assert.Equal("ArenaStars2", SaveKeys.ArenaStars(2).Name);
+        Assert.Equal("HuntBestScore50", SaveKeys.HuntBestScore(50).Name);
+        Assert.Equal("HuntStars1", SaveKeys.HuntStars(1).Name);
+        Assert.Equal("StatKillHead", SaveKeys.StatKillsBy(1).Name);
+        Assert.Equal("StatKillBoar", SaveKeys.StatKills(Game.Content.Levels.Species.Boar).Name);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.CourseStars(11));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.HuntStars(51));
+
+        var names = SaveKeys.RecordIntegers.Select(k => k.Name).Concat(SaveKeys.RecordFloats.Select(k => k.Name)).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Empty(names.Intersect(SaveKeys.Integers.Select(k => k.Name)));
+        Assert.All(SaveKeys.RecordIntegers.Where(k => k != SaveKeys.ShowGhost && k != SaveKeys.ShowMinimap), k => Assert.Equal(0, k.Read(fresh)));
+        Assert.Equal(1, SaveKeys.ShowGhost.Read(fresh));
+        Assert.Equal(1, SaveKeys.ShowMinimap.Read(fresh));
+        Assert.False(fresh.IsDirty);
+    }
+
     [Fact]
     public void Damaged_bests_are_held_to_what_the_level_allows()
     {
@@ -95,7 +123,7 @@ public sealed class RunRecordsTests
         settings.SetString("ArenaBestTime1", "fast");
         SaveRepair.Apply(settings, host.Log, "Main Menu");
 
-        Assert.Equal(30, SaveKeys.CourseBestTime(1).Read(settings));
+        Assert.Equal((int)CourseTable.Course(1).Clock, SaveKeys.CourseBestTime(1).Read(settings));
         Assert.Equal(3, SaveKeys.CourseStars(1).Read(settings));
         Assert.Equal(0, SaveKeys.HuntStars(3).Read(settings));
         Assert.Equal(0, SaveKeys.StatShots.Read(settings));

@@ -9,9 +9,10 @@ public sealed class StarRulesTests
     [Theory]
     [InlineData(false, 0, 0, 1)]
     [InlineData(false, 4, 200, 1)] // points do not count in time mode
-    [InlineData(false, 5, 0, 2)]
-    [InlineData(false, 8, 0, 2)]
-    [InlineData(false, 9, 0, 3)]
+    [InlineData(false, 5, 0, 1)]
+    [InlineData(false, 6, 0, 2)]
+    [InlineData(false, 10, 0, 2)]
+    [InlineData(false, 11, 0, 3)]
     [InlineData(true, 30, 29, 1)] // nor the clock in score mode
     [InlineData(true, 0, 30, 2)]
     [InlineData(true, 0, 59, 2)]

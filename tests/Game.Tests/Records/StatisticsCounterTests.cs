@@ -43,6 +43,23 @@ public sealed class StatisticsCounterTests
     }
 
     [Fact]
+    public void Every_pull_of_the_trigger_counts_as_a_shot_and_shots_into_the_sky_hit_nothing()
+    {
+        var level = new Tests.Rifle.RifleLevel(1);
+        for (var shot = 0; shot < 2; shot++)
+        {
+            Assert.True(level.WaitUntilReady());
+            level.AimAtSky();
+            level.Tap("Shoot");
+            level.Step();
+        }
+
+        level.StepSeconds(1f);
+        Assert.Equal(2, SaveKeys.StatShots.Read(level.Engine.Settings));
+        Assert.Equal(0, SaveKeys.StatShotsHit.Read(level.Engine.Settings));
+    }
+
+    [Fact]
     public void The_meter_adds_the_ground_driven_but_not_a_lift_and_writes_it_when_the_buggy_leaves_play()
     {
         var host = new HeadlessHost();

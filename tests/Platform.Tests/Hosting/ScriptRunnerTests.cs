@@ -263,17 +263,22 @@ public class ScriptRunnerTests
     public void Autodrive_switches_the_scenes_driver_and_stops_the_script_where_nothing_can_drive()
     {
         Driver? driver = null;
-        var run = new Run("scene Track\nautodrive true\nset-int On 1\nautodrive false\n", host => host.Engine.Scenes.Register("Track", scene =>
+        var run = new Run("scene Track\nautodrive true\nset-int On 1\nautodrive human\nautodrive false\n", host => host.Engine.Scenes.Register("Track", scene =>
             driver = scene.CreateObject("Driver").AddComponent<Driver>()));
 
         Assert.Equal(ScriptOutcome.Passed, run.Outcome);
-        Assert.Equal([true, false], driver!.Calls);
+        Assert.Equal([AutoDriveMode.Full, AutoDriveMode.Human, AutoDriveMode.Off], driver!.Calls);
         Assert.Contains("test.txt:2: note: Driver drives", run.Said, StringComparison.Ordinal);
 
         var none = new Run("scene Empty\nautodrive true\nset-int After 1\n", host => host.Engine.Scenes.Register("Empty", _ => { }));
         Assert.NotEqual(ScriptOutcome.Passed, none.Outcome);
         Assert.Contains("nothing in scene 'Empty' can drive by itself", none.Said, StringComparison.Ordinal);
         Assert.False(none.Host.Settings.HasKey("After"));
+
+        var wrong = new Run("scene Track\nautodrive slowly\nset-int After 1\n", host => host.Engine.Scenes.Register("Track", scene =>
+            scene.CreateObject("Driver").AddComponent<Driver>()));
+        Assert.NotEqual(ScriptOutcome.Passed, wrong.Outcome);
+        Assert.Contains("'slowly' is not true, false or human", wrong.Said, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -338,11 +343,11 @@ public class ScriptRunnerTests
 
     private sealed class Driver : Component, IAutoDriveHandler
     {
-        public List<bool> Calls { get; } = [];
+        public List<AutoDriveMode> Calls { get; } = [];
 
-        public bool AutoDriving => Calls.Count > 0 && Calls[^1];
+        public bool AutoDriving => Calls.Count > 0 && Calls[^1] != AutoDriveMode.Off;
 
-        public void SetAutoDrive(bool on) => Calls.Add(on);
+        public void SetAutoDrive(AutoDriveMode mode) => Calls.Add(mode);
     }
 
     private sealed class Rig : Component, IAimHandler

@@ -15,24 +15,60 @@ public sealed class InputMapTests
     private static float Horizontal(HeadlessHost host) => host.Engine.Input.Axis(InputMap.Horizontal);
 
     [Fact]
-    public void A_held_key_eases_the_axis_like_a_stick_and_reversing_passes_through_the_middle()
+    public void A_held_pedal_key_eases_the_axis_like_a_stick_and_reversing_passes_through_the_middle()
+    {
+        var host = Host();
+        host.Input.HoldKey("W");
+        host.Step(3);
+        Assert.InRange(host.Engine.Input.Axis(InputMap.Vertical), 0.1f, 0.5f);
+        host.Step(30);
+        Assert.Equal(1f, host.Engine.Input.Axis(InputMap.Vertical));
+
+        host.Input.ReleaseKey("W");
+        host.Input.HoldKey("Down");
+        host.Step(1);
+        Assert.InRange(host.Engine.Input.Axis(InputMap.Vertical), -0.1f, 0f);
+
+        host.Input.ReleaseKey("Down");
+        host.Step(60);
+        Assert.Equal(0f, host.Engine.Input.Axis(InputMap.Vertical));
+    }
+
+    [Fact]
+    public void A_steering_key_turns_the_axis_full_at_once_for_the_vehicle_to_ease()
     {
         var host = Host();
         host.Input.HoldKey("D");
-        host.Step(6);
-        var early = Horizontal(host);
-        Assert.InRange(early, 0.1f, 0.5f);
-        host.Step(30);
+        host.Step(1);
         Assert.Equal(1f, Horizontal(host));
 
         host.Input.ReleaseKey("D");
         host.Input.HoldKey("Left");
         host.Step(1);
-        Assert.InRange(Horizontal(host), -0.1f, 0f);
+        Assert.Equal(-1f, Horizontal(host));
 
         host.Input.ReleaseKey("Left");
-        host.Step(60);
+        host.Step(1);
         Assert.Equal(0f, Horizontal(host));
+    }
+
+    [Fact]
+    public void The_screenshot_key_is_F12_until_rebound_and_then_only_the_new_key()
+    {
+        var host = Host();
+        var input = host.Engine.Input;
+        host.Input.QuickKey("F12");
+        host.Step();
+        var byDefault = input.WasActionPressed(InputMap.Screenshot);
+
+        input.Map = KeyRebinding.Rebind(input.Map, InputMap.Screenshot, "F9");
+        host.Input.QuickKey("F12");
+        host.Step();
+        var oldKey = input.WasActionPressed(InputMap.Screenshot);
+        host.Input.QuickKey("F9");
+        host.Step();
+
+        Assert.Equal((true, false, true), (byDefault, oldKey, input.WasActionPressed(InputMap.Screenshot)));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace HuntAndDrive.Game.Content.Courses;
@@ -25,7 +24,5 @@ public sealed record CoursePlan(
     IReadOnlyList<IReadOnlyList<Vector2>> TrafficLoops,
     IReadOnlyList<IReadOnlyList<Vector2>> Barriers)
 {
-    public string SceneName => "Level" + Number.ToString(CultureInfo.InvariantCulture);
-
     public string Objective => CourseObjective.For(this);
 }

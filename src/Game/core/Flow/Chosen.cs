@@ -1,17 +1,79 @@
-using HuntAndDrive.Game.Content.Vehicles;
+using System.Globalization;
+using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Settings;
 
 namespace HuntAndDrive.Game.Core.Flow;
 
-/// <summary>The choices the menus pass to the next scene, read back with one fallback rule each.</summary>
+/// <summary>
+/// The choices the menus pass to the next scene, read back with one fallback rule each. A fresh store, a save
+/// from another build or a hand-edited one can name a level or a rifle that is not there: the scene then plays
+/// the first (a course: the nearest), and <see cref="KeepPlayed"/> stores what it plays.
+/// </summary>
 public static class Chosen
 {
+    /// <summary>The hunting level in "Level", or level 1.</summary>
+    public static int HuntLevel(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Level.Read(settings), available);
+
+    public static int HuntLevel(SettingsStore settings) => HuntLevel(settings, ContentCounts.HuntLevels);
+
+    /// <summary>The course in "Level", or the nearest course.</summary>
+    public static int Course(SettingsStore settings) => Math.Clamp(SaveKeys.Level.Read(settings), 1, ContentCounts.Courses);
+
+    /// <summary>The same, and a number that is not a course (only a damaged store holds one) said in the log.</summary>
+    public static int Course(SettingsStore settings, Log log)
+    {
+        var saved = SaveKeys.Level.Read(settings);
+        var course = Course(settings);
+        if (course != saved)
+        {
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Level {saved} is not a driving course (1 to {ContentCounts.Courses}); using {course}"));
+        }
+
+        return course;
+    }
+
+    /// <summary>The arena drive in "Level", or drive 1.</summary>
+    public static int ArenaDrive(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Level.Read(settings), available);
+
+    public static int ArenaDrive(SettingsStore settings) => ArenaDrive(settings, ContentCounts.ArenaDrives);
+
+    /// <summary>The rifle in "Weapon", or rifle 1.</summary>
+    public static int Rifle(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Weapon.Read(settings), available);
+
+    /// <summary>The rifle in "Weapon" when the player owns it; otherwise rifle 1, which is always owned.</summary>
+    public static int OwnedRifle(SettingsStore settings, int available)
+    {
+        var rifle = Rifle(settings, available);
+        return rifle == 1 || SaveKeys.RifleOwned(rifle).Read(settings) == 1 ? rifle : 1;
+    }
+
+    /// <summary>The buggy in "Vehicle", or buggy 1.</summary>
+    public static int Buggy(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Vehicle.Read(settings), available);
+
+    public static int Buggy(SettingsStore settings) => Buggy(settings, ContentCounts.Buggies);
+
     /// <summary>The buggy in "Vehicle" when the player owns it; otherwise buggy 1, which is always owned.</summary>
     public static int OwnedBuggy(SettingsStore settings)
     {
-        var vehicle = SaveKeys.Vehicle.Read(settings);
-        var owned = vehicle == 1
-            || (vehicle > 1 && vehicle <= VehicleTable.Count && SaveKeys.VehicleOwned(vehicle).Read(settings) == 1);
-        return owned ? vehicle : 1;
+        var buggy = Buggy(settings);
+        return buggy == 1 || SaveKeys.VehicleOwned(buggy).Read(settings) == 1 ? buggy : 1;
     }
+
+    /// <summary>
+    /// Stores what a scene plays when the saved choice named something else, and says so in the log once, so
+    /// the result screen's restart, next and unlock count from what was played.
+    /// </summary>
+    public static int KeepPlayed(Engine engine, IntKey key, int played)
+    {
+        var saved = key.Read(engine.Settings);
+        if (saved != played)
+        {
+            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"\"{key.Name}\" {saved} is not one here: playing {played}"));
+            key.Write(engine.Settings, played);
+        }
+
+        return played;
+    }
+
+    private static int InRangeOrFirst(int saved, int available) => saved >= 1 && saved <= available ? saved : 1;
 }

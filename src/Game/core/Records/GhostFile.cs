@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Numerics;
@@ -117,7 +118,7 @@ public static class GhostFile
             return null;
         }
 
-        if (rate != GhostRun.SampleRate || vehicle < 1 || vehicle > SaveKeys.Vehicles)
+        if (rate != GhostRun.SampleRate || vehicle < 1 || vehicle > ContentCounts.Buggies)
         {
             reason = "it is damaged (header)";
             return null;

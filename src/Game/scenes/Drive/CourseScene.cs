@@ -9,6 +9,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -29,7 +30,7 @@ public static class CourseScene
     {
         foreach (var plan in CourseTable.Courses)
         {
-            scenes.RegisterSteps(plan.SceneName, scene => Build(scene, plan));
+            scenes.RegisterSteps(SceneNames.Course(plan.Number), scene => Build(scene, plan));
         }
     }
 
@@ -48,6 +49,7 @@ public static class CourseScene
         CourseProps.Ramps(scene, layout, kit);
         CourseProps.CrashZones(scene, plan, layout, kit);
         CourseBarriers.Build(scene, plan, CourseGroundObjects.Field(plan));
+        CourseProps.JunctionSigns(scene, layout, kit);
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
         TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;

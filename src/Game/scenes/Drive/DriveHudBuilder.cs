@@ -36,10 +36,10 @@ public static class DriveHudBuilder
     /// <summary>The 3, 2, 1, GO over the middle of the view, hidden until a drive begins its count.</summary>
     public static Countdown Countdown(SceneObject canvas)
     {
-        var box = Box(canvas, Game.Drive.Countdown.ObjectName, Centre, new Vector2(0f, -70f), new Vector2(190f, 130f), new Rgba(16, 22, 30, 170), active: false);
+        var box = Box(canvas, Game.Drive.Countdown.ObjectName, Centre, new Vector2(0f, -70f), new Vector2(160f, 120f), new Rgba(16, 22, 30, 120), active: false);
         box.AddComponent<AudioSource>();
         var countdown = box.AddComponent<Countdown>();
-        countdown.text = Label(box, nameof(Game.Drive.Countdown.text), "3", Centre, Vector2.Zero, new Vector2(190f, 130f), 96, Ui.DrivePalette.Accent);
+        countdown.text = Label(box, nameof(Game.Drive.Countdown.text), "3", Centre, Vector2.Zero, new Vector2(160f, 120f), 96, Ui.DrivePalette.Accent);
         countdown.beep = SoundKit.Shared.Get(SoundNames.CountdownBeep);
         countdown.goBeep = SoundKit.Shared.Get(SoundNames.CountdownGo);
         return countdown;

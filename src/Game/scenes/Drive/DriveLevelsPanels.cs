@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Courses;
-using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
@@ -9,6 +8,7 @@ using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -39,7 +39,7 @@ internal static class DriveLevelsPanels
         Label(panel, "LevelsMode", mode, Top, new Vector2(0f, 70f), new Vector2(420f, 26f), 20, DrivePalette.TextDim);
 
         var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(Spacing.X * PerRow, Spacing.Y * 2f));
-        levels.levelButton = [.. Enumerable.Range(CourseNumber.First, CourseNumber.Last).Select(n => LevelButton(grid, levels, n, byPoints))];
+        levels.levelButton = [.. Enumerable.Range(1, ContentCounts.Courses).Select(n => LevelButton(grid, levels, n, byPoints))];
         Button(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.ButtonDark, 20);
         levels.lockDialog = LockDialog(canvas, levels, name + "Lock");
         return panel;

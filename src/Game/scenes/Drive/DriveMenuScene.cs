@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -11,7 +12,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class DriveMenuScene
 {
-    public const string Name = "Main Menu";
+    public const string Name = SceneNames.DriveMenu;
 
     /// <summary>The buttons Enter presses: the confirming one of whichever dialog is up (only one is at a time).</summary>
     public static readonly string[] EnterConfirms =

@@ -9,6 +9,7 @@ using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -19,7 +20,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class DriveTestScene
 {
-    public const string Name = "DriveTest";
+    public const string Name = SceneNames.DriveTest;
 
     /// <summary>Where each buggy starts, facing -Z down the pad.</summary>
     public static readonly Vector3 Start = new(0f, 0.05f, 0f);

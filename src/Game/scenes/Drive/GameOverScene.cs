@@ -15,6 +15,7 @@ using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -24,7 +25,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class GameOverScene
 {
-    public const string Name = "Game Over";
+    public const string Name = SceneNames.DriveResult;
 
     private static readonly Vector2 ActionButton = new(170f, 56f);
 
@@ -39,11 +40,11 @@ public static class GameOverScene
         var settings = scene.Engine.Settings;
 
         // The result of an arena drive names that drive, not the course sharing its number.
-        var arena = scene.Engine.ActiveSceneName == FinalGameOver.ArenaScene;
+        var arena = scene.Engine.ActiveSceneName == SceneNames.Arena;
         screen.levelComplete = Outcome(canvas, "levelComplete", arena ? "DRIVE COMPLETE" : "COURSE COMPLETE", DrivePalette.Go, stars: true, SoundNames.LevelComplete);
         screen.crash = Outcome(canvas, "crash", "CRASHED!", DrivePalette.Danger, stars: false, SoundNames.LevelFailed);
         screen.timeUp = Outcome(canvas, "timeUp", "TIME UP!", DrivePalette.Accent, stars: false, SoundNames.LevelFailed);
-        if (arena && SaveKeys.GameOver.Read(settings) == DriveLevelEnd.Skipped)
+        if (arena && SaveKeys.GameOver.Read(settings) == Outcomes.LevelSkipped)
         {
             // A skip has no outcome panel of its own; without a title the screen would not say what happened.
             Outcome(canvas, "skipped", "DRIVE SKIPPED", DrivePalette.Accent, stars: false, jingle: null).SetActive(true);
@@ -98,7 +99,7 @@ public static class GameOverScene
     /// <summary>Which course this was: "3  DUNES".</summary>
     private static string CourseName(SettingsStore settings)
     {
-        var course = CourseTable.Course(CourseNumber.Nearest(SaveKeys.Level.Read(settings)));
+        var course = CourseTable.Course(Chosen.Course(settings));
         return string.Create(CultureInfo.InvariantCulture, $"{course.Number}  {course.Setting.ToString().ToUpperInvariant()}");
     }
 
@@ -112,7 +113,7 @@ public static class GameOverScene
 
     private static void Results(SceneObject canvas, FinalGameOver screen, string caption, string name)
     {
-        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 52f), new Vector2(360f, 236f), DrivePalette.Panel);
+        var box = Panel(canvas, "ResultsBox", Centre, new Vector2(-180f, 38f), new Vector2(360f, 236f), DrivePalette.Panel);
         Label(box, "COURSE", caption, Centre, new Vector2(-78f, -88f), new Vector2(160f, 40f), 24, DrivePalette.TextDim, TextAlignment.MiddleLeft);
         Label(box, "CourseName", name, Centre, new Vector2(84f, -88f), new Vector2(160f, 40f), 24, DrivePalette.Text, TextAlignment.MiddleRight);
         (string Caption, string Field)[] rows = [("TIME LEFT", "timeTxt"), ("EARNED", "earningTxt"), ("MONEY", "totalEarningTxt"), ("BEST", "bestText")];

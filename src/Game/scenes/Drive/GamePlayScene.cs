@@ -13,6 +13,7 @@ using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 using Colours = HuntAndDrive.Game.Scenes.Ui.DrivePalette;
 using Kit = HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -24,7 +25,7 @@ namespace HuntAndDrive.Game.Scenes.Drive;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = HudCameraScript.SceneName;
+    public const string Name = SceneNames.Arena;
 
     private static readonly Vector2 SmallButton = new(96f, 46f);
 

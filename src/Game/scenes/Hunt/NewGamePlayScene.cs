@@ -3,6 +3,7 @@ using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 
@@ -13,7 +14,7 @@ namespace HuntAndDrive.Game.Scenes.Hunt;
 /// </summary>
 public static class NewGamePlayScene
 {
-    public const string Name = "NewGamePlay";
+    public const string Name = SceneNames.HuntLevel;
 
     public static void Register(SceneRegistry scenes) => scenes.RegisterSteps(Name, Build);
 

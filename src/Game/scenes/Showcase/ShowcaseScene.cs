@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
@@ -13,7 +14,7 @@ namespace HuntAndDrive.Game.Scenes.Showcase;
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "Showcase";
+    public const string Name = SceneNames.Showcase;
 
     /// <summary>
     /// Each view stands on that side of the layout, looking in across its nearest rows, a little to the right of
