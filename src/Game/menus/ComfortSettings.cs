@@ -169,7 +169,36 @@ public sealed class ComfortSettings : Component
                 return;
             }
         }
+
+        // A pad button gives an action its pad button instead; the pad's back button (east) cancels, as Escape does.
+        foreach (var button in Enum.GetValues<GamepadButton>())
+        {
+            if (button != GamepadButton.East && input.WasPadButtonPressed(button) && input.Map.ActionNamed(id) is not null)
+            {
+                _waitingFor = null;
+                Comforts.SaveBindings(Engine, KeyRebinding.RebindButton(Engine.Input.Map, id, button));
+                ShowKeys();
+                return;
+            }
+        }
     }
+
+    // The pad's buttons as most pads print them.
+    private static string ShownPad(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.Start => "START",
+        GamepadButton.Select => "SELECT",
+        GamepadButton.DPadUp => "D-UP",
+        GamepadButton.DPadDown => "D-DOWN",
+        GamepadButton.DPadLeft => "D-LEFT",
+        _ => "D-RIGHT",
+    };
 
     // Short enough for the key buttons: "L-SHIFT" rather than "LEFTSHIFT".
     private static string Shown(string key) => key switch
@@ -191,11 +220,15 @@ public sealed class ComfortSettings : Component
         _ => "MIDDLE MOUSE",
     };
 
-    // Keys first, then the mouse buttons that press it too.
+    // Keys first, then the mouse buttons that press it too, then its pad buttons ("SPACE | PAD A").
     private static string Controls(KeyRebinding.Entry entry)
     {
-        var shown = entry.Keys.Select(Shown).Concat(entry.Pointer.Select(ShownButton)).ToList();
-        return shown.Count > 0 ? string.Join(", ", shown) : "NONE";
+        var named = entry.Keys.Contains("LeftShift") && entry.Keys.Contains("RightShift")
+            ? entry.Keys.Where(k => k != "RightShift").Select(k => k == "LeftShift" ? "SHIFT" : Shown(k))
+            : entry.Keys.Select(Shown);
+        var shown = named.Concat(entry.Pointer.Select(ShownButton)).ToList();
+        var keys = shown.Count > 0 ? string.Join(", ", shown) : "NONE";
+        return entry.Buttons.Count > 0 ? keys + " | PAD " + string.Join(", ", entry.Buttons.Select(ShownPad)) : keys;
     }
 
     private void Store(FloatKey key, float value)
@@ -246,7 +279,7 @@ public sealed class ComfortSettings : Component
         }
 
         waitingText.Text = _waitingFor is not null
-            ? "Press the new key (Escape keeps the old one)."
+            ? "Press the new key or pad button (Escape keeps the old one)."
             : conflicts.Count > 0 ? "Keys marked ! do two things in one game: change one of them." : "";
     }
 }

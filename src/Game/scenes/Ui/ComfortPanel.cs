@@ -106,8 +106,8 @@ internal static class ComfortPanel<TPalette>
         settings.keyTexts = [.. texts];
         settings.keyImages = [.. images];
 
-        Note(page, "HuntPadNote", "Mouse: drag aims, right button scopes, wheel zooms. Pad: right trigger fires, left trigger scopes, right stick aims, Y reloads, X holds breath.", -182f);
-        Note(page, "DrivePadNote", "Pad: left stick steers, right trigger drives, left trigger brakes, A hand brake, Y back on the wheels, X camera.", 182f);
+        Note(page, "HuntPadNote", "Mouse: drag aims, right button scopes, wheel zooms. Pad: right stick aims, right trigger fires, left trigger scopes.", -182f);
+        Note(page, "DrivePadNote", "Pad: left stick steers, right trigger drives, left trigger brakes; the buttons are listed with the keys.", 182f);
         var menus = WidgetKit<TPalette>.Label(page, "MenuPadNote", "Menus with a pad: the pad moves, A presses, B goes back.", Top, new Vector2(0f, 390f), new Vector2(700f, 22f), 16);
         menus.Colour = accent;
         settings.waitingText = WidgetKit<TPalette>.Label(page, "waitingText", "", Top, new Vector2(0f, 370f), new Vector2(700f, 22f), 17, accent);
