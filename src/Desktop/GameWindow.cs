@@ -6,6 +6,7 @@ using HuntAndDrive.Desktop.Input;
 using HuntAndDrive.Desktop.Rendering;
 using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Platform.Input;
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
@@ -33,7 +34,11 @@ public sealed class GameWindow : IDisposable
     private Scene? _drawnScene;
     private Scene? _collectedAfter;
     private readonly int? _fixedFps;
+    private readonly bool _keepsPlacement;
     private int _appliedFps = -1;
+
+    /// <summary>How long the note that a screenshot was saved stays up.</summary>
+    public const double ScreenshotNoteSeconds = 2.0;
 
     public GameWindow(Engine engine, WindowOptions options)
     {
@@ -57,7 +62,13 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         _fixedFps = options.TargetFps;
         FollowFrameRate();
-        _windowedSize = (options.Width, options.Height);
+        _keepsPlacement = !options.SizeGiven;
+        if (_keepsPlacement)
+        {
+            Place(WindowPlacement.Choose(SavedPlacement(engine.Settings), CurrentMonitor()));
+        }
+
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The command line wins over the saved choice; the settings page changes it while the game runs.
         _savedFullscreen = SaveKeys.Fullscreen.Read(engine.Settings) == 1;
         if (options.Fullscreen || (_savedFullscreen && !options.Windowed))
@@ -149,6 +160,11 @@ public sealed class GameWindow : IDisposable
 
         LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
         _engine.Step(LastFrameSeconds);
+        if (_engine.Input.WasActionPressed(InputMap.Screenshot))
+        {
+            TakePlayerScreenshot();
+        }
+
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
@@ -169,6 +185,11 @@ public sealed class GameWindow : IDisposable
         }
 
         _closed = true;
+        if (_keepsPlacement)
+        {
+            KeepPlacement();
+        }
+
         _engine.Settings.Flush();
         _frameLog?.Dispose();
         _capture.Dispose();
@@ -177,6 +198,59 @@ public sealed class GameWindow : IDisposable
         Renderer.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // The screenshot key: a PNG in the data folder's screenshots folder, and a note on screen saying where.
+    private void TakePlayerScreenshot()
+    {
+        if (_engine.Settings.FolderPath is not { } folder)
+        {
+            _engine.Note.Show("No screenshot: this game has no data folder to keep it in", _engine.Clock.RealTimeExact, ScreenshotNoteSeconds);
+            return;
+        }
+
+        var path = ScreenshotFiles.NextPath(folder, DateTime.Now);
+        _ui.ShowsNote = false;
+        var saved = SaveScreenshot(path);
+        _ui.ShowsNote = true;
+        var shown = Path.Combine(ScreenshotFiles.FolderName, Path.GetFileName(path));
+        _engine.Note.Show(saved ? $"Screenshot saved: {shown}" : "The screenshot could not be saved", _engine.Clock.RealTimeExact, ScreenshotNoteSeconds);
+    }
+
+    private static WindowRect? SavedPlacement(Platform.Settings.SettingsStore settings)
+    {
+        var width = SaveKeys.WindowWidth.Read(settings);
+        return width <= 0 ? null : new WindowRect(SaveKeys.WindowX.Read(settings), SaveKeys.WindowY.Read(settings), width, SaveKeys.WindowHeight.Read(settings));
+    }
+
+    private static WindowRect CurrentMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        return new WindowRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    private static void Place(WindowRect place)
+    {
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // Full screen keeps the windowed size it came from, and the corner last saved.
+    private void KeepPlacement()
+    {
+        var settings = _engine.Settings;
+        var fullscreen = Raylib.IsWindowFullscreen();
+        var (width, height) = fullscreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!fullscreen)
+        {
+            var at = Raylib.GetWindowPosition();
+            SaveKeys.WindowX.Write(settings, (int)at.X);
+            SaveKeys.WindowY.Write(settings, (int)at.Y);
+        }
+
+        SaveKeys.WindowWidth.Write(settings, width);
+        SaveKeys.WindowHeight.Write(settings, height);
     }
 
     private void Draw()

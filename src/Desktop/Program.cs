@@ -199,8 +199,9 @@ public static class Program
         GameScenes.Register(engine.Scenes);
         var window = new WindowOptions
         {
-            Width = options.Width ?? 1280,
-            Height = options.Height ?? 768,
+            Width = options.Width ?? WindowPlacement.PreferredWidth,
+            Height = options.Height ?? WindowPlacement.PreferredHeight,
+            SizeGiven = options.Width is not null || options.Height is not null,
             Fullscreen = options.Fullscreen,
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
             TargetFps = options.Fps,

@@ -8,6 +8,12 @@ public sealed record WindowOptions
     public string Title { get; init; } = DefaultTitle;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 768;
+
+    /// <summary>
+    /// The size came from the command line: it holds, and the window's place is not kept. Otherwise the window opens
+    /// where the player left it, or at a size that fits the monitor.
+    /// </summary>
+    public bool SizeGiven { get; init; } = true;
     public bool Fullscreen { get; init; }
 
     /// <summary>Asked for on the command line: a saved full-screen choice does not apply at the start.</summary>

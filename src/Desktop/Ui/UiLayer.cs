@@ -37,7 +37,14 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         DrawGamepadFocus();
         DrawImmediate();
         DrawLinkNotice(scale);
+        if (ShowsNote && _engine.Note.TextAt(_engine.Clock.RealTimeExact) is { } note)
+        {
+            DrawNote(note, scale, atTop: true);
+        }
     }
+
+    /// <summary>Off while a screenshot is taken, so a note from the last one is not in the picture.</summary>
+    public bool ShowsNote { get; set; } = true;
 
     // The control a gamepad would press gets a bright frame, so a player on the pad sees where they are.
     private void DrawGamepadFocus()
@@ -112,18 +119,24 @@ public sealed class UiLayer : IFrameLayer, IDisposable
     // Over everything, in the bottom right corner, where the menus show their view rather than their buttons.
     private void DrawLinkNotice(float scale)
     {
-        if (_engine.LinkNotice.TextAt(_engine.Clock.RealTimeExact) is not { } text)
+        if (_engine.LinkNotice.TextAt(_engine.Clock.RealTimeExact) is { } text)
         {
-            return;
+            DrawNote(text, scale, atTop: false);
         }
+    }
 
+    // A dark box with the text: the link notice in the bottom-right corner, short notes at the top in the middle.
+    private void DrawNote(string text, float scale, bool atTop)
+    {
         var size = (int)MathF.Round(18f * scale);
         var measured = _fonts.Measure(text, size, bold: false);
         var pad = 14f * scale;
         var width = measured.X + (2f * pad);
         var height = measured.Y + (2f * pad);
         var margin = 12f * scale;
-        var area = new Rectangle(Raylib.GetScreenWidth() - width - margin, Raylib.GetScreenHeight() - height - margin, width, height);
+        var area = atTop
+            ? new Rectangle((Raylib.GetScreenWidth() - width) * 0.5f, margin, width, height)
+            : new Rectangle(Raylib.GetScreenWidth() - width - margin, Raylib.GetScreenHeight() - height - margin, width, height);
         Shapes.Rounded(area, 10f * scale, new Color(16, 20, 26, 235));
         _painter.Text(text, area, size, Color.White, TextAlignment.MiddleCentre, bold: false);
     }

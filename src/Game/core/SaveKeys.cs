@@ -94,6 +94,16 @@ public static class SaveKeys
     /// <summary>1 opens the window full screen.</summary>
     public static readonly IntKey Fullscreen = new("Fullscreen");
 
+    /// <summary>
+    /// Where the window was when the game last closed windowed, in screen pixels; a width of 0 (also when absent)
+    /// means none was kept, and the window opens at a size that fits the monitor.
+    /// </summary>
+    public static readonly IntKey WindowX = new("WindowX");
+
+    public static readonly IntKey WindowY = new("WindowY");
+    public static readonly IntKey WindowWidth = new("WindowWidth");
+    public static readonly IntKey WindowHeight = new("WindowHeight");
+
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
 

@@ -171,12 +171,12 @@ public sealed class FinalGameOver : Component
 
         // Straight back to the countdown: the briefing and the fly-over were seen on the way in.
         DriveRetry.Request(Engine, SceneOf(level));
-        return LoadAgain(BarLoad.Run(Engine, SceneOf(level), loadingbar, loading));
+        return LoadAgain(SceneLoading.Driving(Engine, SceneOf(level), loadingbar, loading));
     }
 
-    private IEnumerator Wait1() => LoadAgain(BarLoad.Run(Engine, SceneNames.DriveMenu, loadingbar, loading));
+    private IEnumerator Wait1() => LoadAgain(SceneLoading.Driving(Engine, SceneNames.DriveMenu, loadingbar, loading));
 
-    private IEnumerator Wait2() => LoadAgain(BarLoad.Run(Engine, SceneOf(Level()), loadingbar, loading));
+    private IEnumerator Wait2() => LoadAgain(SceneLoading.Driving(Engine, SceneOf(Level()), loadingbar, loading));
 
     // When the scene is missing the panel comes down again, and the buttons work again.
     private IEnumerator LoadAgain(IEnumerator load)

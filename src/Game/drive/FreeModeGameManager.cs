@@ -370,20 +370,5 @@ public sealed class FreeModeGameManager : Component
 
     private IEnumerator waitformenu() => WaitLoading(SceneNames.DriveMenu);
 
-    private IEnumerator WaitLoading(string sceneName)
-    {
-        var load = Engine.LoadSceneInBackground(sceneName);
-        if (load is null)
-        {
-            Loading.SetActive(false);
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        while (!load.IsDone)
-        {
-            loadingbar.Value = load.Progress * 100f;
-            yield return null;
-        }
-    }
+    private IEnumerator WaitLoading(string sceneName) => SceneLoading.Driving(Engine, sceneName, loadingbar, Loading);
 }

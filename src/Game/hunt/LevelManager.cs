@@ -309,21 +309,7 @@ public sealed class LevelManager : Component
     private IEnumerator WaitLoading(string sceneName)
     {
         scoreManager.SceneObject.SetActive(false);
-        var load = Engine.LoadSceneInBackground(sceneName);
         Time.TimeScale = 1f;
-        if (load is null)
-        {
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        while (!load.IsDone)
-        {
-            loadingBar.Value = load.Progress * 112f;
-            loadingValueText.Text = ((int)loadingBar.Value).ToString(CultureInfo.InvariantCulture) + " %";
-            yield return null;
-        }
-
-        loadingPanel.SetActive(false);
+        return SceneLoading.Hunting(Engine, sceneName, loadingBar, loadingValueText, loadingPanel);
     }
 }

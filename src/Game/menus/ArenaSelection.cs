@@ -46,7 +46,7 @@ public sealed class ArenaSelection : Component
 
         SaveKeys.Vehicle.Write(settings, Chosen.OwnedBuggy(settings));
         menu.Loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, SceneNames.Arena, menu.loadingbar, menu.Loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.Arena, menu.loadingbar, menu.Loading));
     }
 
     public void playClickSound()

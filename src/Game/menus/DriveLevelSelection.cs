@@ -91,7 +91,7 @@ public abstract class DriveLevelSelection : Component
         }
 
         loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, SceneNames.Course(levelNum), loadingbar, loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.Course(levelNum), loadingbar, loading));
     }
 
     /// <summary>The lock dialog's OK button.</summary>

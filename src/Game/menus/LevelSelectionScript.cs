@@ -14,9 +14,6 @@ public sealed class LevelSelectionScript : Component
 {
     public const float BackSeconds = 0.5f;
 
-    // The bar runs ahead of the load: with a range of 0 to 100 it is full before the load is done.
-    public const float BarPerProgress = 112f;
-
     /// <summary>Child index of the lock overlay inside each level button.</summary>
     public const int LockOverlayChild = 1;
 
@@ -161,29 +158,7 @@ public sealed class LevelSelectionScript : Component
         pages[activeObjectIdx].SetActive(true);
     }
 
-    private IEnumerator Wait()
-    {
-        var load = Engine.LoadSceneInBackground(SceneNames.HuntLevel);
-        if (load is null)
-        {
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        var shown = -1;
-        while (!load.IsDone)
-        {
-            loadingbar.Value = load.Progress * BarPerProgress;
-            var whole = (int)loadingbar.Value;
-            if (whole != shown)
-            {
-                shown = whole;
-                loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
-            }
-
-            yield return null;
-        }
-    }
+    private IEnumerator Wait() => SceneLoading.Hunting(Engine, SceneNames.HuntLevel, loadingbar, loadingValueText, loading);
 
     private IEnumerator WaitforBack()
     {

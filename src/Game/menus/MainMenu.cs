@@ -124,7 +124,7 @@ public sealed class MainMenu : Component
         playClickSound();
         loadingbar.Value = 0f;
         Loading.SetActive(true);
-        StartRoutine(BarLoad.Run(Engine, SceneNames.HuntMenu, loadingbar, Loading));
+        StartRoutine(SceneLoading.Driving(Engine, SceneNames.HuntMenu, loadingbar, Loading));
     }
 
     public void playClickSound() => OwnClick.Play(this, click);

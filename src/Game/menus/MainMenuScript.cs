@@ -125,7 +125,7 @@ public sealed class MainMenuScript : Component
         weaponSelectionScript.SetActive(true);
         loadingPanel.SetActive(false);
         loadingbar.Value = 100f;
-        loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
+        loadingValueText.Text = SceneLoading.Percent(loadingbar.Value);
     }
 
     /// <summary>The road to the driving game: its main menu, loaded behind this menu's loading panel.</summary>
@@ -136,23 +136,7 @@ public sealed class MainMenuScript : Component
         StartRoutine(waitfordrive());
     }
 
-    private IEnumerator waitfordrive()
-    {
-        var load = Engine.LoadSceneInBackground(SceneNames.DriveMenu);
-        if (load is null)
-        {
-            loadingPanel.SetActive(false);
-            yield break;
-        }
-
-        load.AllowActivation = true;
-        while (!load.IsDone)
-        {
-            loadingbar.Value = load.Progress * LevelSelectionScript.BarPerProgress;
-            loadingValueText.Text = LoadingText.Percent(loadingbar.Value);
-            yield return null;
-        }
-    }
+    private IEnumerator waitfordrive() => SceneLoading.Hunting(Engine, SceneNames.DriveMenu, loadingbar, loadingValueText, loadingPanel);
 
     private static int Flip(int storedSwitch) => storedSwitch != 0 ? 0 : 1;
 

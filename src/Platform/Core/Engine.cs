@@ -44,6 +44,9 @@ public sealed partial class Engine
     /// <summary>What the player is told when a link could not be opened.</summary>
     public LinkNotice LinkNotice { get; } = new();
 
+    /// <summary>A short note over everything for a moment ("Screenshot saved ...").</summary>
+    public TimedNote Note { get; } = new();
+
     /// <summary>Set by a quit request; the program closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -17,6 +17,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
     public const string Scope = "Scope";
     public const string Reload = "Reload";
     public const string HoldBreath = "HoldBreath";
+    public const string Screenshot = "Screenshot";
 
     /// <summary>The two games, as <see cref="ActionBinding.Game"/> names them.</summary>
     public const string Hunt = "Hunt";
@@ -55,6 +56,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
             new ActionBinding(HoldBreath, ["LeftShift", "RightShift"], [GamepadButton.West]) { Game = Hunt, Label = "Hold breath" },
             new ActionBinding(Pause, [KeyNames.Escape, "P"], [GamepadButton.Start]) { Label = "Pause / back" },
+            new ActionBinding(Screenshot, ["F12"], []) { Label = "Screenshot" },
         ]);
 
     // Indexed: these are asked every frame, and a foreach over the read-only list would box its enumerator.

@@ -76,6 +76,47 @@ public sealed partial class FlowModuleTests
         Assert.Equal(ContentCounts.Courses, SceneNames.CourseOf(SceneNames.Course(ContentCounts.Courses)));
     }
 
+    [Theory]
+    [InlineData(true, 112f, "100 %")]
+    [InlineData(false, 100f, "")]
+    public void A_scene_loads_behind_the_bar_in_either_style_and_a_missing_one_takes_the_panel_down(bool hunting, float full, string lastText)
+    {
+        var host = new Tests.Menus.MenuHost();
+        host.Engine.Scenes.RegisterSteps("Next", Steps);
+        var canvas = host.Engine.ActiveScene.CreateObject("Canvas");
+        var panel = canvas.CreateChild("Loading");
+        var bar = panel.CreateChild("Bar").AddComponent<Platform.UI.UiSlider>();
+        bar.Maximum = 200f;
+        var percent = panel.CreateChild("Percent").AddComponent<Platform.UI.UiText>();
+        var bars = new List<float>();
+
+        var load = hunting
+            ? SceneLoading.Hunting(host.Engine, "Next", bar, percent, panel)
+            : SceneLoading.Driving(host.Engine, "Next", bar, panel);
+        while (load.MoveNext() && bars.Count < 20)
+        {
+            bars.Add(bar.Value);
+            host.Frames(1);
+        }
+
+        Assert.Equal("Next", host.Engine.ActiveSceneName);
+        Assert.Contains(full * 0.45f, bars);
+        Assert.Equal(lastText, hunting ? percent.Text : "");
+
+        var missing = host.Engine.ActiveScene.CreateObject("Panel");
+        var none = SceneLoading.Driving(host.Engine, "No such scene", bar, missing);
+        Assert.False(none.MoveNext());
+        Assert.False(missing.ActiveSelf);
+    }
+
+    // Half built, then built: the engine holds progress at 0.9 until it activates.
+    private static IEnumerable<float> Steps(Platform.Core.Scene scene)
+    {
+        yield return 0.5f;
+        scene.CreateObject("Built");
+        yield return 1f;
+    }
+
     internal static string RepoRoot()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);

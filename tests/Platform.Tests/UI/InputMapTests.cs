@@ -52,6 +52,25 @@ public sealed class InputMapTests
         Assert.Equal(0f, Horizontal(host));
     }
 
+    [Fact]
+    public void The_screenshot_key_is_F12_until_rebound_and_then_only_the_new_key()
+    {
+        var host = Host();
+        var input = host.Engine.Input;
+        host.Input.QuickKey("F12");
+        host.Step();
+        var byDefault = input.WasActionPressed(InputMap.Screenshot);
+
+        input.Map = KeyRebinding.Rebind(input.Map, InputMap.Screenshot, "F9");
+        host.Input.QuickKey("F12");
+        host.Step();
+        var oldKey = input.WasActionPressed(InputMap.Screenshot);
+        host.Input.QuickKey("F9");
+        host.Step();
+
+        Assert.Equal((true, false, true), (byDefault, oldKey, input.WasActionPressed(InputMap.Screenshot)));
+    }
+
     [Theory]
     [InlineData(GamepadAxis.LeftX, 0.15f, InputMap.Horizontal, 0f)]
     [InlineData(GamepadAxis.LeftX, -0.6f, InputMap.Horizontal, -0.5f)]

@@ -91,19 +91,19 @@ internal static class HuntHudLayout
 
     private static SceneObject BuildObjective(SceneObject canvas, LevelManager manager)
     {
-        var dialog = Dialog(canvas, "objectivePanel", new Vector2(540f, 340f), active: true);
+        var dialog = Dialog(canvas, "objectivePanel", new Vector2(580f, 360f), active: true);
         var frame = Frame(dialog);
         Label(frame, "Title", "OBJECTIVE", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
-        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -34f), new Vector2(480f, 100f), 24);
+        manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -44f), new Vector2(520f, 100f), 24);
         manager.objectiveText.Wrap = true;
         var stars = frame.AddComponent<StarRuleLine>();
         stars.kind = RunKind.Hunt;
-        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -126f), new Vector2(480f, 36f), 17, HuntPalette.Gold);
+        stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -150f), new Vector2(540f, 40f), 17, HuntPalette.Gold);
         stars.StarRule.Wrap = true;
         stars.rules = [.. HuntLevelTable.Levels.Select(static l => StarRules.HuntText(l.LevelTime))];
 
         // Said before play, when the armed rifle has fewer shots than the level has targets.
-        var warning = Label(frame, "cartridgeWarning", "", Bottom, new Vector2(0f, -86f), new Vector2(500f, 40f), 18, HuntPalette.Reason, active: false);
+        var warning = Label(frame, "cartridgeWarning", "", Bottom, new Vector2(0f, -102f), new Vector2(540f, 44f), 18, HuntPalette.Reason, active: false);
         warning.Wrap = true;
         Button(frame, manager, nameof(LevelManager.SkipButton), "PLAY", Bottom, new Vector2(0f, -40f), new Vector2(160f, 50f));
         return dialog;

@@ -17,7 +17,8 @@ internal static class ComfortPanel<TPalette>
 {
     public const string LayerName = "comfortSettings";
 
-    private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause];
+    // Pause and the screenshot key serve both games; they sit under the hunting ones, where there is room.
+    private static readonly string[] HuntKeys = [InputMap.Fire, InputMap.Scope, InputMap.Reload, InputMap.HoldBreath, InputMap.Pause, InputMap.Screenshot];
 
     private static readonly string[] DriveKeys =
         ["Horizontal-", "Horizontal+", "Vertical+", "Vertical-", InputMap.HandBrake, InputMap.Lift, InputMap.CameraView, InputMap.Retry];
@@ -109,7 +110,7 @@ internal static class ComfortPanel<TPalette>
         Note(page, "DrivePadNote", "Pad: left stick steers, right trigger drives, left trigger brakes, A hand brake, Y back on the wheels, X camera.", 182f);
         var menus = WidgetKit<TPalette>.Label(page, "MenuPadNote", "Menus with a pad: the pad moves, A presses, B goes back.", Top, new Vector2(0f, 390f), new Vector2(700f, 22f), 16);
         menus.Colour = accent;
-        settings.waitingText = WidgetKit<TPalette>.Label(page, "waitingText", "", Top, new Vector2(0f, 368f), new Vector2(700f, 22f), 17, accent);
+        settings.waitingText = WidgetKit<TPalette>.Label(page, "waitingText", "", Top, new Vector2(0f, 370f), new Vector2(700f, 22f), 17, accent);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ResetKeys), "RESET KEYS", Bottom, new Vector2(-210f, -30f), new Vector2(180f, 40f), dark, 20);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowComforts), "BACK", Bottom, new Vector2(0f, -30f), new Vector2(180f, 40f), dark, 20);
@@ -133,7 +134,8 @@ internal static class ComfortPanel<TPalette>
         var labels = KeyRebinding.Entries(InputMap.Default).ToDictionary(e => e.Id, e => e.Label, StringComparer.Ordinal);
         for (var i = 0; i < keys.Length; i++)
         {
-            var y = 102f + (i * 31f);
+            // Eight driving rows fit above the pad notes.
+            var y = 102f + (i * 30f);
             WidgetKit<TPalette>.Label(page, keys[i] + " label", labels[keys[i]], Top, new Vector2(x - 78f, y), new Vector2(180f, 28f), 17, alignment: TextAlignment.MiddleLeft);
             var button = WidgetKit<TPalette>.Button(
                 page, ComfortSettings.KeyButtonPrefix + keys[i], "", Top, new Vector2(x + 95f, y), new Vector2(150f, 27f),
@@ -147,7 +149,7 @@ internal static class ComfortPanel<TPalette>
 
     private static void Note(SceneObject page, string name, string text, float x)
     {
-        var note = WidgetKit<TPalette>.Label(page, name, text, Top, new Vector2(x, 332f), new Vector2(340f, 44f), 14);
+        var note = WidgetKit<TPalette>.Label(page, name, text, Top, new Vector2(x, 344f), new Vector2(340f, 40f), 14);
         note.Wrap = true;
     }
 }
