@@ -111,7 +111,10 @@ public static class SaveKeys
     public static readonly IntKey VSync = new("VSync", 1);
 
     /// <summary>Frames a second the window aims for: 30, 60 (also when absent), 120, or 0 for as many as it can draw.</summary>
-    public static readonly IntKey FrameRate = new("FrameRate", FrameRateChoice.Default);
+    public static readonly IntKey FrameRate = new("FrameRate", SettingSteps.FrameRate.Default);
+
+    /// <summary>Percent of the window's pixels the 3D scene is drawn at: 100 (also when absent), 75 or 50.</summary>
+    public static readonly IntKey RenderScale = new("RenderScale", SettingSteps.RenderScale.Default);
 
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");

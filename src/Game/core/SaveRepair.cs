@@ -80,7 +80,8 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.InvertY.Name),
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
-            new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
+            new IntSetRule(SaveKeys.FrameRate.Name, SettingSteps.FrameRate.Choices, SettingSteps.FrameRate.Default),
+            new IntSetRule(SaveKeys.RenderScale.Name, SettingSteps.RenderScale.Choices, SettingSteps.RenderScale.Default),
             new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);

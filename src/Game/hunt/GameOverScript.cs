@@ -94,9 +94,7 @@ public sealed class GameOverScript : Component
         Write(headshotsCountText, Number(LevelManager.instance?.headshotsCount ?? 0));
         Write(scoreText, Number(earning));
         ApplySoundSwitches();
-        var outcome = SaveKeys.GameOver.Read(settings);
-        SettleRecords(outcome, earning);
-        ShowOutcome(outcome);
+        ShowOutcome(SaveKeys.GameOver.Read(settings), earning);
         ShowNextAvailability();
     }
 
@@ -116,8 +114,10 @@ public sealed class GameOverScript : Component
         soundEffects.SetActive(soundEffectsPrefs == 0);
     }
 
-    private void ShowOutcome(string outcome)
+    private void ShowOutcome(string outcome, int earning)
     {
+        var won = outcome == Outcomes.LevelComplete;
+        SettleRecords(won, earning);
         if (outcome == Outcomes.LevelFailed)
         {
             backgroundMusic.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class GameOverScript : Component
             Time.TimeScale = 0f;
             LevelFailed.SetActive(true);
         }
-        else if (outcome == Outcomes.LevelComplete)
+        else if (won)
         {
             backgroundMusic.SetActive(false);
             earningBar.SetActive(true);
@@ -141,7 +141,7 @@ public sealed class GameOverScript : Component
     }
 
     // The level's clock, kills and head shots are still on the manager while its result shows.
-    private void SettleRecords(string outcome, int earning)
+    private void SettleRecords(bool won, int earning)
     {
         var settings = Engine.Settings;
         var level = SaveKeys.Level.Read(settings);
@@ -151,7 +151,7 @@ public sealed class GameOverScript : Component
             return;
         }
 
-        if (outcome != Outcomes.LevelComplete)
+        if (!won)
         {
             RunRecords.NotFinished(settings);
             record?.Show(RunKind.Hunt, level);

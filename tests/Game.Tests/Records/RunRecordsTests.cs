@@ -83,6 +83,32 @@ public sealed class RunRecordsTests
         Assert.Equal(3, SaveKeys.StatHuntWins.Read(settings));
     }
 
+    // Saved files carry these names; a renamed key would lose every record kept under it.
+    [Fact]
+    public void Record_keys_keep_their_saved_names_and_read_their_absent_values()
+    {
+        var fresh = new HeadlessHost().Settings;
+        Assert.Equal("CourseBestTime1", SaveKeys.CourseBestTime(1).Name);
+        Assert.Equal("CourseBestPoints10", SaveKeys.CourseBestPoints(10).Name);
+        Assert.Equal("CourseStars4", SaveKeys.CourseStars(4).Name);
+        Assert.Equal("ArenaBestTime6", SaveKeys.ArenaBestTime(6).Name);
+        Assert.Equal("ArenaStars2", SaveKeys.ArenaStars(2).Name);
+        Assert.Equal("HuntBestScore50", SaveKeys.HuntBestScore(50).Name);
+        Assert.Equal("HuntStars1", SaveKeys.HuntStars(1).Name);
+        Assert.Equal("StatKillHead", SaveKeys.StatKillsBy(1).Name);
+        Assert.Equal("StatKillBoar", SaveKeys.StatKills(Game.Content.Levels.Species.Boar).Name);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.CourseStars(11));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.HuntStars(51));
+
+        var names = SaveKeys.RecordIntegers.Select(k => k.Name).Concat(SaveKeys.RecordFloats.Select(k => k.Name)).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Empty(names.Intersect(SaveKeys.Integers.Select(k => k.Name)));
+        Assert.All(SaveKeys.RecordIntegers.Where(k => k != SaveKeys.ShowGhost && k != SaveKeys.ShowMinimap), k => Assert.Equal(0, k.Read(fresh)));
+        Assert.Equal(1, SaveKeys.ShowGhost.Read(fresh));
+        Assert.Equal(1, SaveKeys.ShowMinimap.Read(fresh));
+        Assert.False(fresh.IsDirty);
+    }
+
     [Fact]
     public void Damaged_bests_are_held_to_what_the_level_allows()
     {
