@@ -171,6 +171,7 @@ public class CourseTableTests
         }
 
         Assert.True(junctions.Count > 0, $"course {number}: no traffic loop crosses the route, so the player never meets the traffic");
+        Assert.Equal(junctions.Count, layout.Junctions.Count);
     }
 
     private static bool Blocked(CoursePlan plan, Vector2 a, Vector2 b)

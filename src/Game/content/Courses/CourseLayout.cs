@@ -35,6 +35,7 @@ public sealed class CourseLayout
         Stars = [.. Spread(plan.Stars, 0.03f, 0.94f).Select((s, j) => Side(Away(s), j % 2 == 0 ? -StarOffset : StarOffset, StarHeight))];
         Balls = [.. Spread(plan.Balls, 0.08f, 0.85f).Select((s, j) => Side(Away(s), j % 2 == 0 ? BallOffset : -BallOffset, 0f))];
         BrickWalls = [.. Spread(plan.BrickWalls, 0.15f, 0.75f).Select((s, j) => Pose(Away(s), j % 2 == 0 ? -BrickOffset : BrickOffset))];
+        Junctions = [.. Loops.SelectMany(loop => Crossings(Route, loop)).Order()];
     }
 
     public CoursePlan Plan { get; }
@@ -46,6 +47,9 @@ public sealed class CourseLayout
 
     /// <summary>Distance along the route of each ramp's foot.</summary>
     public IReadOnlyList<float> Jumps { get; }
+
+    /// <summary>Distance along the route of each place a traffic loop crosses it, in driving order.</summary>
+    public IReadOnlyList<float> Junctions { get; }
 
     public IReadOnlyList<Vector3> Stars { get; }
     public IReadOnlyList<Vector3> Balls { get; }
@@ -86,6 +90,21 @@ public sealed class CourseLayout
     public static Quaternion Facing(Vector2 direction) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Y));
 
     public static Vector3 Flat(Vector2 p) => new(p.X, 0f, p.Y);
+
+    private static IEnumerable<float> Crossings(CoursePath route, CoursePath loop)
+    {
+        var along = 0f;
+        for (var i = 0; i + 1 < route.Points.Count; i++)
+        {
+            var (a, b) = (route.Points[i], route.Points[i + 1]);
+            if (MapLines.CrossesLine(a, b, loop.Points))
+            {
+                yield return along;
+            }
+
+            along += Vector2.Distance(a, b);
+        }
+    }
 
     private IEnumerable<float> Spread(int count, float from, float to) =>
         Enumerable.Range(0, count).Select(j => Route.Length * (from + ((to - from) * (j + 0.5f) / Math.Max(1, count))));

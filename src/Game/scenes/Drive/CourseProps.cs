@@ -156,6 +156,20 @@ internal static class CourseProps
         }
     }
 
+    /// <summary>A warning sign on the right of the road a little before each place a traffic loop crosses it.</summary>
+    public static void JunctionSigns(Scene scene, CourseLayout layout, ModelKit kit)
+    {
+        var group = scene.CreateObject("JunctionSigns");
+        foreach (var at in layout.Junctions)
+        {
+            var along = Math.Max(2f, at - 24f);
+            var sign = group.CreateChild("Crossing traffic");
+            sign.Transform.Position = layout.Side(along, CourseLayout.RoadHalfWidth + 1.5f, 0f);
+            sign.Transform.Rotation = CourseLayout.Facing(-layout.Route.Tangent(along));
+            ModelSpawner.Spawn(kit.Get(ModelNames.CrashSign), sign, isStatic: true).Transform.LocalScale = new Vector3(1.6f);
+        }
+    }
+
     public static SceneObject Bay(Scene scene, CourseLayout layout, ModelKit kit, out SceneObject beacon)
     {
         var (at, facing) = layout.Bay;
