@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The Linux release archive, as a player gets it: built by packaging/publish.sh, unpacked into a fresh folder the
 # player cannot write to, and run from there as that player (nobody): --version, the headless sample scripts, the
-# window check of e2e-window.sh, a crash report from a copy whose native library was taken away, and install.sh.
+# window check of e2e-window.sh, the window's icon, a crash report from a copy whose native library was taken away, and install.sh.
 # Also: the archive's size, the desktop entry and AppStream data valid, and the third-party notices current.
 E2E=e2e-release
 . "$(dirname "$0")/common-e2e.sh"
@@ -77,6 +77,27 @@ if HD_PROGRAM="$game/HuntAndDrive.Desktop" HD_PLAYER="$player" HD_PLAYER_HOME="$
 else
   cat "$work/window.log"
   fail "the window check failed from the unpacked build"
+fi
+
+# The window carries the drawn icon at each size the window manager may pick.
+printf 'wait 3\n' > "$work/icon.script"
+chmod 644 "$work/icon.script"
+cat > "$work/icon.sh" <<'ICON'
+#!/usr/bin/env bash
+"$1" --scene UiCheck --data-dir "$2" --script "$3" &
+game=$!
+window=$(timeout 30 xdotool search --sync --name "Hunt & Drive" | head -n 1)
+[ -n "$window" ] && xprop -id "$window" _NET_WM_ICON | grep -Eo 'Icon \([0-9]+ x [0-9]+\)' | sort -u | tr '\n' ' '
+wait "$game"
+ICON
+chmod 755 "$work/icon.sh"
+HD_PLAYER="$player" HD_PLAYER_HOME="$home" in_xvfb 60 1280x800 "$work/icon.log" "$work/icon.sh" "$game/HuntAndDrive.Desktop" "$home/icon-data" "$work/icon.script"
+icons=$(grep -Eo 'Icon \([0-9]+ x [0-9]+\)' "$work/icon.log" | sort -u | tr '\n' ' ')
+if [ "$icons" = "Icon (16 x 16) Icon (32 x 32) Icon (48 x 48) Icon (64 x 64) " ]; then
+  pass "the window shows the game's icon: $icons"
+else
+  cat "$work/icon.log"
+  fail "the window's icon sizes are '$icons', not 16, 32, 48 and 64"
 fi
 
 # A copy without its native library: the player gets one line naming a crash report, and a non-zero exit.

@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
-# Installs what the windowed end-to-end run needs on a fresh Debian machine: a virtual X server,
+# Installs what the windowed end-to-end run needs on a fresh Debian machine: a virtual X server, window inspection,
 # input automation, Mesa's software OpenGL, the X client libraries raylib loads, ALSA and the font; strace,
 # which the settings tests use to stop a writer at an exact file call; and the validators of the release's
 # desktop entry and AppStream data.
 set -euo pipefail
 
 packages=(
-  xvfb xauth xdotool
+  xvfb xauth xdotool x11-utils
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxext6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxrender1 libxfixes3 libxkbcommon0
   libasound2
