@@ -76,6 +76,7 @@ internal static class ComfortPanel<TPalette>
         settings.frameRateText = Switch(page, settings, nameof(ComfortSettings.CycleFrameRate), nameof(ComfortSettings.frameRateText), "FRAME RATE", 3, dark);
         settings.ghostText = Switch(page, settings, nameof(ComfortSettings.ToggleGhost), nameof(ComfortSettings.ghostText), "BEST RUN GHOST", 4, dark);
         settings.minimapText = Switch(page, settings, nameof(ComfortSettings.ToggleMinimap), nameof(ComfortSettings.minimapText), "DRIVING MAP", 5, dark);
+        settings.renderScaleText = Switch(page, settings, nameof(ComfortSettings.CycleRenderScale), nameof(ComfortSettings.renderScaleText), "3D RESOLUTION", 6, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -34f), new Vector2(190f, 44f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -34f), new Vector2(190f, 44f), dark);
@@ -85,7 +86,7 @@ internal static class ComfortPanel<TPalette>
     private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, int place, Rgba dark)
     {
         var x = -240f + (place % 3 * 240f);
-        var y = 300f + (place / 3 * 48f);
+        var y = 282f + (place / 3 * 40f);
         var caption = WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x - 52f, y), new Vector2(124f, 40f), 15, alignment: TextAlignment.MiddleRight);
         caption.Wrap = true;
         var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x + 64f, y), new Vector2(96f, 38f), dark, 20);
