@@ -60,6 +60,9 @@ public static class SaveKeys
     /// <summary>Driving main-menu openings, counted from 1; every third offers the rate dialog.</summary>
     public static readonly IntKey ShowRateDialog = new("ShowRateDialog", 1);
 
+    /// <summary>The opening count stops here rather than wrapping; the save's repair holds it to the same ceiling.</summary>
+    public const int OpeningsCounted = 1_000_000_000;
+
     /// <summary>1 once a rate button of the driving main menu was pressed.</summary>
     public static readonly IntKey AlreadyRated = new("AlreadyRated");
 

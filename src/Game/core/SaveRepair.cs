@@ -60,7 +60,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
-            IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
+            IntRule.Amount(SaveKeys.ShowRateDialog.Name, SaveKeys.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
