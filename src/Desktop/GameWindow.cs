@@ -22,6 +22,7 @@ public sealed class GameWindow : IDisposable
 {
     private readonly Engine _engine;
     private readonly ScreenCapture _capture = new();
+    private readonly ScaledScene _scaled = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameLog? _frameLog;
     private readonly RaylibInputSource _input = new();
@@ -95,7 +96,7 @@ public sealed class GameWindow : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>The frame time the window aims for (a 60th of a second when it runs uncapped).</summary>
-    public float FrameTime => _appliedFps > 0 ? 1f / _appliedFps : 1f / FrameRateChoice.Default;
+    public float FrameTime => _appliedFps > 0 ? 1f / _appliedFps : 1f / SettingSteps.FrameRate.Default;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -112,6 +113,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long the clean-up after the last scene change took (it runs before that scene's second frame).</summary>
     public double LastCollectMilliseconds { get; private set; }
 
+    private int CollectCount { get; set; }
+
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
@@ -121,9 +124,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the current state once more, off screen too, and writes it to a PNG file; the log says how it went.</summary>
     public bool SaveScreenshot(string path)
     {
+        var scaled = DrawScaledScene();
         Raylib.BeginDrawing();
         _capture.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        DrawContent();
+        DrawContent(scaled);
         var saved = _capture.EndAndSave(path);
         Raylib.EndDrawing();
         _engine.Log.Write(saved ? $"Screenshot saved to {path}" : $"Screenshot could not be written to {path}");
@@ -157,16 +161,22 @@ public sealed class GameWindow : IDisposable
         }
 
         LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
+        var stepStart = Stopwatch.GetTimestamp();
         _engine.Step(LastFrameSeconds);
+        var stepped = Stopwatch.GetTimestamp();
         if (_engine.Input.WasActionPressed(InputMap.Screenshot))
         {
             TakePlayerScreenshot();
         }
 
+        var collected = CollectCount;
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
-        _frameLog?.FrameShown();
+        _frameLog?.FrameShown(
+            Stopwatch.GetElapsedTime(stepStart, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped).TotalMilliseconds,
+            CollectCount != collected ? LastCollectMilliseconds : 0);
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -191,6 +201,7 @@ public sealed class GameWindow : IDisposable
         _engine.Settings.Flush();
         _frameLog?.Dispose();
         _capture.Dispose();
+        _scaled.Dispose();
         _ui.Dispose();
         Renderer.Dispose();
         _audio?.Dispose();
@@ -252,15 +263,28 @@ public sealed class GameWindow : IDisposable
 
     private void Draw()
     {
+        var scaled = DrawScaledScene();
         Raylib.BeginDrawing();
-        DrawContent();
+        DrawContent(scaled);
         CollectAfterSceneChange();
         Raylib.EndDrawing();
     }
 
-    private void DrawContent()
+    // Before the frame begins: raylib draws into one target at a time.
+    private bool DrawScaledScene() =>
+        _scaled.Render(Renderer, _engine.Screen, SettingSteps.RenderScale.Valid(SaveKeys.RenderScale.Read(_engine.Settings)));
+
+    private void DrawContent(bool sceneScaled)
     {
-        Renderer.Draw();
+        if (sceneScaled)
+        {
+            _scaled.Show(_engine.Screen.Width, _engine.Screen.Height);
+        }
+        else
+        {
+            Renderer.Draw();
+        }
+
         foreach (var layer in _layers)
         {
             layer.Draw();
@@ -291,6 +315,7 @@ public sealed class GameWindow : IDisposable
         }
 
         LastCollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        CollectCount++;
     }
 
     private void HandleWindowKeys()
@@ -323,8 +348,7 @@ public sealed class GameWindow : IDisposable
     // The command line's rate holds for the run; otherwise the settings page's choice applies as soon as it changes.
     private void FollowFrameRate()
     {
-        var fps = _fixedFps ?? SaveKeys.FrameRate.Read(_engine.Settings);
-        fps = fps < 0 ? FrameRateChoice.Default : fps;
+        var fps = _fixedFps ?? SettingSteps.FrameRate.Valid(SaveKeys.FrameRate.Read(_engine.Settings));
         if (fps == _appliedFps)
         {
             return;

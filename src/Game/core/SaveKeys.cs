@@ -60,6 +60,9 @@ public static class SaveKeys
     /// <summary>Driving main-menu openings, counted from 1; every third offers the rate dialog.</summary>
     public static readonly IntKey ShowRateDialog = new("ShowRateDialog", 1);
 
+    /// <summary>The opening count stops here rather than wrapping; the save's repair holds it to the same ceiling.</summary>
+    public const int OpeningsCounted = 1_000_000_000;
+
     /// <summary>1 once a rate button of the driving main menu was pressed.</summary>
     public static readonly IntKey AlreadyRated = new("AlreadyRated");
 
@@ -111,7 +114,10 @@ public static class SaveKeys
     public static readonly IntKey VSync = new("VSync", 1);
 
     /// <summary>Frames a second the window aims for: 30, 60 (also when absent), 120, or 0 for as many as it can draw.</summary>
-    public static readonly IntKey FrameRate = new("FrameRate", FrameRateChoice.Default);
+    public static readonly IntKey FrameRate = new("FrameRate", SettingSteps.FrameRate.Default);
+
+    /// <summary>Percent of the window's pixels the 3D scene is drawn at: 100 (also when absent), 75 or 50.</summary>
+    public static readonly IntKey RenderScale = new("RenderScale", SettingSteps.RenderScale.Default);
 
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");

@@ -60,7 +60,7 @@ public static class SaveRepair
             IntRule.Amount(SaveKeys.TotalEarning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Earning.Name, int.MaxValue),
             IntRule.Amount(SaveKeys.Time.Name, int.MaxValue),
-            IntRule.Amount(SaveKeys.ShowRateDialog.Name, Menus.MainMenu.OpeningsCounted),
+            IntRule.Amount(SaveKeys.ShowRateDialog.Name, SaveKeys.OpeningsCounted),
             IntRule.Choice(SaveKeys.UnlockedLevel.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.UnlockedCourse.Name, 1, int.MaxValue),
             IntRule.Choice(SaveKeys.Mode.Name, 0, 2),
@@ -80,7 +80,8 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.InvertY.Name),
             IntRule.Flag(SaveKeys.Fullscreen.Name),
             IntRule.Flag(SaveKeys.VSync.Name),
-            new IntSetRule(SaveKeys.FrameRate.Name, FrameRateChoice.Choices, FrameRateChoice.Default),
+            new IntSetRule(SaveKeys.FrameRate.Name, SettingSteps.FrameRate.Choices, SettingSteps.FrameRate.Default),
+            new IntSetRule(SaveKeys.RenderScale.Name, SettingSteps.RenderScale.Choices, SettingSteps.RenderScale.Default),
             new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Core.Flow;

@@ -359,7 +359,7 @@ public sealed class FreeModeGameManager : Component
         var seconds = Math.Max(0, (int)mytime);
         var settings = Engine.Settings;
         var course = Chosen.Course(settings);
-        var byPoints = SaveKeys.Mode.Read(settings) == Menus.ModeSelection.ScoreMode;
+        var byPoints = DriveModes.ByPoints(SaveKeys.Mode.Read(settings));
         var result = RunRecords.Course(settings, course, seconds, pointget, byPoints);
         Completed?.Invoke(course, result);
         DriveLevelEnd.Write(Engine, CompletionEarning, seconds, Outcomes.LevelComplete);

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
-using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;

@@ -29,6 +29,7 @@ public sealed class ComfortSettings : Component
     public UiText fullscreenText = null!;
     public UiText vsyncText = null!;
     public UiText frameRateText = null!;
+    public UiText renderScaleText = null!;
     public UiText ghostText = null!;
     public UiText touchControlsText = null!;
     public UiText minimapText = null!;
@@ -107,9 +108,11 @@ public sealed class ComfortSettings : Component
     /// <summary>30, 60, 120, unlimited, and round again; the window follows at once.</summary>
     public void CycleFrameRate()
     {
-        SaveKeys.FrameRate.Write(Engine.Settings, FrameRateChoice.Next(SaveKeys.FrameRate.Read(Engine.Settings)));
-        ShowValues();
+        Step(SaveKeys.FrameRate, SettingSteps.FrameRate);
     }
+
+    /// <summary>100, 75, 50 % of the window's pixels for the 3D scene, and round again; the window follows at once.</summary>
+    public void CycleRenderScale() => Step(SaveKeys.RenderScale, SettingSteps.RenderScale);
 
     /// <summary>The next key pressed becomes the entry's key; Escape leaves it as it was.</summary>
     public void ChangeKey(string id)
@@ -238,6 +241,12 @@ public sealed class ComfortSettings : Component
         ShowValues();
     }
 
+    private void Step(IntKey key, SettingSteps steps)
+    {
+        key.Write(Engine.Settings, steps.Next(key.Read(Engine.Settings)));
+        ShowValues();
+    }
+
     private void Flip(IntKey key)
     {
         key.Write(Engine.Settings, key.Read(Engine.Settings) == 1 ? 0 : 1);
@@ -258,7 +267,8 @@ public sealed class ComfortSettings : Component
         invertYText.Text = SaveKeys.InvertY.Read(settings) == 1 ? "ON" : "OFF";
         fullscreenText.Text = SaveKeys.Fullscreen.Read(settings) == 1 ? "ON" : "OFF";
         vsyncText.Text = SaveKeys.VSync.Read(settings) == 1 ? "ON" : "OFF";
-        frameRateText.Text = FrameRateChoice.Label(SaveKeys.FrameRate.Read(settings));
+        frameRateText.Text = SettingSteps.FrameRate.Label(SaveKeys.FrameRate.Read(settings));
+        renderScaleText.Text = SettingSteps.RenderScale.Label(SaveKeys.RenderScale.Read(settings));
         ghostText.Text = SaveKeys.ShowGhost.Read(settings) == 1 ? "ON" : "OFF";
         touchControlsText.Text = SaveKeys.TouchControls.Read(settings) switch { 1 => "ALWAYS", 2 => "NEVER", _ => "AUTO" };
         minimapText.Text = SaveKeys.ShowMinimap.Read(settings) == 1 ? "ON" : "OFF";

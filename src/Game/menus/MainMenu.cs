@@ -18,8 +18,6 @@ public sealed class MainMenu : Component
     public const float PlaySeconds = 4f;
     public const int RateEvery = 3;
 
-    /// <summary>The opening count stops here rather than wrapping; the save's repair holds it to the same ceiling.</summary>
-    public const int OpeningsCounted = 1_000_000_000;
 
     public SceneObject maincam = null!;
     public SceneObject vehiclecam = null!;
@@ -55,7 +53,7 @@ public sealed class MainMenu : Component
             ShowRateDialog();
         }
 
-        SaveKeys.ShowRateDialog.Write(settings, openings < OpeningsCounted ? openings + 1 : OpeningsCounted);
+        SaveKeys.ShowRateDialog.Write(settings, openings < SaveKeys.OpeningsCounted ? openings + 1 : SaveKeys.OpeningsCounted);
     }
 
     protected override void OnUpdate()

@@ -44,7 +44,7 @@ public sealed class MainMenuScript : Component
     {
         // The hunting result only goes on to the next level while no driving mode is chosen; the driving
         // menus choose one again before every course, so the hunting game plays as if none was.
-        SaveKeys.Mode.Write(Engine.Settings, 0);
+        SaveKeys.Mode.Write(Engine.Settings, DriveModes.None);
         wCam.SetActive(false);
         mCam.SetActive(true);
         isMusicOn = SaveKeys.Music.Read(Engine.Settings);

@@ -3,6 +3,7 @@ using System.Collections;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -12,8 +13,6 @@ namespace HuntAndDrive.Game.Menus;
 /// </summary>
 public sealed class ModeSelection : Component
 {
-    public const int TimeMode = 1;
-    public const int ScoreMode = 2;
     public const float PanelSwitchSeconds = 1.5f;
 
     public SceneObject vsp = null!;
@@ -40,14 +39,14 @@ public sealed class ModeSelection : Component
     public void modetime()
     {
         playClickSound();
-        SaveKeys.Mode.Write(Engine.Settings, TimeMode);
+        SaveKeys.Mode.Write(Engine.Settings, DriveModes.Time);
         Switch(waitfortime());
     }
 
     public void modeScore()
     {
         playClickSound();
-        SaveKeys.Mode.Write(Engine.Settings, ScoreMode);
+        SaveKeys.Mode.Write(Engine.Settings, DriveModes.Score);
         Switch(waitforScore());
     }
 

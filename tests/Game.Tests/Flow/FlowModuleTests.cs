@@ -61,6 +61,25 @@ public sealed partial class FlowModuleTests
         Assert.True(found.Count == 0, "use SceneNames or Outcomes:\n" + string.Join("\n", found));
     }
 
+    // Core serves both games; each game's levels stand on core alone; the menus lead into both.
+    [Theory]
+    [InlineData("core", "Hunt|Drive|Menus|Scenes")]
+    [InlineData("hunt", "Drive|Menus|Scenes")]
+    [InlineData("drive", "Hunt|Menus|Scenes")]
+    [InlineData("menus", "Scenes")]
+    public void The_game_s_folders_depend_one_way(string folder, string forbidden)
+    {
+        var root = RepoRoot();
+        var reference = new Regex($@"(?:using\s+HuntAndDrive\.Game\.|HuntAndDrive\.Game\.|(?<![\w.])|Game\.)(?:{forbidden})(?:\.[A-Z]\w*|;)");
+        var found = Directory.EnumerateFiles(Path.Combine(root, "src", "Game", folder), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
+            .Where(l => !l.line.TrimStart().StartsWith("//", StringComparison.Ordinal) && reference.IsMatch(l.line) && !l.line.Contains("Hunt.Rifle", StringComparison.Ordinal))
+            .Select(l => $"{Path.GetRelativePath(root, l.f)}:{l.i + 1}: {l.line.Trim()}")
+            .ToList();
+
+        Assert.True(found.Count == 0, $"{folder} reaches {forbidden}:\n" + string.Join("\n", found));
+    }
+
     [Theory]
     [InlineData("Level1", 1)]
     [InlineData("Level10", 10)]

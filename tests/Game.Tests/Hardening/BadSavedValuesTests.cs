@@ -36,6 +36,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("Music", -1);
             s.SetInt("ShowRateDialog", -4);
             s.SetInt("FrameRate", -1);
+            s.SetInt("RenderScale", 0);
         },
         ["zero"] = s =>
         {
@@ -61,6 +62,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("ShowRateDialog", int.MaxValue);
             s.SetString("GameOver", "LevelComplete");
             s.SetInt("FrameRate", 59);
+            s.SetInt("RenderScale", 101);
         },
         ["far above range"] = s =>
         {

@@ -32,13 +32,20 @@ public sealed class ComfortSettingsPanelTests
         Assert.Equal("40 %", panel.valueTexts[0].Text);
         Assert.Equal(1, host.Settings.GetInt("InvertY"));
 
-        // The frame rate walks its steps from the default and round again.
+        // The frame rate and the 3D resolution walk their steps from the default and round again.
         Assert.Equal("60 FPS", panel.frameRateText.Text);
-        foreach (var (saved, shown) in new[] { (120, "120 FPS"), (0, "UNLIMITED"), (30, "30 FPS"), (60, "60 FPS") })
+        Assert.Equal("100 %", panel.renderScaleText.Text);
+        foreach (var (button, key, saved, shown) in new[]
         {
-            host.Tap("CycleFrameRate");
-            Assert.Equal(saved, host.Settings.GetInt("FrameRate"));
-            Assert.Equal(shown, panel.frameRateText.Text);
+            ("CycleFrameRate", "FrameRate", 120, "120 FPS"), ("CycleFrameRate", "FrameRate", 0, "UNLIMITED"),
+            ("CycleFrameRate", "FrameRate", 30, "30 FPS"), ("CycleFrameRate", "FrameRate", 60, "60 FPS"),
+            ("CycleRenderScale", "RenderScale", 75, "75 %"), ("CycleRenderScale", "RenderScale", 50, "50 %"),
+            ("CycleRenderScale", "RenderScale", 100, "100 %"),
+        })
+        {
+            host.Tap(button);
+            Assert.Equal(saved, host.Settings.GetInt(key));
+            Assert.Equal(shown, key == "FrameRate" ? panel.frameRateText.Text : panel.renderScaleText.Text);
         }
 
         host.Tap("ShowControls");

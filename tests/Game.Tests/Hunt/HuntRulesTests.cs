@@ -1,5 +1,6 @@
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
 

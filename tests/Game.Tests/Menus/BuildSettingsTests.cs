@@ -1,8 +1,8 @@
 using HuntAndDrive.Game.Hunt;
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 

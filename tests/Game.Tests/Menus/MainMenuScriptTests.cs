@@ -1,6 +1,6 @@
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core;
 
 namespace HuntAndDrive.Game.Tests.Menus;
 

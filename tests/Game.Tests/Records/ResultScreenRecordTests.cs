@@ -1,7 +1,6 @@
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Tests.Hunt;
 using HuntAndDrive.Platform.Hosting;

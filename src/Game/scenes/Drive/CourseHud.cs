@@ -12,6 +12,7 @@ using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 
@@ -88,7 +89,7 @@ internal static class CourseHud
         var frame = Frame(dialog);
         Label(frame, "Title", "COURSE " + plan.Number, Top, new Vector2(0f, 34f), new Vector2(460f, 40f), 30).Colour = Gold;
         Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -18f), new Vector2(470f, 130f), 19);
-        var byPoints = SaveKeys.Mode.Read(canvas.Scene.Engine.Settings) == ModeSelection.ScoreMode;
+        var byPoints = DriveModes.ByPoints(SaveKeys.Mode.Read(canvas.Scene.Engine.Settings));
         var stars = frame.AddComponent<StarRuleLine>();
         stars.kind = RunKind.Course;
         stars.StarRule = Label(frame, "StarRule", "", Bottom, new Vector2(0f, -90f), new Vector2(480f, 26f), 17, Gold);

@@ -6,7 +6,6 @@ using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -16,6 +15,7 @@ using HuntAndDrive.Game.Scenes.Ui;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.DrivePalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
 using HuntAndDrive.Game.Core.Flow;
+using HuntAndDrive.Game.Core.Records;
 
 namespace HuntAndDrive.Game.Scenes.Drive;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Sounds;
 using HuntAndDrive.Game.Hunt;
-using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Game.Scenes.Ui;
 using HuntAndDrive.Platform.UI;
 using static HuntAndDrive.Game.Scenes.Ui.WidgetKit<HuntAndDrive.Game.Scenes.Ui.HuntPalette>;
 using static HuntAndDrive.Platform.UI.UiAnchor;
+using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Records;
 
 namespace HuntAndDrive.Game.Scenes.Hunt;
 

@@ -76,7 +76,8 @@ internal static class ComfortPanel<TPalette>
         settings.frameRateText = Switch(page, settings, nameof(ComfortSettings.CycleFrameRate), nameof(ComfortSettings.frameRateText), "FRAME RATE", 3, dark);
         settings.ghostText = Switch(page, settings, nameof(ComfortSettings.ToggleGhost), nameof(ComfortSettings.ghostText), "BEST RUN GHOST", 4, dark);
         settings.minimapText = Switch(page, settings, nameof(ComfortSettings.ToggleMinimap), nameof(ComfortSettings.minimapText), "DRIVING MAP", 5, dark);
-        settings.touchControlsText = Switch(page, settings, nameof(ComfortSettings.CycleTouchControls), nameof(ComfortSettings.touchControlsText), "ON-SCREEN PEDALS", 6, dark);
+        settings.renderScaleText = Switch(page, settings, nameof(ComfortSettings.CycleRenderScale), nameof(ComfortSettings.renderScaleText), "3D RESOLUTION", 6, dark);
+        settings.touchControlsText = Switch(page, settings, nameof(ComfortSettings.CycleTouchControls), nameof(ComfortSettings.touchControlsText), "ON-SCREEN PEDALS", 7, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -28f), new Vector2(190f, 40f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -28f), new Vector2(190f, 40f), dark);
@@ -86,7 +87,7 @@ internal static class ComfortPanel<TPalette>
     private static UiText Switch(SceneObject page, ComfortSettings settings, string method, string field, string label, int place, Rgba dark)
     {
         var x = -240f + (place % 3 * 240f);
-        var y = 292f + (place / 3 * 44f);
+        var y = 282f + (place / 3 * 40f);
         var caption = WidgetKit<TPalette>.Label(page, method + " label", label, Top, new Vector2(x - 52f, y), new Vector2(124f, 40f), 15, alignment: TextAlignment.MiddleRight);
         caption.Wrap = true;
         var button = WidgetKit<TPalette>.Button(page, settings, method, "", Top, new Vector2(x + 64f, y), new Vector2(96f, 38f), dark, 20);

@@ -1,9 +1,8 @@
-using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using HuntAndDrive.Platform.UI;
 
-namespace HuntAndDrive.Game.Menus;
+namespace HuntAndDrive.Game.Core.Records;
 
 /// <summary>
 /// A result screen's record: this run's stars lit among three, the level's best beside the run, and the

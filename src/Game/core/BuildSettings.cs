@@ -1,7 +1,7 @@
 using System.Text.Json;
 using HuntAndDrive.Platform.Core;
 
-namespace HuntAndDrive.Game.Menus;
+namespace HuntAndDrive.Game.Core;
 
 /// <summary>
 /// Settings of the build that the code does not hard-wire: the three link addresses. They come from

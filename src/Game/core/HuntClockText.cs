@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HuntAndDrive.Game.Hunt;
+namespace HuntAndDrive.Game.Core;
 
 /// <summary>The level clock as the HUD shows it.</summary>
 public static class HuntClockText
