@@ -56,6 +56,12 @@ public static class OutsideBenchmark
             report.Figure($"{name}.frame_p99_ms", f.P99Ms, "ms");
             report.Figure($"{name}.frames_over_20ms", f.Over20Percent, "%");
             report.Figure($"{name}.longest_after_first_ms", afterFirst.MaxMs, "ms");
+            if (visit.Frames.Count > 1)
+            {
+                var longest = visit.Frames.Skip(1).MaxBy(x => x.Ms);
+                report.Figure($"{name}.longest_after_first_parts", longest.Ms, string.Create(CultureInfo.InvariantCulture, $"ms at frame {visit.Frames.IndexOf(longest)}: engine step {longest.StepMs:0.0}, drawing {longest.DrawMs:0.0} (clean-up {longest.CollectMs:0.0})"));
+            }
+
             report.Figure($"{name}.first_frame_ms", visit.Frames.Count > 0 ? visit.Frames[0].Ms : 0, "ms");
             report.Figure($"{name}.triangles", Math.Round(triangles), "triangles");
             report.Figure($"{name}.triangles_max", trianglesMax, "triangles");

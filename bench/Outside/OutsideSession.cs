@@ -58,7 +58,8 @@ public static class OutsideSession
             var key = $"session.visit{i + 1}.{v.Scene.Replace(' ', '_')}";
             report.Figure($"{key}.rss_mb", settled, "MB");
             report.Figure($"{key}.peak_rss_mb", v.PeakMb, "MB");
-            report.Figure($"{key}.longest_after_first_ms", after.MaxMs, "ms");
+            var longest = v.Frames.Skip(1).DefaultIfEmpty().MaxBy(x => x.Ms);
+            report.Figure($"{key}.longest_after_first_ms", after.MaxMs, string.Create(CultureInfo.InvariantCulture, $"ms: engine step {longest.StepMs:0.0}, drawing {longest.DrawMs:0.0}"));
             if (settled >= SteadyLimitMb)
             {
                 problems.Add($"visit {i + 1} ({v.Scene}) settled at {settled:0} MB");

@@ -113,6 +113,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long the clean-up after the last scene change took (it runs before that scene's second frame).</summary>
     public double LastCollectMilliseconds { get; private set; }
 
+    private int CollectCount { get; set; }
+
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
@@ -159,16 +161,22 @@ public sealed class GameWindow : IDisposable
         }
 
         LastFrameSeconds = FixedFrameSeconds ?? Raylib.GetFrameTime();
+        var stepStart = Stopwatch.GetTimestamp();
         _engine.Step(LastFrameSeconds);
+        var stepped = Stopwatch.GetTimestamp();
         if (_engine.Input.WasActionPressed(InputMap.Screenshot))
         {
             TakePlayerScreenshot();
         }
 
+        var collected = CollectCount;
         Draw();
         _drawnScene = _engine.ActiveScene;
         FrameCount++;
-        _frameLog?.FrameShown();
+        _frameLog?.FrameShown(
+            Stopwatch.GetElapsedTime(stepStart, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped).TotalMilliseconds,
+            CollectCount != collected ? LastCollectMilliseconds : 0);
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -307,6 +315,7 @@ public sealed class GameWindow : IDisposable
         }
 
         LastCollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        CollectCount++;
     }
 
     private void HandleWindowKeys()

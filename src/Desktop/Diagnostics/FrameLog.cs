@@ -24,7 +24,7 @@ public sealed class FrameLog : IDisposable
     private readonly SafeFileHandle? _threadStat;
     private readonly byte[] _statBuffer = new byte[512];
     private readonly byte[] _statmBuffer = new byte[128];
-    private readonly char[] _line = new char[96];
+    private readonly char[] _line = new char[160];
     private readonly long _pageSize = Environment.SystemPageSize;
     private long _last;
     private string? _scene;
@@ -43,12 +43,15 @@ public sealed class FrameLog : IDisposable
             _threadStat = File.OpenHandle("/proc/thread-self/stat");
         }
 
-        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb process_cpu_ms main_thread_cpu_ms; 'peak MB managed MB' then 'scene NAME' at each change");
+        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb process_cpu_ms main_thread_cpu_ms step_ms draw_ms collect_ms; 'peak MB managed MB' then 'scene NAME' at each change");
         ResetPeak();
     }
 
-    /// <summary>Call once a frame has reached the screen.</summary>
-    public void FrameShown()
+    /// <summary>
+    /// Call once a frame has reached the screen, with how long the engine's step took, the drawing (with the
+    /// wait for the frame cap and any clean-up after a scene change) and that clean-up alone.
+    /// </summary>
+    public void FrameShown(double stepMs, double drawMs, double collectMs)
     {
         var now = Stopwatch.GetTimestamp();
         if (!string.Equals(_scene, _engine.ActiveSceneName, StringComparison.Ordinal))
@@ -74,6 +77,12 @@ public sealed class FrameLog : IDisposable
         n += Write(span[n..], CpuMilliseconds(_processStat), "0");
         span[n++] = ' ';
         n += Write(span[n..], CpuMilliseconds(_threadStat), "0");
+        foreach (var part in (ReadOnlySpan<double>)[stepMs, drawMs, collectMs])
+        {
+            span[n++] = ' ';
+            n += Write(span[n..], part, "0.0");
+        }
+
         _writer.WriteLine(span[..n]);
     }
 

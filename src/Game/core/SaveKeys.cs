@@ -106,6 +106,9 @@ public static class SaveKeys
     public static readonly IntKey WindowWidth = new("WindowWidth");
     public static readonly IntKey WindowHeight = new("WindowHeight");
 
+    /// <summary>The on-screen driving controls: 0 (also when absent or unknown) hide while keys or a pad drive, 1 always shown, 2 never.</summary>
+    public static readonly IntKey TouchControls = new("TouchControls");
+
     /// <summary>1 waits for the screen's refresh (the default), 0 draws as fast as the frame cap allows.</summary>
     public static readonly IntKey VSync = new("VSync", 1);
 

@@ -36,12 +36,4 @@ public sealed class StatisticsPage : Component
 
         moneyText.Text = StatisticsSheet.Money(settings);
     }
-
-    protected override void OnUpdate()
-    {
-        if (Engine.Input.WasBackPressed)
-        {
-            CloseStatistics();
-        }
-    }
 }

@@ -178,6 +178,33 @@ public class DriveStartTests
     }
 
     [Fact]
+    public void In_the_arena_a_pause_in_the_countdown_holds_the_count_the_clock_and_the_buggy()
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Level", 1);
+        host.Settings.SetInt("Vehicle", 1);
+        host.LoadScene(GamePlayScene.Name);
+        host.Step();
+        host.Tap("skipintrobtn");
+        host.Step(20);
+        var hud = HudCameraScript.instance!;
+        host.Tap(nameof(HudCameraScript.PauseButton));
+        var (shown, clock, at) = (hud.countdown!.Showing, hud.mytime, hud.target.Position);
+        host.MoveAxis("Vertical", 1f, 180);
+        Assert.Equal(shown, hud.countdown.Showing);
+        Assert.Equal(clock, hud.mytime);
+        Assert.True(Vector3.Distance(at, hud.target.Position) < 0.05f);
+
+        host.PressKey("Escape");
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.True(hud.countdown.Counting);
+        Assert.True(host.StepUntil(() => !hud.countdown.Counting, 3f));
+        host.StepSeconds(1f);
+        Assert.True(hud.mytime < clock - 0.8f);
+    }
+
+    [Fact]
     public void The_view_chosen_is_kept_for_the_next_drive_in_the_arena_and_on_the_courses()
     {
         var host = new HeadlessHost(GameScenes.Register);

@@ -82,6 +82,26 @@ public sealed class StatisticsCounterTests
         Assert.Equal(0f, meter.PendingMetres);
     }
 
+    [Theory]
+    [InlineData("MainMenu", "exitPanel")]
+    [InlineData("Main Menu", "exitdialoge")]
+    public void Both_menus_open_the_page_and_the_back_key_closes_only_it(string menu, string exitDialog)
+    {
+        var host = new HeadlessHost(Game.Scenes.GameScenes.Register);
+        SaveKeys.StatMoney.Write(host.Settings, 1234);
+        host.LoadScene(menu);
+        host.StepSeconds(1f);
+        host.TryTap("CloseRateUsDialog");
+        host.Tap(nameof(StatisticsPage.StatsButton));
+        Assert.True(host.IsActive("StatisticsPanel"));
+        Assert.Equal("$ 1234", host.TextOf(nameof(StatisticsPage.moneyText)));
+
+        host.PressKey("Escape");
+        host.Step(2);
+        Assert.False(host.IsActive("StatisticsPanel"));
+        Assert.False(host.IsActive(exitDialog));
+    }
+
     [Fact]
     public void The_page_reads_every_counter_into_its_line_and_bars_compare_like_with_like()
     {

@@ -51,7 +51,7 @@ internal static class StatisticsPanel<TPalette>
         WidgetKit<TPalette>.Box(foot, "MoneyIcon", Left, new Vector2(18f, 0f), new Vector2(28f, 28f), money, UiIcons.Coin);
         WidgetKit<TPalette>.Label(foot, "MoneyCaption", "EARNED IN ALL", Left, new Vector2(110f, 0f), new Vector2(150f, 30f), 18, alignment: TextAlignment.MiddleLeft);
         page.moneyText = WidgetKit<TPalette>.Label(foot, nameof(StatisticsPage.moneyText), "", Right, new Vector2(-60f, 0f), new Vector2(120f, 30f), 22, money, TextAlignment.MiddleRight);
-        WidgetKit<TPalette>.Button(box, page, nameof(StatisticsPage.CloseStatistics), "CLOSE", Bottom, new Vector2(250f, -34f), new Vector2(170f, 44f), dark);
+        BackKey.Presses(layer, WidgetKit<TPalette>.Button(box, page, nameof(StatisticsPage.CloseStatistics), "CLOSE", Bottom, new Vector2(250f, -34f), new Vector2(170f, 44f), dark));
         return page;
     }
 
