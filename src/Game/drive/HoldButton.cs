@@ -4,14 +4,15 @@ using HuntAndDrive.Platform.UI;
 namespace HuntAndDrive.Game.Drive;
 
 /// <summary>
-/// An on-screen pedal or steering button: while the pointer holds it, it pushes a named axis (or holds a key),
-/// as the keyboard would.
+/// An on-screen pedal or steering button: while the pointer holds it, it pushes a named axis (or holds a key, or
+/// the first key the player gave an action, so a rebinding does not leave it pressing nothing), as the keyboard would.
 /// </summary>
 public sealed class HoldButton : Component
 {
     public string axis = "";
     public float value = 1f;
     public string key = "";
+    public string action = "";
 
     private PointerWidget? _widget;
 
@@ -34,6 +35,11 @@ public sealed class HoldButton : Component
         if (key.Length > 0)
         {
             Engine.Input.PressKey(key);
+        }
+
+        if (action.Length > 0 && Engine.Input.Map.ActionNamed(action)?.Keys is [var first, ..])
+        {
+            Engine.Input.PressKey(first);
         }
     }
 }

@@ -103,8 +103,11 @@ public sealed class Minimap : Component
 
     protected override void OnUpdate()
     {
-        _player ??= FreeModeGameManager.instance?.Loader?.Transform ?? HudCameraScript.instance?.target;
-        var shown = FreeModeGameManager.instance is { } course ? course.mapcontrol.ActiveInHierarchy : HudCameraScript.instance is { istart: true };
+        // The managers' instances outlive their scenes: only this scene's own counts.
+        var course = FreeModeGameManager.instance is { } c && c.SceneObject.Scene == SceneObject.Scene ? c : null;
+        var arena = HudCameraScript.instance is { } h && h.SceneObject.Scene == SceneObject.Scene ? h : null;
+        _player ??= course?.Loader?.Transform ?? arena?.target;
+        var shown = course is not null ? course.mapcontrol.ActiveInHierarchy : arena is { istart: true };
         if (face.ActiveSelf != shown)
         {
             face.SetActive(shown);

@@ -31,6 +31,7 @@ public sealed class ComfortSettings : Component
     public UiText frameRateText = null!;
     public UiText renderScaleText = null!;
     public UiText ghostText = null!;
+    public UiText touchControlsText = null!;
     public UiText minimapText = null!;
     public UiText waitingText = null!;
     public string[] keyIds = [];
@@ -95,6 +96,14 @@ public sealed class ComfortSettings : Component
     public void ToggleGhost() => Flip(SaveKeys.ShowGhost);
 
     public void ToggleMinimap() => Flip(SaveKeys.ShowMinimap);
+
+    /// <summary>The on-screen driving controls: auto (hidden while keys or a pad drive), always, never.</summary>
+    public void CycleTouchControls()
+    {
+        var next = (Math.Clamp(SaveKeys.TouchControls.Read(Engine.Settings), 0, 2) + 1) % 3;
+        SaveKeys.TouchControls.Write(Engine.Settings, next);
+        ShowValues();
+    }
 
     /// <summary>30, 60, 120, unlimited, and round again; the window follows at once.</summary>
     public void CycleFrameRate()
@@ -163,7 +172,36 @@ public sealed class ComfortSettings : Component
                 return;
             }
         }
+
+        // A pad button gives an action its pad button instead; the pad's back button (east) cancels, as Escape does.
+        foreach (var button in Enum.GetValues<GamepadButton>())
+        {
+            if (button != GamepadButton.East && input.WasPadButtonPressed(button) && input.Map.ActionNamed(id) is not null)
+            {
+                _waitingFor = null;
+                Comforts.SaveBindings(Engine, KeyRebinding.RebindButton(Engine.Input.Map, id, button));
+                ShowKeys();
+                return;
+            }
+        }
     }
+
+    // The pad's buttons as most pads print them.
+    private static string ShownPad(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.Start => "START",
+        GamepadButton.Select => "SELECT",
+        GamepadButton.DPadUp => "D-UP",
+        GamepadButton.DPadDown => "D-DOWN",
+        GamepadButton.DPadLeft => "D-LEFT",
+        _ => "D-RIGHT",
+    };
 
     // Short enough for the key buttons: "L-SHIFT" rather than "LEFTSHIFT".
     private static string Shown(string key) => key switch
@@ -185,11 +223,15 @@ public sealed class ComfortSettings : Component
         _ => "MIDDLE MOUSE",
     };
 
-    // Keys first, then the mouse buttons that press it too.
+    // Keys first, then the mouse buttons that press it too, then its pad buttons ("SPACE | PAD A").
     private static string Controls(KeyRebinding.Entry entry)
     {
-        var shown = entry.Keys.Select(Shown).Concat(entry.Pointer.Select(ShownButton)).ToList();
-        return shown.Count > 0 ? string.Join(", ", shown) : "NONE";
+        var named = entry.Keys.Contains("LeftShift") && entry.Keys.Contains("RightShift")
+            ? entry.Keys.Where(k => k != "RightShift").Select(k => k == "LeftShift" ? "SHIFT" : Shown(k))
+            : entry.Keys.Select(Shown);
+        var shown = named.Concat(entry.Pointer.Select(ShownButton)).ToList();
+        var keys = shown.Count > 0 ? string.Join(", ", shown) : "NONE";
+        return entry.Buttons.Count > 0 ? keys + " | PAD " + string.Join(", ", entry.Buttons.Select(ShownPad)) : keys;
     }
 
     private void Store(FloatKey key, float value)
@@ -228,6 +270,7 @@ public sealed class ComfortSettings : Component
         frameRateText.Text = SettingSteps.FrameRate.Label(SaveKeys.FrameRate.Read(settings));
         renderScaleText.Text = SettingSteps.RenderScale.Label(SaveKeys.RenderScale.Read(settings));
         ghostText.Text = SaveKeys.ShowGhost.Read(settings) == 1 ? "ON" : "OFF";
+        touchControlsText.Text = SaveKeys.TouchControls.Read(settings) switch { 1 => "ALWAYS", 2 => "NEVER", _ => "AUTO" };
         minimapText.Text = SaveKeys.ShowMinimap.Read(settings) == 1 ? "ON" : "OFF";
     }
 
@@ -246,7 +289,7 @@ public sealed class ComfortSettings : Component
         }
 
         waitingText.Text = _waitingFor is not null
-            ? "Press the new key (Escape keeps the old one)."
+            ? "Press the new key or pad button (Escape keeps the old one)."
             : conflicts.Count > 0 ? "Keys marked ! do two things in one game: change one of them." : "";
     }
 }

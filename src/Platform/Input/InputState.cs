@@ -21,6 +21,9 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyNames.All.Count];
     private readonly bool[] _wasHeld = new bool[KeyNames.All.Count];
     private readonly int[] _scriptedFrames = new int[KeyNames.All.Count];
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private readonly bool[] _pad = new bool[PadButtons.Length];
+    private readonly bool[] _padBefore = new bool[PadButtons.Length];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _buttonsBefore = new bool[3];
     private readonly List<NamedAxis> _axes = [];
@@ -87,6 +90,9 @@ public sealed class InputState
     public bool WasPointerPressed(PointerButton button = PointerButton.Primary) => _buttons[(int)button] && !_buttonsBefore[(int)button];
 
     public bool WasPointerReleased(PointerButton button = PointerButton.Primary) => !_buttons[(int)button] && _buttonsBefore[(int)button];
+
+    /// <summary>True on the frame the gamepad button went down.</summary>
+    public bool WasPadButtonPressed(GamepadButton button) => _pad[(int)button] && !_padBefore[(int)button];
 
     /// <summary>True on the frame the key went down.</summary>
     public bool WasKeyPressed(string key) => TryIndex(key, out var i) && _held[i] && !_wasHeld[i];
@@ -190,6 +196,12 @@ public sealed class InputState
 
     internal void Read(float seconds = 0f)
     {
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            _padBefore[i] = _pad[i];
+            _pad[i] = Source.IsGamepadButtonDown(PadButtons[i]);
+        }
+
         ReadKeys();
         ReadPointer();
         ReadActions();

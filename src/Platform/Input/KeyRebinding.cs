@@ -16,7 +16,13 @@ public static class KeyRebinding
     {
         /// <summary>Mouse buttons that press it as well as its keys; they are not rebound.</summary>
         public IReadOnlyList<PointerButton> Pointer { get; init; } = [];
+
+        /// <summary>Gamepad buttons that press it (actions only: the axes follow sticks and triggers).</summary>
+        public IReadOnlyList<GamepadButton> Buttons { get; init; } = [];
     }
+
+    /// <summary>Saved pad buttons sit under the entry's id with this after it: "HandBrake.Pad=South".</summary>
+    public const string PadSuffix = ".Pad";
 
     public static List<Entry> Entries(InputMap map)
     {
@@ -35,7 +41,7 @@ public static class KeyRebinding
 
         foreach (var action in map.Actions)
         {
-            entries.Add(new Entry(action.Action, action.Label, action.Game, action.Keys) { Pointer = action.Pointer });
+            entries.Add(new Entry(action.Action, action.Label, action.Game, action.Keys) { Pointer = action.Pointer, Buttons = action.Buttons });
         }
 
         return entries;
@@ -52,6 +58,20 @@ public static class KeyRebinding
         return WithKeys(map, id, [KeyNames.All[KeyNames.IndexOf(key)]]);
     }
 
+    /// <summary>
+    /// The map with <paramref name="button"/> as the action's only pad button; the back button (east) and an entry
+    /// that is not an action change nothing.
+    /// </summary>
+    public static InputMap RebindButton(InputMap map, string id, GamepadButton button)
+    {
+        if (button == GamepadButton.East || map.ActionNamed(id) is null)
+        {
+            return map;
+        }
+
+        return WithButtons(map, id, [button]);
+    }
+
     /// <summary>Ids of entries that share a key with another entry the same game reads.</summary>
     public static HashSet<string> Conflicts(InputMap map)
     {
@@ -63,7 +83,7 @@ public static class KeyRebinding
             {
                 var (a, b) = (entries[i], entries[j]);
                 var sameGame = a.Game.Length == 0 || b.Game.Length == 0 || a.Game == b.Game;
-                if (sameGame && a.Keys.Any(k => b.Keys.Contains(k, StringComparer.OrdinalIgnoreCase)))
+                if (sameGame && (a.Keys.Any(k => b.Keys.Contains(k, StringComparer.OrdinalIgnoreCase)) || a.Buttons.Any(b.Buttons.Contains)))
                 {
                     clashing.Add(a.Id);
                     clashing.Add(b.Id);
@@ -78,15 +98,19 @@ public static class KeyRebinding
     public static string Save(InputMap map, InputMap defaults)
     {
         var text = new StringBuilder();
-        var defaultKeys = Entries(defaults).ToDictionary(e => e.Id, e => e.Keys, StringComparer.Ordinal);
+        var defaultEntries = Entries(defaults).ToDictionary(e => e.Id, StringComparer.Ordinal);
         foreach (var entry in Entries(map))
         {
-            if (defaultKeys.TryGetValue(entry.Id, out var keys) && keys.SequenceEqual(entry.Keys))
+            var known = defaultEntries.TryGetValue(entry.Id, out var byDefault);
+            if (!known || !byDefault!.Keys.SequenceEqual(entry.Keys))
             {
-                continue;
+                text.Append(text.Length > 0 ? ";" : "").Append(entry.Id).Append('=').Append(string.Join(',', entry.Keys));
             }
 
-            text.Append(text.Length > 0 ? ";" : "").Append(entry.Id).Append('=').Append(string.Join(',', entry.Keys));
+            if (!known || !byDefault!.Buttons.SequenceEqual(entry.Buttons))
+            {
+                text.Append(text.Length > 0 ? ";" : "").Append(entry.Id).Append(PadSuffix).Append('=').Append(string.Join(',', entry.Buttons));
+            }
         }
 
         return text.ToString();
@@ -102,6 +126,24 @@ public static class KeyRebinding
         {
             var equals = part.IndexOf('=', StringComparison.Ordinal);
             var id = equals < 0 ? part : part[..equals];
+            if (id.EndsWith(PadSuffix, StringComparison.Ordinal))
+            {
+                var action = id[..^PadSuffix.Length];
+                var buttons = equals < 0
+                    ? []
+                    : part[(equals + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                        .Select(b => Enum.TryParse<GamepadButton>(b, ignoreCase: false, out var button) && Enum.IsDefined(button) && button != GamepadButton.East ? button : (GamepadButton?)null)
+                        .OfType<GamepadButton>().Distinct().ToList();
+                if (defaults.ActionNamed(action) is null || buttons.Count == 0)
+                {
+                    skipped++;
+                    continue;
+                }
+
+                map = WithButtons(map, action, buttons);
+                continue;
+            }
+
             var keys = equals < 0
                 ? []
                 : part[(equals + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -117,6 +159,9 @@ public static class KeyRebinding
 
         return map;
     }
+
+    private static InputMap WithButtons(InputMap map, string id, IReadOnlyList<GamepadButton> buttons) =>
+        new(map.Axes, [.. map.Actions.Select(a => a.Action == id ? a with { Buttons = buttons } : a)]);
 
     private static InputMap WithKeys(InputMap map, string id, IReadOnlyList<string> keys)
     {

@@ -53,25 +53,34 @@ public sealed class ComfortSettingsPanelTests
         Assert.Equal("PRESS A KEY", KeyText(host, "Reload"));
         host.PressKey("F");
         Assert.Equal("Reload=F", host.Settings.GetString("Bindings"));
-        Assert.Equal("! F", KeyText(host, "Reload"));
-        Assert.Equal("! SPACE, F", KeyText(host, InputMap.Fire));
+        Assert.Equal("! F | PAD Y", KeyText(host, "Reload"));
+        Assert.Equal("! SPACE, F | PAD RB", KeyText(host, InputMap.Fire));
         Assert.Equal(["F"], host.Engine.Input.Map.ActionNamed(InputMap.Reload)!.Keys);
 
         // The scope is on the right mouse button, which the page names though it cannot rebind it.
-        Assert.Equal("RIGHT MOUSE", KeyText(host, InputMap.Scope));
+        Assert.Equal("RIGHT MOUSE | PAD LB", KeyText(host, InputMap.Scope));
         host.Tap("ChangeKey Scope");
         host.PressKey("Q");
-        Assert.Equal("Q, RIGHT MOUSE", KeyText(host, InputMap.Scope));
+        Assert.Equal("Q, RIGHT MOUSE | PAD LB", KeyText(host, InputMap.Scope));
 
         host.Tap("ChangeKey Lift");
         host.PressKey("Escape");
-        Assert.Equal("R", KeyText(host, InputMap.Lift));
+        Assert.Equal("R | PAD Y", KeyText(host, InputMap.Lift));
+
+        // A pad button while a key is awaited gives the action that pad button, and keeps its keys.
+        host.Tap("ChangeKey HandBrake");
+        host.Input.GamepadButtons.Add(GamepadButton.RightShoulder);
+        host.Step();
+        host.Input.GamepadButtons.Clear();
+        host.Step();
+        Assert.Equal("HandBrake.Pad=RightShoulder;Reload=F;Scope=Q", string.Join(';', host.Settings.GetString("Bindings").Split(';').Order()));
+        Assert.Equal("SPACE | PAD RB", KeyText(host, InputMap.HandBrake));
 
         Assert.True(host.IsActive("controlsPage"), "Escape while a key was awaited only cancels the change");
 
         host.Tap("ResetKeys");
         Assert.Equal("", host.Settings.GetString("Bindings"));
-        Assert.Equal("R", KeyText(host, InputMap.Reload));
+        Assert.Equal("R | PAD Y", KeyText(host, InputMap.Reload));
         host.Tap("CloseComforts");
         Assert.False(host.IsActive(ComfortSettings.KeyButtonPrefix + "Reload"));
 

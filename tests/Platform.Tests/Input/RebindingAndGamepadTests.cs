@@ -77,6 +77,49 @@ public sealed class RebindingAndGamepadTests
     }
 
     [Fact]
+    public void A_pad_button_rebinds_an_action_saves_beside_its_keys_and_an_old_save_keeps_the_default_buttons()
+    {
+        var map = KeyRebinding.RebindButton(KeyRebinding.Rebind(InputMap.Default, InputMap.HandBrake, "B"), InputMap.HandBrake, GamepadButton.RightShoulder);
+        var text = KeyRebinding.Save(map, InputMap.Default);
+        var read = KeyRebinding.Load(text, InputMap.Default, out var skipped);
+        var old = KeyRebinding.Load("HandBrake=B", InputMap.Default, out _);
+
+        Assert.Equal("HandBrake=B;HandBrake.Pad=RightShoulder", text);
+        Assert.Equal(0, skipped);
+        Assert.Equal([GamepadButton.RightShoulder], read.ActionNamed(InputMap.HandBrake)!.Buttons);
+        Assert.Equal(["B"], read.ActionNamed(InputMap.HandBrake)!.Keys);
+        Assert.Equal([GamepadButton.South], old.ActionNamed(InputMap.HandBrake)!.Buttons);
+
+        _host.Engine.Input.Map = read;
+        _host.LoadScene("Menu");
+        _host.Input.GamepadButtons.Add(GamepadButton.RightShoulder);
+        _host.Step();
+        Assert.True(_host.Engine.Input.IsActionHeld(InputMap.HandBrake));
+    }
+
+    [Theory]
+    [InlineData("HandBrake.Pad=Turbo", 1)]
+    [InlineData("Teleport.Pad=South", 1)]
+    [InlineData("HandBrake.Pad=East", 1)]
+    [InlineData("HandBrake.Pad=North,Nope", 0)]
+    public void Saved_pad_buttons_not_understood_are_skipped_and_the_back_button_is_never_taken(string text, int skippedParts)
+    {
+        var map = KeyRebinding.Load(text, InputMap.Default, out var skipped);
+
+        Assert.Equal(skippedParts, skipped);
+        Assert.Equal(skippedParts == 0 ? [GamepadButton.North] : [GamepadButton.South], map.ActionNamed(InputMap.HandBrake)!.Buttons);
+        Assert.Same(InputMap.Default, KeyRebinding.RebindButton(InputMap.Default, InputMap.HandBrake, GamepadButton.East));
+    }
+
+    [Fact]
+    public void Two_actions_of_one_game_on_one_pad_button_conflict()
+    {
+        var map = KeyRebinding.RebindButton(InputMap.Default, InputMap.HandBrake, GamepadButton.North);
+
+        Assert.Equal([InputMap.HandBrake, InputMap.Lift], KeyRebinding.Conflicts(map).Order());
+    }
+
+    [Fact]
     public void The_gamepad_fires_scopes_looks_and_drives_through_the_same_map()
     {
         _host.LoadScene("Menu");

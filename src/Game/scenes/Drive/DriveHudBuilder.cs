@@ -20,16 +20,22 @@ public static class DriveHudBuilder
 {
     public const string ControlsName = "controls";
 
+    /// <summary>The on-screen pedals and arrows inside the controls, shown and hidden as the player drives.</summary>
+    public const string TouchPadsName = nameof(TouchControlsShown.touchPads);
+
     public static SceneObject Controls(SceneObject canvas)
     {
         var controls = Rect(canvas, ControlsName, Centre, Vector2.Zero, new Vector2(800f, 480f));
         controls.GetComponent<UiRect>()!.Stretch();
-        Hold(controls, "SteerLeft", BottomLeft, new Vector2(62f, -62f), UiIcons.ArrowLeft, InputMap.Horizontal, -1f);
-        Hold(controls, "SteerRight", BottomLeft, new Vector2(170f, -62f), UiIcons.ArrowRight, InputMap.Horizontal, 1f);
-        Hold(controls, "Brake", BottomRight, new Vector2(-190f, -56f), null, InputMap.Vertical, -1f, "BRAKE", new Vector2(84f, 76f));
-        Hold(controls, "Accelerate", BottomRight, new Vector2(-72f, -70f), null, InputMap.Vertical, 1f, "GO", new Vector2(92f, 110f));
-        var handBrake = Hold(controls, "HandBrakeButton", BottomRight, new Vector2(-190f, -150f), null, "", 0f, "HAND", new Vector2(84f, 48f));
-        handBrake.key = KeyNames.Space;
+        var pads = Rect(controls, TouchPadsName, Centre, Vector2.Zero, new Vector2(800f, 480f));
+        pads.GetComponent<UiRect>()!.Stretch();
+        controls.AddComponent<TouchControlsShown>().touchPads = pads;
+        Hold(pads, "SteerLeft", BottomLeft, new Vector2(62f, -62f), UiIcons.ArrowLeft, InputMap.Horizontal, -1f);
+        Hold(pads, "SteerRight", BottomLeft, new Vector2(170f, -62f), UiIcons.ArrowRight, InputMap.Horizontal, 1f);
+        Hold(pads, "Brake", BottomRight, new Vector2(-190f, -56f), null, InputMap.Vertical, -1f, "BRAKE", new Vector2(84f, 76f));
+        Hold(pads, "Accelerate", BottomRight, new Vector2(-72f, -70f), null, InputMap.Vertical, 1f, "GO", new Vector2(92f, 110f));
+        var handBrake = Hold(pads, "HandBrakeButton", BottomRight, new Vector2(-190f, -150f), null, "", 0f, "HAND", new Vector2(84f, 48f));
+        handBrake.action = InputMap.HandBrake;
         return controls;
     }
 

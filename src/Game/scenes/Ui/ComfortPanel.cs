@@ -77,9 +77,10 @@ internal static class ComfortPanel<TPalette>
         settings.ghostText = Switch(page, settings, nameof(ComfortSettings.ToggleGhost), nameof(ComfortSettings.ghostText), "BEST RUN GHOST", 4, dark);
         settings.minimapText = Switch(page, settings, nameof(ComfortSettings.ToggleMinimap), nameof(ComfortSettings.minimapText), "DRIVING MAP", 5, dark);
         settings.renderScaleText = Switch(page, settings, nameof(ComfortSettings.CycleRenderScale), nameof(ComfortSettings.renderScaleText), "3D RESOLUTION", 6, dark);
+        settings.touchControlsText = Switch(page, settings, nameof(ComfortSettings.CycleTouchControls), nameof(ComfortSettings.touchControlsText), "ON-SCREEN PEDALS", 7, dark);
 
-        WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -34f), new Vector2(190f, 44f), accent);
-        WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -34f), new Vector2(190f, 44f), dark);
+        WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -28f), new Vector2(190f, 40f), accent);
+        WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -28f), new Vector2(190f, 40f), dark);
         return page;
     }
 
@@ -106,8 +107,8 @@ internal static class ComfortPanel<TPalette>
         settings.keyTexts = [.. texts];
         settings.keyImages = [.. images];
 
-        Note(page, "HuntPadNote", "Mouse: drag aims, right button scopes, wheel zooms. Pad: right trigger fires, left trigger scopes, right stick aims, Y reloads, X holds breath.", -182f);
-        Note(page, "DrivePadNote", "Pad: left stick steers, right trigger drives, left trigger brakes, A hand brake, Y back on the wheels, X camera.", 182f);
+        Note(page, "HuntPadNote", "Mouse: drag aims, right button scopes, wheel zooms. Pad: right stick aims, right trigger fires, left trigger scopes.", -182f);
+        Note(page, "DrivePadNote", "Pad: left stick steers, right trigger drives, left trigger brakes; the buttons are listed with the keys.", 182f);
         var menus = WidgetKit<TPalette>.Label(page, "MenuPadNote", "Menus with a pad: the pad moves, A presses, B goes back.", Top, new Vector2(0f, 390f), new Vector2(700f, 22f), 16);
         menus.Colour = accent;
         settings.waitingText = WidgetKit<TPalette>.Label(page, "waitingText", "", Top, new Vector2(0f, 370f), new Vector2(700f, 22f), 17, accent);
