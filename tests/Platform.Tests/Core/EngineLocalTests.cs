@@ -19,9 +19,9 @@ public class EngineLocalTests
 
         public int FramesSeeingOther;
 
-        protected override void OnCreated() => instance = this;
+        protected internal override void OnCreated() => instance = this;
 
-        protected override void OnUpdate()
+        protected internal override void OnUpdate()
         {
             if (!ReferenceEquals(instance, this))
             {
@@ -29,7 +29,7 @@ public class EngineLocalTests
             }
         }
 
-        protected override void OnDestroyed()
+        protected internal override void OnDestroyed()
         {
             if (instance == this)
             {
