@@ -1,4 +1,3 @@
-using System.Globalization;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Core.Flow;
 
@@ -145,31 +144,31 @@ public static class SaveKeys
 
     public static readonly IntKey ShowMinimap = new("ShowMinimap", 1);
 
-    private static readonly IntKey[] CourseBestTimes = Numbered("CourseBestTime", ContentCounts.Courses);
-    private static readonly IntKey[] CourseBestPointsKeys = Numbered("CourseBestPoints", ContentCounts.Courses);
-    private static readonly IntKey[] CourseStarsKeys = Numbered("CourseStars", ContentCounts.Courses);
-    private static readonly IntKey[] ArenaBestTimes = Numbered("ArenaBestTime", ContentCounts.ArenaDrives);
-    private static readonly IntKey[] ArenaStarsKeys = Numbered("ArenaStars", ContentCounts.ArenaDrives);
-    private static readonly IntKey[] HuntBestScores = Numbered("HuntBestScore", ContentCounts.HuntLevels);
-    private static readonly IntKey[] HuntStarsKeys = Numbered("HuntStars", ContentCounts.HuntLevels);
+    private static readonly NumberedKeys CourseBestTimes = new("CourseBestTime", () => ContentCounts.Courses, "course");
+    private static readonly NumberedKeys CourseBestPointsKeys = new("CourseBestPoints", () => ContentCounts.Courses, "course");
+    private static readonly NumberedKeys CourseStarsKeys = new("CourseStars", () => ContentCounts.Courses, "course");
+    private static readonly NumberedKeys ArenaBestTimes = new("ArenaBestTime", () => ContentCounts.ArenaDrives, "arena drive");
+    private static readonly NumberedKeys ArenaStarsKeys = new("ArenaStars", () => ContentCounts.ArenaDrives, "arena drive");
+    private static readonly NumberedKeys HuntBestScores = new("HuntBestScore", () => ContentCounts.HuntLevels, "hunting level");
+    private static readonly NumberedKeys HuntStarsKeys = new("HuntStars", () => ContentCounts.HuntLevels, "hunting level");
 
     /// <summary>Most whole seconds left at a completion of course <paramref name="course"/>: "CourseBestTime1".</summary>
-    public static IntKey CourseBestTime(int course) => CourseBestTimes[Index(course, ContentCounts.Courses, "course")];
+    public static IntKey CourseBestTime(int course) => CourseBestTimes[course];
 
     /// <summary>Most points at a completion of the course: "CourseBestPoints1".</summary>
-    public static IntKey CourseBestPoints(int course) => CourseBestPointsKeys[Index(course, ContentCounts.Courses, "course")];
+    public static IntKey CourseBestPoints(int course) => CourseBestPointsKeys[course];
 
     /// <summary>Best stars of the course, 0 to 3: "CourseStars1".</summary>
-    public static IntKey CourseStars(int course) => CourseStarsKeys[Index(course, ContentCounts.Courses, "course")];
+    public static IntKey CourseStars(int course) => CourseStarsKeys[course];
 
-    public static IntKey ArenaBestTime(int drive) => ArenaBestTimes[Index(drive, ContentCounts.ArenaDrives, "arena drive")];
+    public static IntKey ArenaBestTime(int drive) => ArenaBestTimes[drive];
 
-    public static IntKey ArenaStars(int drive) => ArenaStarsKeys[Index(drive, ContentCounts.ArenaDrives, "arena drive")];
+    public static IntKey ArenaStars(int drive) => ArenaStarsKeys[drive];
 
     /// <summary>Best earning of a won hunting level: "HuntBestScore1".</summary>
-    public static IntKey HuntBestScore(int level) => HuntBestScores[Index(level, ContentCounts.HuntLevels, "hunting level")];
+    public static IntKey HuntBestScore(int level) => HuntBestScores[level];
 
-    public static IntKey HuntStars(int level) => HuntStarsKeys[Index(level, ContentCounts.HuntLevels, "hunting level")];
+    public static IntKey HuntStars(int level) => HuntStarsKeys[level];
 
     // The statistics page's counters, added to as play happens.
 
@@ -230,14 +229,14 @@ public static class SaveKeys
     /// <summary>The keys that hold a level's stars (0 to 3).</summary>
     public static IEnumerable<IntKey> StarKeys => [RunStars, .. CourseStarsKeys, .. ArenaStarsKeys, .. HuntStarsKeys];
 
-    private static readonly IntKey[] OwnedRifles = Numbered("Weapon", ContentCounts.Rifles);
-    private static readonly IntKey[] OwnedVehicles = Numbered("Vehicle", ContentCounts.Buggies);
+    private static readonly NumberedKeys OwnedRifles = new("Weapon", () => ContentCounts.Rifles, "rifle");
+    private static readonly NumberedKeys OwnedVehicles = new("Vehicle", () => ContentCounts.Buggies, "vehicle");
 
     /// <summary>1 when rifle <paramref name="rifle"/> (from 1) is owned: "Weapon1" to "Weapon8".</summary>
-    public static IntKey RifleOwned(int rifle) => OwnedRifles[Index(rifle, ContentCounts.Rifles, "rifle")];
+    public static IntKey RifleOwned(int rifle) => OwnedRifles[rifle];
 
     /// <summary>1 when vehicle <paramref name="vehicle"/> (from 1) is owned: "Vehicle1" to "Vehicle5".</summary>
-    public static IntKey VehicleOwned(int vehicle) => OwnedVehicles[Index(vehicle, ContentCounts.Buggies, "vehicle")];
+    public static IntKey VehicleOwned(int vehicle) => OwnedVehicles[vehicle];
 
     /// <summary>Every integer key, the numbered ownership keys included.</summary>
     public static IReadOnlyList<IntKey> Integers { get; } =
@@ -249,9 +248,6 @@ public static class SaveKeys
     public static IReadOnlyList<FloatKey> Floats { get; } = [RemaningTime];
 
     public static IReadOnlyList<TextKey> Texts { get; } = [GameOver];
-
-    private static IntKey[] Numbered(string prefix, int count) =>
-        [.. Enumerable.Range(1, count).Select(n => new IntKey(prefix + n.ToString(CultureInfo.InvariantCulture)))];
 
     private static int Index(int number, int count, string what) =>
         number >= 1 && number <= count

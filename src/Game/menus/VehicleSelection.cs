@@ -207,8 +207,8 @@ public sealed class VehicleSelection : Component
 
     public void SettingsClickSound() => OwnClick.Play(this, SettingsClick);
 
-    /// <summary>The price charged for vehicle n (2 to 5); vehicle 1 is never sold.</summary>
-    public int PriceOf(int vehicleNumber) => vehicleNumber is >= 2 and <= LastPricedVehicle ? PriceField(vehicleNumber) : 0;
+    /// <summary>The price charged for vehicle n; vehicle 1 is never sold.</summary>
+    public int PriceOf(int vehicleNumber) => ShopPrice.Charged(vehicleNumber, LastPricedVehicle, n => PriceField(n), vehicleprice);
 
     /// <summary>The given field that holds the price charged for vehicle n (2 to 5), for the shop's builder to fill.</summary>
     public ref int PriceField(int vehicleNumber)

@@ -186,8 +186,8 @@ public sealed class WeaponSelectionScript : Component
         return last >= 1 && last <= WeaponList.Length && IsOwned(Engine.Settings, last) ? last : 1;
     }
 
-    /// <summary>The price charged for rifle n (2 to 8); rifle 1 is never sold.</summary>
-    public int PriceOf(int rifleNumber) => rifleNumber is >= 2 and <= LastPricedRifle ? PriceField(rifleNumber) : 0;
+    /// <summary>The price charged for rifle n; rifle 1 is never sold.</summary>
+    public int PriceOf(int rifleNumber) => ShopPrice.Charged(rifleNumber, LastPricedRifle, n => PriceField(n), Weaponprice);
 
     /// <summary>The given field that holds the price charged for rifle n (2 to 8), for the shop's builder to fill.</summary>
     public ref int PriceField(int rifleNumber)

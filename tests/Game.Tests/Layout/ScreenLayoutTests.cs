@@ -22,7 +22,28 @@ public class ScreenLayoutTests
         ["menu shop"] = (MainMenuScene.Name, 0, h => Then(h, "PlayButton")),
         ["menu levels"] = (MainMenuScene.Name, 0, h => Then(h, "PlayButton", "NextBtnFun")),
         ["menu locked level"] = (MainMenuScene.Name, 0, h => Then(h, "PlayButton", "NextBtnFun", "LoadLevel 2")),
+        ["drive exit"] = (DriveMenu, 0, h => Then(h, "Exit")),
+        ["drive arena"] = (DriveMenu, 0, h => Then(h, "ArenaButton")),
+        ["drive rate"] = (DriveMenu, 0, h =>
+        {
+            h.Settings.SetInt("ShowRateDialog", 3);
+            h.LoadScene(DriveMenu);
+            h.StepSeconds(1f);
+        }),
+        ["drive shop"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f))),
+        ["drive not enough money"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f), ("RightFun", 1f), ("showDialogs", 0.5f))),
+        ["drive buy"] = (DriveMenu, 0, h =>
+        {
+            h.Settings.SetInt("TotalEarning", 100_000);
+            Slowly(h, ("Play", 4.2f), ("RightFun", 1f), ("showDialogs", 0.5f));
+        }),
+        ["drive modes"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f), ("NextBtnFun", 1.2f))),
+        ["drive time courses"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f), ("NextBtnFun", 1.2f), ("modetime", 1.7f))),
+        ["drive score courses"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f), ("NextBtnFun", 1.2f), ("modeScore", 1.7f))),
+        ["drive locked course"] = (DriveMenu, 0, h => Slowly(h, ("Play", 4.2f), ("NextBtnFun", 1.2f), ("modetime", 1.7f), ("LoadLevel 2", 0.5f))),
     };
+
+    private const string DriveMenu = Game.Scenes.Drive.DriveMenuScene.Name;
 
     private static readonly int[] HuntLevels = [1, 12, 30, 45];
 
@@ -129,6 +150,16 @@ public class ScreenLayoutTests
     {
         host.LoadScene(scene);
         host.StepSeconds(3f);
+    }
+
+    /// <summary>Taps, each followed by the time its screen takes to switch.</summary>
+    private static void Slowly(HeadlessHost host, params (string Tap, float Seconds)[] taps)
+    {
+        foreach (var (tap, seconds) in taps)
+        {
+            host.Tap(tap);
+            host.StepSeconds(seconds);
+        }
     }
 
     private static void Then(HeadlessHost host, params string[] taps)

@@ -13,7 +13,8 @@ namespace HuntAndDrive.Game.Content.Courses;
 /// </summary>
 public static class CourseTable
 {
-    public static IReadOnlyList<CoursePlan> Courses { get; } =
+    /// <summary>The courses; a test may add one (<see cref="TableRecords{T}.WithExtra"/>).</summary>
+    public static TableRecords<CoursePlan> Records { get; } = new(
     [
         C(1, Dunes, 34, 60, R((0, 140), (0, 70), (-35, 10), (-40, -60), (0, -110), (30, -150)), 3, stars: 3, balls: 2, bricks: 1,
             jumps: [], crash: [Z(12, -20, 28, 38), Z(-75, -30, 14, 16)],
@@ -45,7 +46,9 @@ public static class CourseTable
         C(10, Quarry, 160, 240, R((-170, 180), (-170, 110), (-100, 110), (-100, 170), (-30, 170), (-30, 90), (40, 90), (40, 170), (120, 170), (170, 110), (120, 60), (20, 30), (-60, 40), (-150, 20), (-170, -50), (-100, -80), (-20, -40), (60, -60), (140, -30), (170, -100), (100, -150), (20, -120), (-60, -170)), 11, stars: 12, balls: 6, bricks: 3,
             jumps: [6, 10, 17], crash: [Z(-65, 135, 12, 16), Z(80, 128, 14, 14), Z(45, -95, 14, 10)],
             loops: [R((-78, 6), (-15, -90), (-35, -103), (-98, -8))], barriers: [B((-183, 57), (-88, 89))]),
-    ];
+    ]);
+
+    public static IReadOnlyList<CoursePlan> Courses => Records.All;
 
     public static CoursePlan Course(int number) => Courses[number - 1];
 

@@ -14,7 +14,8 @@ public static class RifleTable
     /// <summary>How many rifles there are: the shop, the hunter's rack and the ownership keys all count from here.</summary>
     public static int Count => Rifles.Count;
 
-    public static IReadOnlyList<RifleTuning> Rifles { get; } =
+    /// <summary>The rifles; a test may add one (<see cref="TableRecords{T}.WithExtra"/>).</summary>
+    public static TableRecords<RifleTuning> Records { get; } = new(
     [
         new(1, "SCOUT")
         {
@@ -64,7 +65,9 @@ public static class RifleTable
             CooldownTime = 0.4f, BoltSeconds = 0.55f, ReloadSeconds = 1.7f, ClipSize = 10,
             KickPower = 16f, MouseSensitiveZoom = 0.08f, ShotPitch = 0.75f,
         },
-    ];
+    ]);
+
+    public static IReadOnlyList<RifleTuning> Rifles => Records.All;
 
     /// <summary>Rifle by its shop number, from 1.</summary>
     public static RifleTuning Rifle(int number) =>

@@ -10,14 +10,17 @@ namespace HuntAndDrive.Game.Content.Vehicles;
 /// </summary>
 public static class VehicleTable
 {
-    public static IReadOnlyList<VehicleRecord> All { get; } =
+    /// <summary>The buggies; a test may add one (<see cref="TableRecords{T}.WithExtra"/>).</summary>
+    public static TableRecords<VehicleRecord> Records { get; } = new(
     [
         Buggy(1, "Red Runner", top: 24f, pull: 5200f, grip: 1.3f, mass: 900f, price: 0, new EngineNote(SoundNames.BuggyEngines[0], 0.7f, 1.7f)),
         Buggy(2, "Sand Rail", top: 27f, pull: 6200f, grip: 1.35f, mass: 850f, price: 450, new EngineNote(SoundNames.BuggyEngines[1], 0.75f, 1.9f)),
         Buggy(3, "Big Blue", top: 30f, pull: 8000f, grip: 1.4f, mass: 1100f, price: 900, new EngineNote(SoundNames.BuggyEngines[2], 0.7f, 1.65f)),
         Buggy(4, "Scout", top: 33f, pull: 9000f, grip: 1.45f, mass: 1050f, price: 1500, new EngineNote(SoundNames.BuggyEngines[3], 0.65f, 1.6f)),
         Buggy(5, "Flame", top: 37f, pull: 10200f, grip: 1.55f, mass: 950f, price: 3000, new EngineNote(SoundNames.BuggyEngines[4], 0.8f, 2.1f)),
-    ];
+    ]);
+
+    public static IReadOnlyList<VehicleRecord> All => Records.All;
 
     /// <summary>How many buggies the shop sells: the table's length, the one count every screen and saved key uses.</summary>
     public static int Count => All.Count;

@@ -82,7 +82,7 @@ internal static class VehicleShopPanel
     {
         shop.vehicleprice = [.. VehicleTable.All.Select(v => v.Price)];
         // Vehicle 1 is never sold, so it has no price field.
-        for (var n = 2; n <= VehicleTable.Count; n++)
+        foreach (var n in ShopPrice.WithFields(VehicleTable.Count, VehicleSelection.LastPricedVehicle))
         {
             shop.PriceField(n) = VehicleTable.PriceOf(n);
         }

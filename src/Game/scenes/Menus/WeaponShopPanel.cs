@@ -89,7 +89,7 @@ internal static class WeaponShopPanel
     {
         shop.Weaponprice = [.. RifleShopTable.Rifles.Select(r => r.Price)];
         // Rifle 1 is never sold, so it has no price field.
-        for (var n = 2; n <= RifleShopTable.Count; n++)
+        foreach (var n in ShopPrice.WithFields(RifleShopTable.Count, WeaponSelectionScript.LastPricedRifle))
         {
             shop.PriceField(n) = RifleShopTable.PriceOf(n);
         }
