@@ -45,48 +45,54 @@ public static class OutsideSession
 
         Console.WriteLine("| visit | scene | settled RSS MB | peak MB (load, play) | managed MB | longest frame after first, ms | % > 20 ms |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
+        // The hunts share a scene name: a visit is known by its place in the round when the round went as written.
+        string[] labels = [.. RoundLabels, .. RoundLabels, RoundLabels[0]];
+        var labelled = visits.Count == labels.Length;
         var seen = new Dictionary<string, double>(StringComparer.Ordinal);
         var problems = new List<string>();
         for (var i = 0; i < visits.Count; i++)
         {
             var v = visits[i];
+            var label = labelled ? labels[i] : v.Scene;
             var settled = OutsideBenchmark.Median(OutsideBenchmark.Measured(v).Select(f => f.RssMb));
             var after = FrameFigures.Of([.. v.Frames.Skip(1).Select(f => f.Ms)]);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"| {i + 1} | {v.Scene} | {settled:0} | {v.PeakMb:0} ({v.LoadPeakMb:0}, {v.PlayPeakMb:0}) | {v.ManagedMbAtEnd:0} | {after.MaxMs:0} | {after.Over20Percent:0.0} |"));
-            var key = $"session.visit{i + 1}.{v.Scene.Replace(' ', '_')}";
+                $"| {i + 1} | {label} | {settled:0} | {v.PeakMb:0} ({v.LoadPeakMb:0}, {v.PlayPeakMb:0}) | {v.ManagedMbAtEnd:0} | {after.MaxMs:0} | {after.Over20Percent:0.0} |"));
+            var key = $"session.visit{i + 1}.{label.Replace(' ', '_')}";
             report.Figure($"{key}.rss_mb", settled, "MB");
             report.Figure($"{key}.peak_rss_mb", v.PeakMb, "MB");
             var longest = v.Frames.Skip(1).DefaultIfEmpty().MaxBy(x => x.Ms);
             report.Figure($"{key}.longest_after_first_ms", after.MaxMs, string.Create(CultureInfo.InvariantCulture, $"ms: engine step {longest.StepMs:0.0}, drawing {longest.DrawMs:0.0}"));
             if (settled >= SteadyLimitMb)
             {
-                problems.Add($"visit {i + 1} ({v.Scene}) settled at {settled:0} MB");
+                problems.Add($"visit {i + 1} ({label}) settled at {settled:0} MB");
             }
 
             if (v.PeakMb >= PeakLimitMb)
             {
-                problems.Add($"visit {i + 1} ({v.Scene}) peaked at {v.PeakMb:0} MB");
+                problems.Add($"visit {i + 1} ({label}) peaked at {v.PeakMb:0} MB");
             }
 
             // The menu is visited three times: the first is where the session started.
-            if (seen.TryGetValue(v.Scene, out var first))
+            if (seen.TryGetValue(label, out var first))
             {
                 if (settled > first + GrowthSlackMb)
                 {
-                    problems.Add($"visit {i + 1} ({v.Scene}) settled at {settled:0} MB, above its first visit's {first:0} MB");
+                    problems.Add($"visit {i + 1} ({label}) settled at {settled:0} MB, above its first visit's {first:0} MB");
                 }
             }
             else
             {
-                seen[v.Scene] = settled;
+                seen[label] = settled;
             }
         }
 
         report.Figure("session.load_average", load, "(1 min, at the start)");
         report.Figure("session.problems", problems.Count, problems.Count == 0 ? "(every limit held)" : string.Join("; ", problems));
     }
+
+    private static readonly string[] RoundLabels = ["menu", "hunt1", "hunt25", "hunt45", "course1", "course5", "course10", "arena"];
 
     private static string[] HuntVisit(int level) =>
         [$"set-int Level {level}", "scene NewGamePlay", "frames 2", "tap SkipButton", "wait 4"];

@@ -27,7 +27,7 @@ public sealed class FrameLog : IDisposable
     private readonly char[] _line = new char[160];
     private readonly long _pageSize = Environment.SystemPageSize;
     private long _last;
-    private string? _scene;
+    private Scene? _scene;
 
     public FrameLog(string path, Engine engine, RenderStats stats)
     {
@@ -54,12 +54,13 @@ public sealed class FrameLog : IDisposable
     public void FrameShown(double stepMs, double drawMs, double collectMs)
     {
         var now = Stopwatch.GetTimestamp();
-        if (!string.Equals(_scene, _engine.ActiveSceneName, StringComparison.Ordinal))
+        // By the scene itself: a level restarted, or the next hunt, is a new scene of the same name.
+        if (!ReferenceEquals(_scene, _engine.ActiveScene))
         {
-            _scene = _engine.ActiveSceneName;
+            _scene = _engine.ActiveScene;
             WritePeak();
             _writer.Write("scene ");
-            _writer.WriteLine(_scene);
+            _writer.WriteLine(_engine.ActiveSceneName);
         }
 
         var ms = _last == 0 ? 0.0 : Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;

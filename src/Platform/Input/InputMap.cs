@@ -50,7 +50,7 @@ public sealed record InputMap(IReadOnlyList<AxisBinding> Axes, IReadOnlyList<Act
             new ActionBinding(HandBrake, [KeyNames.Space], [GamepadButton.South]) { Game = Drive, Label = "Hand brake" },
             new ActionBinding(Lift, ["R"], [GamepadButton.North]) { Game = Drive, Label = "Put back on the wheels" },
             new ActionBinding(CameraView, ["C"], [GamepadButton.West]) { Game = Drive, Label = "Camera view" },
-            new ActionBinding(Retry, ["Backspace"], []) { Game = Drive, Label = "Retry the drive" },
+            new ActionBinding(Retry, ["Backspace"], [GamepadButton.Select]) { Game = Drive, Label = "Retry the drive" },
             new ActionBinding(Fire, [KeyNames.Space, "F"], [GamepadButton.RightShoulder]) { Triggers = [GamepadAxis.RightTrigger], Game = Hunt, Label = "Fire" },
             new ActionBinding(Scope, [], [GamepadButton.LeftShoulder]) { Triggers = [GamepadAxis.LeftTrigger], Pointer = [PointerButton.Secondary], Game = Hunt, Label = "Scope" },
             new ActionBinding(Reload, ["R"], [GamepadButton.North]) { Game = Hunt, Label = "Reload" },
