@@ -27,26 +27,12 @@ internal sealed class BakedShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private readonly int _cameraPosition;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
+    private readonly FogUniforms _fog;
 
     public BakedShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, LitShader.FragmentCode);
+        _fog = new FogUniforms(Shader);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -59,13 +45,8 @@ internal sealed class BakedShader : IDisposable
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
     /// <param name="fogStretch">How much farther than the scene's fog distances this camera sees (a scope's).</param>
-    public void SetFrame(SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f)
-    {
-        var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) * fogStretch : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, LitShader.ToVector3(environment.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
-    }
+    public void SetFrame(SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f) =>
+        _fog.Set(Shader, environment, cameraPosition, fogStretch);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

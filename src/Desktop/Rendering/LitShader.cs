@@ -39,7 +39,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
+    /// <summary>Both scene shaders light (or fog) per vertex: the fragment only passes the colour on.</summary>
+    internal const string FragmentCode = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
@@ -52,9 +53,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambient;
-    private readonly int _cameraPosition;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
+    private readonly FogUniforms _fog;
     private readonly int _unlit;
     private float _currentUnlit = -1f;
 
@@ -64,9 +63,7 @@ internal sealed class LitShader : IDisposable
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fog = new FogUniforms(Shader);
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -83,13 +80,10 @@ internal sealed class LitShader : IDisposable
     public void SetFrame(Light? sun, SceneEnvironment environment, Vector3 cameraPosition, float fogStretch = 1f)
     {
         var light = SunLight.From(sun);
-        var fog = environment.FogEnabled ? new Vector2(environment.FogStart, environment.FogEnd) * fogStretch : new Vector2(1e9f, 2e9f);
         Raylib.SetShaderValue(Shader, _sunDirection, light.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, light.Color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, ToVector3(environment.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+        _fog.Set(Shader, environment, cameraPosition, fogStretch);
         SetUnlit(false);
     }
 

@@ -13,7 +13,8 @@ namespace HuntAndDrive.Game.Core;
 /// </summary>
 public static class SaveRepair
 {
-    private static readonly Rule[] Rules = BuildRules();
+    // Made for each scene from the counts of the moment, so a table that grows has its ranges and keys.
+    private static Rule[] Rules => BuildRules();
 
     /// <summary>Repairs the store for the scene about to be built.</summary>
     public static void Apply(Scene scene) => Apply(scene.Engine.Settings, scene.Engine.Log, scene.Name);

@@ -79,6 +79,29 @@ public class BackKeyTests
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(NewGamePlayScene.Name, "objectivePanel", "pausePanel")]
+    [InlineData(GamePlayScene.Name, "ObjectivePanel", DrivePause)]
+    [InlineData("Level1", "objectivedialoge", DrivePause)]
+    public void Escape_over_a_levels_objective_opens_nothing_over_it_and_time_stays_held(string scene, string objective, string pause)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        host.Settings.SetInt("Level", 1);
+        host.Settings.SetInt("Vehicle", 1);
+        host.Settings.SetInt("Weapon", 1);
+        host.LoadScene(scene);
+        host.Step(2);
+        var timeScale = host.Engine.Clock.TimeScale;
+
+        host.PressKey(KeyNames.Escape);
+        host.Step(2);
+
+        Assert.True(host.IsActive(objective));
+        Assert.False(host.IsActive(pause), "a pause opened over the objective");
+        Assert.Equal(timeScale, host.Engine.Clock.TimeScale);
+    }
+
     [Fact]
     public void The_back_key_held_over_a_closing_panel_does_not_open_the_exit_question_once_the_panel_is_gone()
     {

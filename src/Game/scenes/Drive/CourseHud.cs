@@ -86,6 +86,7 @@ internal static class CourseHud
     private static SceneObject Objective(SceneObject canvas, FreeModeGameManager m, CoursePlan plan)
     {
         var dialog = Dialog(canvas, "objectivedialoge", new Vector2(520f, 310f), active: true);
+        BackKey.Ignored(dialog);
         var frame = Frame(dialog);
         Label(frame, "Title", "COURSE " + plan.Number, Top, new Vector2(0f, 34f), new Vector2(460f, 40f), 30).Colour = Gold;
         Label(frame, "objectiveText", plan.Objective, Centre, new Vector2(0f, -18f), new Vector2(470f, 130f), 19);

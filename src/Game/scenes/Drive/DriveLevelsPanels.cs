@@ -13,8 +13,8 @@ using HuntAndDrive.Game.Core.Flow;
 namespace HuntAndDrive.Game.Scenes.Drive;
 
 /// <summary>
-/// The two level selections, time and score: ten course buttons in two rows, each with its lock overlay as
-/// child 0 and its number over it, the unlock-next button, back, and the lock dialog.
+/// The two level selections, time and score: a button for each course of the table in two rows, each with its
+/// lock overlay as child 0 and its number over it, the unlock-next button, back, and the lock dialog.
 /// </summary>
 internal static class DriveLevelsPanels
 {
@@ -38,21 +38,25 @@ internal static class DriveLevelsPanels
         Label(panel, "LevelsTitle", "CHOOSE A COURSE", Top, new Vector2(0f, 36f), new Vector2(420f, 44f), 34, DrivePalette.Accent);
         Label(panel, "LevelsMode", mode, Top, new Vector2(0f, 70f), new Vector2(420f, 26f), 20, DrivePalette.TextDim);
 
-        var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(Spacing.X * PerRow, Spacing.Y * 2f));
-        levels.levelButton = [.. Enumerable.Range(1, ContentCounts.Courses).Select(n => LevelButton(grid, levels, n, byPoints))];
+        // Always two rows, clear of the buttons below: past five a row the tiles narrow to keep the grid's width.
+        var perRow = Math.Max(PerRow, (ContentCounts.Courses + 1) / 2);
+        var spacing = new Vector2(Spacing.X * PerRow / perRow, Spacing.Y);
+        var grid = Rect(panel, "LevelGrid", Centre, new Vector2(0f, 14f), new Vector2(spacing.X * perRow, spacing.Y * 2f));
+        levels.levelButton = [.. Enumerable.Range(1, ContentCounts.Courses).Select(n => LevelButton(grid, levels, n, perRow, spacing, byPoints))];
         Button(panel, levels, nameof(DriveLevelSelection.unlocklevelbutton), "UNLOCK NEXT", BottomLeft, new Vector2(110f, -40f), new Vector2(180f, 48f), DrivePalette.ButtonDark, 20);
         levels.lockDialog = LockDialog(canvas, levels, name + "Lock");
         return panel;
     }
 
     /// <summary>A course button: the lock overlay first (child 0), then the number drawn over it.</summary>
-    private static UiButton LevelButton(SceneObject grid, DriveLevelSelection levels, int n, bool byPoints)
+    private static UiButton LevelButton(SceneObject grid, DriveLevelSelection levels, int n, int perRow, Vector2 spacing, bool byPoints)
     {
         var number = n.ToString(CultureInfo.InvariantCulture);
-        var column = (n - 1) % PerRow;
-        var row = (n - 1) / PerRow;
-        var position = new Vector2((column + 0.5f) * Spacing.X, (row + 0.5f) * Spacing.Y);
-        var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, LevelSize, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Button);
+        var column = (n - 1) % perRow;
+        var row = (n - 1) / perRow;
+        var position = new Vector2((column + 0.5f) * spacing.X, (row + 0.5f) * spacing.Y);
+        var size = new Vector2(LevelSize.X - (Spacing.X - spacing.X), LevelSize.Y);
+        var button = Button(grid, $"LoadLevel {number}", "", TopLeft, position, size, UiAction.Call(levels, nameof(DriveLevelSelection.LoadLevel), number), DrivePalette.Button);
         var overlay = Layer(button.SceneObject, $"Lock {number}");
         overlay.AddComponent<UiImage>().Colour = DrivePalette.LockShade;
         // Tucked into the corner, clear of a two-digit number.

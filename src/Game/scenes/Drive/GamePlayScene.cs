@@ -154,6 +154,9 @@ public static class GamePlayScene
     private static void Objective(Scene scene, SceneObject canvas, HudCameraScript hud, SceneObject intro, SceneObject controls)
     {
         var panel = Kit.Dialog(canvas, "ObjectivePanel", new Vector2(500f, 290f), active: true, drop: 40f);
+
+        // Its button starts the drive; a pause opened over it would resume into a running game behind it.
+        Ui.BackKey.Ignored(panel);
         var hold = panel.AddComponent<InvokeEventsOnEnable>();
         var engine = scene.Engine;
         hold.onEnableevent.Add(UiAction.Run(() => engine.Clock.TimeScale = 0f));

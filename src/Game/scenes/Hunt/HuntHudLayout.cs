@@ -92,6 +92,9 @@ internal static class HuntHudLayout
     private static SceneObject BuildObjective(SceneObject canvas, LevelManager manager)
     {
         var dialog = Dialog(canvas, "objectivePanel", new Vector2(580f, 360f), active: true);
+
+        // Its button starts the level; Escape must not open the pause panel over it either.
+        BackKey.Ignored(dialog);
         var frame = Frame(dialog);
         Label(frame, "Title", "OBJECTIVE", Top, new Vector2(0f, 34f), new Vector2(480f, 44f), 32).Colour = HuntPalette.Gold;
         manager.objectiveText = Label(frame, "objectiveText", "", Centre, new Vector2(0f, -44f), new Vector2(520f, 100f), 24);

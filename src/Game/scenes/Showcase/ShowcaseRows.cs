@@ -1,3 +1,5 @@
+using HuntAndDrive.Game.Content.Rifles;
+using HuntAndDrive.Game.Content.Vehicles;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
 
@@ -16,7 +18,8 @@ public static class ShowcaseRows
     private static readonly Vector3 SouthLeftToRight = Vector3.UnitX;
     private static readonly Vector3 WestLeftToRight = Vector3.UnitZ;
 
-    public static IReadOnlyList<ShowcaseRow> All { get; } =
+    /// <summary>Laid out when the showcase opens, so every rifle and buggy of the tables is in it.</summary>
+    public static IReadOnlyList<ShowcaseRow> All =>
     [
         // Birds fly overhead in front of the animals, so the north side's camera sees their wings from below.
         Row("Animals and birds", new(0f, 0f, -21f), NorthLeftToRight, 0.7f,
@@ -26,15 +29,15 @@ public static class ShowcaseRows
 
         // Two tiers of rifles, the high one behind and between the low one; the shell and the flash end the low one.
         Row("Rifles", new(21.2f, 0f, 0f), EastLeftToRight, 1f,
-            Effect(ModelNames.Shell, 5f), Rifle(1, 0.9f), Rifle(3, 0.9f), Rifle(5, 0.9f), Rifle(7, 0.9f), Effect(ModelNames.MuzzleFlash, 2f)),
-        Row(null, new(20f, 0f, -1f), EastLeftToRight, 1f, Rifle(2, 1.45f), Rifle(4, 1.45f), Rifle(6, 1.45f), Rifle(8, 1.45f)),
+            [Effect(ModelNames.Shell, 5f), .. Rifles(first: 1, 0.9f), Effect(ModelNames.MuzzleFlash, 2f)]),
+        Row(null, new(20f, 0f, -1f), EastLeftToRight, 1f, [.. Rifles(first: 2, 1.45f)]),
 
         Row(null, new(0f, 0f, 29f), SouthLeftToRight, 1.6f,
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
             Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
         Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
-            Vehicle("Buggy1", 140f), Vehicle("Buggy2", 140f), Vehicle("Buggy3", 140f), Vehicle("Buggy4", 140f), Vehicle("Buggy5", 140f)),
+            [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]),
         Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),
@@ -68,6 +71,10 @@ public static class ShowcaseRows
     // Barrels point north, so the east side's camera sees each rifle's ejection side; the fore-end rests on the rack.
     private static ShowcaseExhibit Rifle(int number, float height) =>
         new("Rifle" + number) { Raise = height + 0.05f, RackHeight = height };
+
+    // Odd rifles on the low tier, even ones on the high tier behind them.
+    private static IEnumerable<ShowcaseExhibit> Rifles(int first, float height) =>
+        Enumerable.Range(1, RifleTable.Count).Where(n => n % 2 == first % 2).Select(n => Rifle(n, height));
 
     private static ShowcaseExhibit Effect(string model, float scale) =>
         new(model) { Scale = scale, Raise = 1.1f, RestsOnLowestPoint = true, RackHeight = 1.1f };

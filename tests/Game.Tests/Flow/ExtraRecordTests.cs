@@ -1,0 +1,112 @@
+using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Vehicles;
+using HuntAndDrive.Game.Core.Flow;
+using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Scenes;
+using HuntAndDrive.Game.Scenes.Drive;
+using HuntAndDrive.Game.Tests.Layout;
+using HuntAndDrive.Platform.Hosting;
+
+namespace HuntAndDrive.Game.Tests.Flow;
+
+/// <summary>The content tables change for these tests, so nothing else may run beside them.</summary>
+[CollectionDefinition(nameof(ExtraRecords), DisableParallelization = true)]
+public sealed class ExtraRecords;
+
+/// <summary>A record added to a content table is all the game needs: every count, scene and screen follows it.</summary>
+[Collection(nameof(ExtraRecords))]
+public sealed class ExtraRecordTests
+{
+    private static HeadlessHost Open(string scene, Action<Platform.Settings.SettingsStore> seed)
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Engine.RethrowComponentErrors = true;
+        seed(host.Settings);
+        host.LoadScene(scene);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void An_extra_course_is_registered_laid_out_unlocked_reached_by_next_and_restarted()
+    {
+        var extra = ContentCounts.Courses + 1;
+        using var course = CourseTable.Records.WithExtra(CourseTable.Course(2) with { Number = extra });
+        var name = SceneNames.Course(extra);
+
+        // Its tile is in both grids, and the grids still fit the screen with it.
+        var menu = Open(DriveMenuScene.Name, s => s.SetInt("UnlockedCourse", extra));
+        Assert.Equal(2 * extra, menu.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+        menu.Tap("Play");
+        menu.StepSeconds(4.2f);
+        menu.Tap("NextBtnFun");
+        menu.StepSeconds(1.2f);
+        menu.Tap("modetime");
+        menu.StepSeconds(1.7f);
+        Assert.False(menu.IsActive($"Lock {extra}"));
+        var panel = menu.Find("TimeLevelsPanel");
+        var unlock = panel.Transform.FindDeep("unlocklevelbutton")!.SceneObject.GetComponent<Platform.UI.UiRect>()!;
+        foreach (var (width, height) in new[] { (800, 480), (2340, 1080) })
+        {
+            (menu.Engine.Screen.Width, menu.Engine.Screen.Height) = (width, height);
+            Assert.Empty(ScreenLayout.Faults(menu.Engine));
+            var tile = panel.Transform.FindDeep($"LoadLevel {extra}")!.SceneObject.GetComponent<Platform.UI.UiRect>()!.PixelRect;
+            var button = unlock.PixelRect;
+            var apart = tile.Bottom <= button.Y || button.Bottom <= tile.Y || tile.Right <= button.X || button.Right <= tile.X;
+            Assert.True(apart && tile.Bottom <= height, $"{width}x{height}: tile {extra} at {tile} meets UNLOCK NEXT at {button}");
+        }
+
+        // Winning the course before it opens it, and NEXT goes there and plays it.
+        var result = Open(GameOverScene.Name, s =>
+        {
+            s.SetInt("Level", extra - 1);
+            s.SetInt("UnlockedCourse", extra - 1);
+            s.SetString("GameOver", Outcomes.LevelComplete);
+        });
+        Assert.Equal(extra, result.Settings.GetInt("UnlockedCourse"));
+        Assert.True(result.IsActive("Next"));
+        result.Tap("Next");
+        Assert.True(result.StepUntil(() => result.Engine.ActiveSceneName == name, 20f), $"NEXT did not reach {name}");
+        result.Step(2);
+        Assert.Equal((extra, extra), (FreeModeGameManager.instance!.levelpref, result.Settings.GetInt("Level")));
+
+        // The result screen after it keeps its number and restart reloads it.
+        result.Settings.SetString("GameOver", Outcomes.Crash);
+        result.LoadScene(GameOverScene.Name);
+        result.Step(2);
+        Assert.Equal(extra, result.Settings.GetInt("Level"));
+        Assert.False(result.IsActive("Next"));
+        result.Tap("Restart");
+        Assert.True(result.StepUntil(() => result.Engine.ActiveSceneName == name, 20f), $"restart did not reload {name}");
+    }
+
+    [Fact]
+    public void An_extra_buggy_is_sold_at_its_own_price_and_driven_in_a_course()
+    {
+        var extra = ContentCounts.Buggies + 1;
+        var last = VehicleTable.Get(extra - 1);
+        using var buggy = VehicleTable.Records.WithExtra(last with { Number = extra, Name = "Test Rail", Price = last.Price + 1000 });
+
+        var menu = Open(DriveMenuScene.Name, s => s.SetInt("TotalEarning", last.Price + 1000));
+        menu.Tap("Play");
+        menu.StepSeconds(4.2f);
+        for (var i = 1; i < extra; i++)
+        {
+            menu.Tap("RightFun");
+            menu.Step(1);
+        }
+
+        Assert.Equal($"{last.Price + 1000}$", menu.TextOf("vehiclepricetxt"));
+        menu.Tap("showDialogs");
+        menu.Tap("UnlockYesFun");
+        menu.Step(1);
+        Assert.Equal((0, 1), (menu.Settings.GetInt("TotalEarning"), menu.Settings.GetInt($"Vehicle{extra}")));
+        menu.Tap("NextBtnFun");
+        menu.StepSeconds(1.2f);
+        Assert.Equal(extra, menu.Settings.GetInt("Vehicle"));
+
+        var drive = Open(SceneNames.Course(1), s => s.SetInt("Vehicle", extra));
+        var manager = drive.Engine.FindFirst<FreeModeGameManager>()!;
+        Assert.Equal((extra, extra - 1), (manager.CarsList.Count, manager.CarsList.IndexOf(manager.Loader)));
+    }
+}
