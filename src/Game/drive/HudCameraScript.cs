@@ -30,7 +30,14 @@ public sealed class HudCameraScript : Component
     public const float ViewTwoDistance = 12f;
     public const float ViewTwoHeight = 9f;
 
-    public static HudCameraScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<HudCameraScript?> Instance = new();
+
+    public static HudCameraScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject pauseMenu = null!;
     public SceneObject OutSideCamera = null!;

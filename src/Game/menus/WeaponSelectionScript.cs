@@ -24,10 +24,23 @@ public sealed class WeaponSelectionScript : Component
     private const float CameraGlideFactor = 20f;
 
 
-    public static WeaponSelectionScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<WeaponSelectionScript?> Instance = new();
 
-    /// <summary>Index of the rifle shown, shared by every shop: it survives the shop being hidden and shown.</summary>
-    public static int activeObjectIdx;
+    public static WeaponSelectionScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
+
+    private static readonly EngineLocal<int> ShownRifle = new();
+
+    /// <summary>Index of the rifle shown, shared by every shop of one engine: it survives the shop being hidden and shown.</summary>
+    public static int activeObjectIdx
+    {
+        get => ShownRifle.Value;
+        set => ShownRifle.Value = value;
+    }
 
     public bool isLocked;
     public UiText totalEarningTxt = null!;

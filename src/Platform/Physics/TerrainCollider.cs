@@ -30,7 +30,11 @@ public sealed class TerrainCollider : Collider
     /// scene loaded with a terrain collider on these heights, unmoved and unscaled, takes it over instead of
     /// building its own (for a hunting ground's 131,000 triangles, several hundred milliseconds).
     /// </summary>
-    public static void Prepare(HeightField field) => PreparedGround.Prepare(field);
+    public static void Prepare(HeightField field)
+    {
+        PreparedGround.Prepare(field);
+        PhysicsWarmUp.Run();
+    }
 
     internal override void BuildShapes(ShapeFrame frame, List<RigidBodyShape> into)
     {
