@@ -337,7 +337,7 @@ public sealed class FreeModeGameManager : Component
     private int ReadVehicle()
     {
         var saved = SaveKeys.Vehicle.Read(Engine.Settings);
-        if (saved >= 1 && saved <= CarsList.Count)
+        if (Chosen.Buggy(Engine.Settings, CarsList.Count) == saved)
         {
             return saved;
         }

@@ -457,7 +457,7 @@ public sealed class HudCameraScript : Component
     // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
     private int CheckedVehicle(int vehicle)
     {
-        if (vehicle >= 1 && vehicle <= BicycleList.Count)
+        if (Chosen.InRangeOrFirst(vehicle, BicycleList.Count) == vehicle)
         {
             return vehicle;
         }
@@ -470,7 +470,7 @@ public sealed class HudCameraScript : Component
     private int CheckedLevel(int level)
     {
         var count = Math.Min(levels.Count, loaderspawnobj.Transform.ChildCount);
-        if (level >= 1 && level <= count)
+        if (Chosen.InRangeOrFirst(level, count) == level)
         {
             return level;
         }

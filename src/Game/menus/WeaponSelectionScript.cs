@@ -3,6 +3,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -195,8 +196,7 @@ public sealed class WeaponSelectionScript : Component
 
     private int OwnedRifle()
     {
-        var last = SaveKeys.Weapon.Read(Engine.Settings);
-        return last >= 1 && last <= WeaponList.Length && IsOwned(Engine.Settings, last) ? last : 1;
+        return Chosen.OwnedRifle(Engine.Settings, WeaponList.Length);
     }
 
     /// <summary>The price charged for rifle n; rifle 1 is never sold.</summary>
