@@ -6,7 +6,14 @@ namespace HuntAndDrive.Game.Core;
 /// <summary>The shared sound player of a hunting screen: clicks, the head-shot sting and the level jingles.</summary>
 public sealed class AudioScript : Component
 {
-    public static AudioScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<AudioScript?> Instance = new();
+
+    public static AudioScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public AudioClip? headShotSound;
     public AudioClip? clickSound;

@@ -1,10 +1,10 @@
-using HuntAndDrive.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Input;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Vehicles;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Drive;
 
@@ -69,8 +69,7 @@ public sealed class DriveTestGarage : Component
 
     protected override void OnStart()
     {
-        var saved = SaveKeys.Vehicle.Read(Engine.Settings);
-        Use(saved >= 1 && saved <= buggies.Count ? saved : 1);
+        Use(Chosen.Buggy(Engine.Settings, buggies.Count));
     }
 
     protected override void OnUpdate()

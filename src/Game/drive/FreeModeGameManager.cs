@@ -22,7 +22,14 @@ public sealed class FreeModeGameManager : Component
     public const float CompletionWait = 3f;
     public const int CompletionEarning = 150;
 
-    public static FreeModeGameManager? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<FreeModeGameManager?> Instance = new();
+
+    public static FreeModeGameManager? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject pauseMenu = null!;
     public float mytime;
@@ -330,7 +337,7 @@ public sealed class FreeModeGameManager : Component
     private int ReadVehicle()
     {
         var saved = SaveKeys.Vehicle.Read(Engine.Settings);
-        if (saved >= 1 && saved <= CarsList.Count)
+        if (Chosen.Buggy(Engine.Settings, CarsList.Count) == saved)
         {
             return saved;
         }

@@ -8,7 +8,14 @@ public sealed class GameManager : Component
 {
     public const float IntroSeconds = 25f;
 
-    public static GameManager? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<GameManager?> Instance = new();
+
+    public static GameManager? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject? CutScene1;
     public SceneObject PlayerMainCam = null!;

@@ -19,7 +19,14 @@ public sealed class GetPoints : Component
     public const int BallPoints = 10;
     public const float FeedbackSeconds = 1f;
 
-    public static GetPoints? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<GetPoints?> Instance = new();
+
+    public static GetPoints? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public int score;
     public SceneObject? foot;

@@ -30,7 +30,14 @@ public sealed class HudCameraScript : Component
     public const float ViewTwoDistance = 12f;
     public const float ViewTwoHeight = 9f;
 
-    public static HudCameraScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<HudCameraScript?> Instance = new();
+
+    public static HudCameraScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject pauseMenu = null!;
     public SceneObject OutSideCamera = null!;
@@ -450,7 +457,7 @@ public sealed class HudCameraScript : Component
     // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
     private int CheckedVehicle(int vehicle)
     {
-        if (vehicle >= 1 && vehicle <= BicycleList.Count)
+        if (Chosen.InRangeOrFirst(vehicle, BicycleList.Count) == vehicle)
         {
             return vehicle;
         }
@@ -463,7 +470,7 @@ public sealed class HudCameraScript : Component
     private int CheckedLevel(int level)
     {
         var count = Math.Min(levels.Count, loaderspawnobj.Transform.ChildCount);
-        if (level >= 1 && level <= count)
+        if (Chosen.InRangeOrFirst(level, count) == level)
         {
             return level;
         }

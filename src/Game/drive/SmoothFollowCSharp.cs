@@ -9,7 +9,14 @@ namespace HuntAndDrive.Game.Drive;
 /// </summary>
 public sealed class SmoothFollowCSharp : Component
 {
-    public static SmoothFollowCSharp? insatnce;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<SmoothFollowCSharp?> Instance = new();
+
+    public static SmoothFollowCSharp? insatnce
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public Transform? target;
     public float distance = FollowStep.DefaultDistance;

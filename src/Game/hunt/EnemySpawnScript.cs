@@ -15,7 +15,14 @@ public sealed class EnemySpawnScript : Component
     public readonly List<EnemyNPC> enemies = [];
     public int enemyCount;
     public int killedEnemies;
-    public static EnemySpawnScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<EnemySpawnScript?> Instance = new();
+
+    public static EnemySpawnScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
     public UiText enemyCountText = null!;
     public UiText killedEnemiesText = null!;
 

@@ -17,7 +17,14 @@ public sealed class GameOverScript : Component
     public const string NextButtonName = "Next";
     private const float DisabledShade = 0.45f;
 
-    public static GameOverScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<GameOverScript?> Instance = new();
+
+    public static GameOverScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject LevelFailed = null!;
     public SceneObject levelComplete = null!;

@@ -1,4 +1,5 @@
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -21,5 +22,5 @@ public static class HuntLevelNumber
     }
 
     /// <summary>The level a saved number plays, without a word to the log (for builders that only look ahead).</summary>
-    public static int Playable(int saved, int levelCount) => saved >= 1 && saved <= levelCount ? saved : 1;
+    public static int Playable(int saved, int levelCount) => Chosen.InRangeOrFirst(saved, levelCount);
 }

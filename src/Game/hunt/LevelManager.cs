@@ -20,7 +20,14 @@ public sealed class LevelManager : Component
     public const float TimesUpDelay = 2.5f;
     public const int CompletionBonus = 500;
 
-    public static LevelManager? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<LevelManager?> Instance = new();
+
+    public static LevelManager? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public LevelsInfo[] levels = [];
     public List<Transform> enemySpawnPoints = [];

@@ -1,5 +1,6 @@
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Hunt;
 
@@ -47,7 +48,7 @@ public sealed class WeaponSelector : Component
     private int ChosenRifle()
     {
         var saved = SaveKeys.Weapon.Read(Engine.Settings);
-        if (saved >= 1 && saved <= Guns.Length)
+        if (Chosen.Rifle(Engine.Settings, Guns.Length) == saved)
         {
             return saved;
         }

@@ -17,7 +17,14 @@ public sealed class LevelSelectionScript : Component
     /// <summary>Child index of the lock overlay inside each level button.</summary>
     public const int LockOverlayChild = 1;
 
-    public static LevelSelectionScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<LevelSelectionScript?> Instance = new();
+
+    public static LevelSelectionScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public UiButton[] levelButton = [];
     public SceneObject loading = null!;

@@ -1,8 +1,8 @@
 using HuntAndDrive.Game.Content.Rifles;
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -20,8 +20,7 @@ public sealed class ShortRifleMarks : Component
 
     protected override void OnEnabled()
     {
-        var chosen = SaveKeys.Weapon.Read(Engine.Settings);
-        var rifle = RifleTable.Rifle(chosen >= 1 && chosen <= RifleTable.Count ? chosen : 1);
+        var rifle = RifleTable.Rifle(Chosen.Rifle(Engine.Settings, ContentCounts.Rifles));
         for (var i = 0; i < marks.Length; i++)
         {
             var level = i + 1;

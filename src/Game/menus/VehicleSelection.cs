@@ -28,7 +28,14 @@ public sealed class VehicleSelection : Component
     private const float BackOff = -0.4f;
 
 
-    public static VehicleSelection? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<VehicleSelection?> Instance = new();
+
+    public static VehicleSelection? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
 
     public SceneObject maincam = null!;
     public SceneObject vehicelcam = null!;

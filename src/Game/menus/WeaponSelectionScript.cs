@@ -3,6 +3,7 @@ using System.Numerics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Menus;
 
@@ -23,10 +24,23 @@ public sealed class WeaponSelectionScript : Component
     private const float CameraGlideFactor = 20f;
 
 
-    public static WeaponSelectionScript? instance;
+    // One per engine: each running game (or test) reads its own.
+    private static readonly EngineLocal<WeaponSelectionScript?> Instance = new();
 
-    /// <summary>Index of the rifle shown, shared by every shop: it survives the shop being hidden and shown.</summary>
-    public static int activeObjectIdx;
+    public static WeaponSelectionScript? instance
+    {
+        get => Instance.Value;
+        set => Instance.Value = value;
+    }
+
+    private static readonly EngineLocal<int> ShownRifle = new();
+
+    /// <summary>Index of the rifle shown, shared by every shop of one engine: it survives the shop being hidden and shown.</summary>
+    public static int activeObjectIdx
+    {
+        get => ShownRifle.Value;
+        set => ShownRifle.Value = value;
+    }
 
     public bool isLocked;
     public UiText totalEarningTxt = null!;
@@ -182,8 +196,7 @@ public sealed class WeaponSelectionScript : Component
 
     private int OwnedRifle()
     {
-        var last = SaveKeys.Weapon.Read(Engine.Settings);
-        return last >= 1 && last <= WeaponList.Length && IsOwned(Engine.Settings, last) ? last : 1;
+        return Chosen.OwnedRifle(Engine.Settings, WeaponList.Length);
     }
 
     /// <summary>The price charged for rifle n; rifle 1 is never sold.</summary>

@@ -115,6 +115,8 @@ public abstract partial class Component
         }
 
         Created = true;
+        // A component that publishes itself class-wide does it here, into the engine it belongs to.
+        Engine.MakeCurrent();
         Guard(OnCreated, nameof(OnCreated));
     }
 

@@ -28,6 +28,7 @@ public sealed partial class Engine
         InitializePhysics();
         InitializeUi();
         InitializeMedia();
+        MakeCurrent();
     }
 
     public Log Log { get; }
@@ -63,6 +64,7 @@ public sealed partial class Engine
     /// <summary>Replaces the scene at the end of this frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
+        MakeCurrent();
         if (!CheckSceneName(name))
         {
             return;
@@ -75,6 +77,7 @@ public sealed partial class Engine
     /// <summary>Builds the scene over the next frames; it replaces the current one once built and allowed.</summary>
     public SceneLoad? LoadSceneInBackground(string name)
     {
+        MakeCurrent();
         if (!CheckSceneName(name))
         {
             return null;
@@ -89,6 +92,7 @@ public sealed partial class Engine
     /// <summary>Builds and activates a scene now, outside the frame loop (hosts and tests use it to start).</summary>
     public void LoadSceneNow(string name)
     {
+        MakeCurrent();
         if (!Scenes.Contains(name))
         {
             throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
@@ -124,6 +128,7 @@ public sealed partial class Engine
     /// <summary>One frame of the game, given the real time it took.</summary>
     public void Step(float realSeconds)
     {
+        MakeCurrent();
         Clock.Advance(realSeconds);
         var scene = ActiveScene;
 

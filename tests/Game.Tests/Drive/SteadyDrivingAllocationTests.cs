@@ -7,6 +7,7 @@ namespace HuntAndDrive.Game.Tests.Drive;
 /// A course driven by its own driver allocates nothing in the frames where nothing happens: only events (a
 /// checkpoint, a pickup, a knock, touching a kerb, the end) may cost bytes, and those are a small share of the frames.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public sealed class SteadyDrivingAllocationTests
 {
     [Theory]

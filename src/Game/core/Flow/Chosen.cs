@@ -75,5 +75,6 @@ public static class Chosen
         return played;
     }
 
-    private static int InRangeOrFirst(int saved, int available) => saved >= 1 && saved <= available ? saved : 1;
+    /// <summary>The one rule: a number among the <paramref name="available"/> plays as it is; any other plays the first.</summary>
+    public static int InRangeOrFirst(int saved, int available) => saved >= 1 && saved <= available ? saved : 1;
 }

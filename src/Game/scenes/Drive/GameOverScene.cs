@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Content.Courses;
 using HuntAndDrive.Game.Content.Sounds;
@@ -60,8 +59,7 @@ public static class GameOverScene
     /// <summary>The buggy chosen in the shop, on its pad, with the camera on it.</summary>
     private static void Buggy(Scene scene)
     {
-        var stored = SaveKeys.Vehicle.Read(scene.Engine.Settings);
-        var number = Math.Clamp(stored, 1, VehicleTable.Count);
+        var number = Chosen.Buggy(scene.Engine.Settings);
         var spot = new Vector3(DriveShowroom.PadSpacing * 2f, 0f, 0f);
         DriveShowroom.BuggyOnPad(scene.CreateObject("ResultPad"), number, spot);
         var camera = scene.CreateObject("ResultCamera");
