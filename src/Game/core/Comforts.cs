@@ -22,7 +22,11 @@ public static class Comforts
         engine.Mix.EffectsVolume = SaveKeys.EffectsVolume.Read(settings);
         engine.Input.SetAxisScale(InputMap.Horizontal, Math.Clamp(SaveKeys.SteeringSensitivity.Read(settings), MinSteering, 1f));
         engine.Input.Map = Keys(settings, engine.Log);
+        ApplyUiScale(engine);
     }
+
+    public static void ApplyUiScale(Engine engine) =>
+        engine.Screen.UiScale = SettingSteps.UiScale.Valid(SaveKeys.UiScale.Read(engine.Settings)) / 100f;
 
     /// <summary>The input map with the player's saved keys; anything not understood is skipped and logged once.</summary>
     public static InputMap Keys(SettingsStore settings, Log log)

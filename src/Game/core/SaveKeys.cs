@@ -118,6 +118,9 @@ public static class SaveKeys
     /// <summary>Percent of the window's pixels the 3D scene is drawn at: 100 (also when absent), 75 or 50.</summary>
     public static readonly IntKey RenderScale = new("RenderScale", SettingSteps.RenderScale.Default);
 
+    /// <summary>Percent of the full interface size: 100 (also when absent), 85 or 75.</summary>
+    public static readonly IntKey UiScale = new("UiScale", SettingSteps.UiScale.Default);
+
     /// <summary>The player's own keys over the defaults: "Fire=Space,F;Horizontal+=D".</summary>
     public static readonly TextKey Bindings = new("Bindings");
 

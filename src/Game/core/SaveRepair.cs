@@ -83,6 +83,7 @@ public static class SaveRepair
             IntRule.Flag(SaveKeys.VSync.Name),
             new IntSetRule(SaveKeys.FrameRate.Name, SettingSteps.FrameRate.Choices, SettingSteps.FrameRate.Default),
             new IntSetRule(SaveKeys.RenderScale.Name, SettingSteps.RenderScale.Choices, SettingSteps.RenderScale.Default),
+            new IntSetRule(SaveKeys.UiScale.Name, SettingSteps.UiScale.Choices, SettingSteps.UiScale.Default),
             new BindingsRule(SaveKeys.Bindings.Name, 4000),
         };
         AddRecordRules(rules);

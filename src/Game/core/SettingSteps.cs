@@ -15,6 +15,10 @@ public sealed class SettingSteps(IReadOnlyList<int> choices, int @default, Func<
     public static SettingSteps RenderScale { get; } =
         new([100, 75, 50], 100, static v => v.ToString(CultureInfo.InvariantCulture) + " %");
 
+    /// <summary>Percent of the full interface size: the full size fills the window's height.</summary>
+    public static SettingSteps UiScale { get; } =
+        new([100, 85, 75], 100, static v => v.ToString(CultureInfo.InvariantCulture) + " %");
+
     public IReadOnlyList<int> Choices { get; } = choices;
 
     public int Default { get; } = @default;

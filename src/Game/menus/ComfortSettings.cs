@@ -30,6 +30,7 @@ public sealed class ComfortSettings : Component
     public UiText vsyncText = null!;
     public UiText frameRateText = null!;
     public UiText renderScaleText = null!;
+    public UiText uiScaleText = null!;
     public UiText ghostText = null!;
     public UiText touchControlsText = null!;
     public UiText minimapText = null!;
@@ -113,6 +114,13 @@ public sealed class ComfortSettings : Component
 
     /// <summary>100, 75, 50 % of the window's pixels for the 3D scene, and round again; the window follows at once.</summary>
     public void CycleRenderScale() => Step(SaveKeys.RenderScale, SettingSteps.RenderScale);
+
+    /// <summary>100, 85, 75 % of the full interface size, and round again; every panel follows at once.</summary>
+    public void CycleUiScale()
+    {
+        Step(SaveKeys.UiScale, SettingSteps.UiScale);
+        Comforts.ApplyUiScale(Engine);
+    }
 
     /// <summary>The next key pressed becomes the entry's key; Escape leaves it as it was.</summary>
     public void ChangeKey(string id)
@@ -269,6 +277,7 @@ public sealed class ComfortSettings : Component
         vsyncText.Text = SaveKeys.VSync.Read(settings) == 1 ? "ON" : "OFF";
         frameRateText.Text = SettingSteps.FrameRate.Label(SaveKeys.FrameRate.Read(settings));
         renderScaleText.Text = SettingSteps.RenderScale.Label(SaveKeys.RenderScale.Read(settings));
+        uiScaleText.Text = SettingSteps.UiScale.Label(SaveKeys.UiScale.Read(settings));
         ghostText.Text = SaveKeys.ShowGhost.Read(settings) == 1 ? "ON" : "OFF";
         touchControlsText.Text = SaveKeys.TouchControls.Read(settings) switch { 1 => "ALWAYS", 2 => "NEVER", _ => "AUTO" };
         minimapText.Text = SaveKeys.ShowMinimap.Read(settings) == 1 ? "ON" : "OFF";

@@ -16,4 +16,17 @@ public sealed class ScreenInfo
     public bool HasFocus { get; set; } = true;
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
+
+    /// <summary>
+    /// The player's interface size, 1 filling the window's height with the 480-unit layout; smaller shows the
+    /// same panels smaller with more room around them. Held to 0.5..1: a layout laid out for 480 units does not
+    /// fit in fewer.
+    /// </summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 1f) : 1f;
+    }
+
+    private float _uiScale = 1f;
 }

@@ -36,9 +36,10 @@ public sealed class UiCanvas : Component
 
     public RectF LayoutRect => new(0f, 0f, LayoutSize.X, LayoutSize.Y);
 
-    public static float ScaleFor(ScreenInfo screen) => screen.Height <= 0 ? 1f : screen.Height / DesignHeight;
+    public static float ScaleFor(ScreenInfo screen) => screen.Height <= 0 ? 1f : screen.Height / DesignHeight * screen.UiScale;
 
-    public static Vector2 LayoutSizeFor(ScreenInfo screen) => new(DesignHeight * screen.Aspect, DesignHeight);
+    /// <summary>(480 × aspect, 480) at the full interface size; a smaller one lays the canvas out over more units.</summary>
+    public static Vector2 LayoutSizeFor(ScreenInfo screen) => new Vector2(DesignHeight * screen.Aspect, DesignHeight) / screen.UiScale;
 
     public Vector2 ToCanvas(Vector2 pixels) => pixels / Scale;
 

@@ -108,5 +108,9 @@ public sealed class ExtraRecordTests
         var drive = Open(SceneNames.Course(1), s => s.SetInt("Vehicle", extra));
         var manager = drive.Engine.FindFirst<FreeModeGameManager>()!;
         Assert.Equal((extra, extra - 1), (manager.CarsList.Count, manager.CarsList.IndexOf(manager.Loader)));
+
+        // The showcase stands every buggy of the table: the new one shares the last one's look here.
+        var showcase = Open(SceneNames.Showcase, _ => { });
+        Assert.Equal(2, showcase.Engine.ActiveScene.Objects.Count(o => o.Name == "Exhibit " + last.Model));
     }
 }

@@ -37,6 +37,7 @@ public sealed class BadSavedValuesTests
             s.SetInt("ShowRateDialog", -4);
             s.SetInt("FrameRate", -1);
             s.SetInt("RenderScale", 0);
+            s.SetInt("UiScale", 0);
         },
         ["zero"] = s =>
         {
@@ -63,6 +64,7 @@ public sealed class BadSavedValuesTests
             s.SetString("GameOver", "LevelComplete");
             s.SetInt("FrameRate", 59);
             s.SetInt("RenderScale", 101);
+            s.SetInt("UiScale", 120);
         },
         ["far above range"] = s =>
         {

@@ -41,11 +41,19 @@ public sealed class ComfortSettingsPanelTests
             ("CycleFrameRate", "FrameRate", 30, "30 FPS"), ("CycleFrameRate", "FrameRate", 60, "60 FPS"),
             ("CycleRenderScale", "RenderScale", 75, "75 %"), ("CycleRenderScale", "RenderScale", 50, "50 %"),
             ("CycleRenderScale", "RenderScale", 100, "100 %"),
+            ("CycleUiScale", "UiScale", 85, "85 %"), ("CycleUiScale", "UiScale", 75, "75 %"),
+            ("CycleUiScale", "UiScale", 100, "100 %"),
         })
         {
             host.Tap(button);
             Assert.Equal(saved, host.Settings.GetInt(key));
-            Assert.Equal(shown, key == "FrameRate" ? panel.frameRateText.Text : panel.renderScaleText.Text);
+            var text = key switch { "FrameRate" => panel.frameRateText, "RenderScale" => panel.renderScaleText, _ => panel.uiScaleText };
+            Assert.Equal(shown, text.Text);
+            if (key == "UiScale")
+            {
+                // Every panel follows at once: the interface size is set as the button is pressed.
+                Assert.Equal(saved / 100f, host.Engine.Screen.UiScale);
+            }
         }
 
         host.Tap("ShowControls");

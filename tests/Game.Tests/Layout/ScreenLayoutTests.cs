@@ -14,6 +14,9 @@ public class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(800, 480), (1280, 768), (2340, 1080)];
 
+    /// <summary>The full interface size and the smallest the settings offer.</summary>
+    private static readonly float[] UiScales = [1f, 0.75f];
+
     /// <summary>States of the hunting screens past their first look, each reached as a player reaches it.</summary>
     private static readonly Dictionary<string, (string Scene, int Level, Action<HeadlessHost> Reach)> States = new()
     {
@@ -100,11 +103,15 @@ public class ScreenLayoutTests
     {
         var host = Open(screen);
         var faults = new List<string>();
-        foreach (var (width, height) in Sizes)
+        foreach (var uiScale in UiScales)
         {
-            host.Engine.Screen.Width = width;
-            host.Engine.Screen.Height = height;
-            faults.AddRange(ScreenLayout.Faults(host.Engine).Select(f => $"{width}x{height}: {f}"));
+            host.Engine.Screen.UiScale = uiScale;
+            foreach (var (width, height) in Sizes)
+            {
+                host.Engine.Screen.Width = width;
+                host.Engine.Screen.Height = height;
+                faults.AddRange(ScreenLayout.Faults(host.Engine).Select(f => $"{width}x{height} at {uiScale:P0}: {f}"));
+            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

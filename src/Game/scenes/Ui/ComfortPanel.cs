@@ -78,6 +78,7 @@ internal static class ComfortPanel<TPalette>
         settings.minimapText = Switch(page, settings, nameof(ComfortSettings.ToggleMinimap), nameof(ComfortSettings.minimapText), "DRIVING MAP", 5, dark);
         settings.renderScaleText = Switch(page, settings, nameof(ComfortSettings.CycleRenderScale), nameof(ComfortSettings.renderScaleText), "3D RESOLUTION", 6, dark);
         settings.touchControlsText = Switch(page, settings, nameof(ComfortSettings.CycleTouchControls), nameof(ComfortSettings.touchControlsText), "ON-SCREEN PEDALS", 7, dark);
+        settings.uiScaleText = Switch(page, settings, nameof(ComfortSettings.CycleUiScale), nameof(ComfortSettings.uiScaleText), "INTERFACE SIZE", 8, dark);
 
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.ShowControls), "CONTROLS", Bottom, new Vector2(-110f, -28f), new Vector2(190f, 40f), accent);
         WidgetKit<TPalette>.Button(page, settings, nameof(ComfortSettings.CloseComforts), "CLOSE", Bottom, new Vector2(110f, -28f), new Vector2(190f, 40f), dark);
