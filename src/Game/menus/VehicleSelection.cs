@@ -145,7 +145,7 @@ public sealed class VehicleSelection : Component
     public void showDialogs()
     {
         var number = activeObjectIdx + 1;
-        if (number >= 2 && Money >= PriceOf(number) && !IsOwned(number))
+        if (ShopPurchase.CanBuy(Engine.Settings, number, PriceOf(number), SaveKeys.VehicleOwned(number)))
         {
             unlockDialog.SetActive(true);
             return;
@@ -163,15 +163,8 @@ public sealed class VehicleSelection : Component
 
     public void unlockFunction()
     {
-        // The money is tested again: it may have changed since the offer, and it never goes below zero.
         var number = activeObjectIdx + 1;
-        if (number < 2 || Money < PriceOf(number))
-        {
-            return;
-        }
-
-        Core.Money.Credit(Engine.Settings, -PriceOf(number));
-        SaveKeys.VehicleOwned(activeObjectIdx + 1).Write(Engine.Settings, 1);
+        ShopPurchase.Buy(Engine.Settings, number, PriceOf(number), SaveKeys.VehicleOwned(number));
     }
 
     public void UnlockNoBtn()
@@ -250,12 +243,7 @@ public sealed class VehicleSelection : Component
 
     private void ShowMoney()
     {
-        var money = Money;
-        if (money != _shownMoney)
-        {
-            _shownMoney = money;
-            totalEarningTxt.Text = money.ToString(CultureInfo.InvariantCulture) + "$";
-        }
+        ShopPurchase.ShowMoney(Engine.Settings, totalEarningTxt, ref _shownMoney);
     }
 
     private void ShowBrowsingButtons()

@@ -170,7 +170,7 @@ public sealed class WeaponSelectionScript : Component
     /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
     public void showDialogs()
     {
-        if (!IsOwned(Engine.Settings, RifleNumber) && Money >= PriceOf(RifleNumber))
+        if (ShopPurchase.CanBuy(Engine.Settings, RifleNumber, PriceOf(RifleNumber), SaveKeys.RifleOwned(RifleNumber)))
         {
             unlockDialog.SetActive(true);
             unlockDialog.Transform.GetChild(0).SceneObject.SetActive(true);
@@ -222,15 +222,7 @@ public sealed class WeaponSelectionScript : Component
 
     private void unlockFunction()
     {
-        // The money is tested again, so a purchase never leaves it below zero.
-        var price = PriceOf(RifleNumber);
-        if (Money < price)
-        {
-            return;
-        }
-
-        Core.Money.Credit(Engine.Settings, -price);
-        SaveKeys.RifleOwned(activeObjectIdx + 1).Write(Engine.Settings, 1);
+        ShopPurchase.Buy(Engine.Settings, RifleNumber, PriceOf(RifleNumber), SaveKeys.RifleOwned(RifleNumber));
     }
 
     private void Browse(int step)
@@ -253,12 +245,7 @@ public sealed class WeaponSelectionScript : Component
 
     private void ShowMoney()
     {
-        var money = Money;
-        if (money != _shownMoney)
-        {
-            _shownMoney = money;
-            totalEarningTxt.Text = $"{money}$";
-        }
+        ShopPurchase.ShowMoney(Engine.Settings, totalEarningTxt, ref _shownMoney);
     }
 
     private void ShowBrowsingButtons()

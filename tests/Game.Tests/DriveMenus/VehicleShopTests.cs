@@ -193,6 +193,21 @@ public sealed class VehicleShopTests
     }
 
     [Fact]
+    public void Confirming_a_buggy_already_owned_takes_no_money()
+    {
+        var drive = new DriveMenuFixture(s =>
+        {
+            s.SetInt("TotalEarning", 5000);
+            s.SetInt("Vehicle2", 1);
+        });
+        drive.ToShop();
+        drive.Shop.RightFun();
+        drive.Shop.unlockFunction();
+
+        Assert.Equal(5000, drive.Money);
+    }
+
+    [Fact]
     public void The_reward_button_adds_fifty_each_time()
     {
         var drive = new DriveMenuFixture(s => s.SetInt("TotalEarning", 30));
