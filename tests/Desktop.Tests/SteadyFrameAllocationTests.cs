@@ -80,15 +80,23 @@ public sealed class SteadyFrameAllocationTests
         scenery.Sync(registry);
         meshes.BeginFrame();
 
-        // Past the mesh cache's periodic sweep of unused copies too.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 500; frame++)
+        // Past the mesh cache's periodic sweep of unused copies too. The runtime's tiered compiler may charge a
+        // one-time allocation to this thread while it swaps in faster code, later on a busy machine: a steady
+        // frame that allocates shows in every round of 500 frames, a one-time cost in one round only.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 5 && fewest > 0; round++)
         {
-            scenery.Sync(registry);
-            meshes.BeginFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 500; frame++)
+            {
+                scenery.Sync(registry);
+                meshes.BeginFrame();
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
         Assert.Equal(1, scenery.Bakes);
     }
 
