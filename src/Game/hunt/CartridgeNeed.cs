@@ -11,8 +11,6 @@ namespace HuntAndDrive.Game.Hunt;
 /// </summary>
 public static class CartridgeNeed
 {
-    public static int LevelCount => HuntLevelTable.Levels.Count;
-
     public static int ShotsIn(int level, RifleTuning rifle) =>
         level <= PlayerHUD.EarlyLevels ? PlayerHUD.EarlyMagazine : rifle.ClipSize;
 

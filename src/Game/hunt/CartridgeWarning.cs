@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Content.Rifles;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
 
@@ -17,7 +18,7 @@ public sealed class CartridgeWarning : Component
     {
         var level = LevelManager.instance?.levelPrefs ?? 0;
         var rifle = (Engine.FindFirst<WeaponSelector>()?.weaponPrefs ?? 0) + 1;
-        var text = level >= 1 && level <= CartridgeNeed.LevelCount && rifle >= 1 && rifle <= RifleTable.Count
+        var text = level >= 1 && level <= ContentCounts.HuntLevels && rifle >= 1 && rifle <= RifleTable.Count
             ? CartridgeNeed.Warning(level, RifleTable.Rifle(rifle))
             : "";
         cartridgeWarning.Text = text;

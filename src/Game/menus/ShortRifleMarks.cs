@@ -24,7 +24,7 @@ public sealed class ShortRifleMarks : Component
         for (var i = 0; i < marks.Length; i++)
         {
             var level = i + 1;
-            marks[i].SetActive(level <= CartridgeNeed.LevelCount && CartridgeNeed.IsShort(level, rifle));
+            marks[i].SetActive(level <= ContentCounts.HuntLevels && CartridgeNeed.IsShort(level, rifle));
         }
 
         shortRifleLegend.Text = $"more targets than the {rifle.Name} has shots: choose another rifle";
