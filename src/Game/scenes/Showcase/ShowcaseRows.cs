@@ -69,12 +69,12 @@ public static class ShowcaseRows
     private static ShowcaseExhibit Bird(string model) => new(model) { Yaw = 90f, Bank = 25f, Raise = 3.6f, WingLift = 15f };
 
     // Barrels point north, so the east side's camera sees each rifle's ejection side; the fore-end rests on the rack.
-    private static ShowcaseExhibit Rifle(int number, float height) =>
-        new("Rifle" + number) { Raise = height + 0.05f, RackHeight = height };
+    private static ShowcaseExhibit Rifle(RifleTuning rifle, float height) =>
+        new(rifle.Look.Name) { RifleLook = rifle.Look, Raise = height + 0.05f, RackHeight = height };
 
     // Odd rifles on the low tier, even ones on the high tier behind them.
     private static IEnumerable<ShowcaseExhibit> Rifles(int first, float height) =>
-        Enumerable.Range(1, RifleTable.Count).Where(n => n % 2 == first % 2).Select(n => Rifle(n, height));
+        RifleTable.Rifles.Where(r => r.Number % 2 == first % 2).Select(r => Rifle(r, height));
 
     private static ShowcaseExhibit Effect(string model, float scale) =>
         new(model) { Scale = scale, Raise = 1.1f, RestsOnLowestPoint = true, RackHeight = 1.1f };
