@@ -126,7 +126,7 @@ internal sealed class StaticScenery : IDisposable
     private static bool IsBaked(MeshRenderer renderer) => renderer.Visible && renderer.DrawnMesh is not null && renderer.Layer == RenderLayer.World;
 
     /// <summary>What a set bakes from, in order: equal descriptions bake to equal scenery.</summary>
-    private static List<Placed> Describe(List<MeshRenderer> renderers)
+    internal static List<Placed> Describe(List<MeshRenderer> renderers)
     {
         var placed = new List<Placed>(renderers.Count);
         foreach (var renderer in renderers)
@@ -168,7 +168,7 @@ internal sealed class StaticScenery : IDisposable
         set.Meshes.Clear();
     }
 
-    private readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
+    internal readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
 
     private sealed record BakedSet(List<Placed> Placed, SunLight Light, SceneryLayout Layout, List<RlMesh> Meshes);
 }

@@ -35,7 +35,7 @@ public static class ShowcaseRows
         Row(null, new(0f, 0f, 29f), SouthLeftToRight, 1.6f,
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
-            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
+            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign), Flat(ModelNames.ParkingSign)),
         Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
             [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]),
         Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
@@ -69,12 +69,12 @@ public static class ShowcaseRows
     private static ShowcaseExhibit Bird(string model) => new(model) { Yaw = 90f, Bank = 25f, Raise = 3.6f, WingLift = 15f };
 
     // Barrels point north, so the east side's camera sees each rifle's ejection side; the fore-end rests on the rack.
-    private static ShowcaseExhibit Rifle(int number, float height) =>
-        new("Rifle" + number) { Raise = height + 0.05f, RackHeight = height };
+    private static ShowcaseExhibit Rifle(RifleTuning rifle, float height) =>
+        new(rifle.Look.Name) { RifleLook = rifle.Look, Raise = height + 0.05f, RackHeight = height };
 
     // Odd rifles on the low tier, even ones on the high tier behind them.
     private static IEnumerable<ShowcaseExhibit> Rifles(int first, float height) =>
-        Enumerable.Range(1, RifleTable.Count).Where(n => n % 2 == first % 2).Select(n => Rifle(n, height));
+        RifleTable.Rifles.Where(r => r.Number % 2 == first % 2).Select(r => Rifle(r, height));
 
     private static ShowcaseExhibit Effect(string model, float scale) =>
         new(model) { Scale = scale, Raise = 1.1f, RestsOnLowestPoint = true, RackHeight = 1.1f };
