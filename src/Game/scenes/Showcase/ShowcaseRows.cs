@@ -36,7 +36,8 @@ public static class ShowcaseRows
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
             Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
-        Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
+        // Centred on the free stretch between the road corner and the straight, so a sixth or seventh buggy still fits.
+        Row("Vehicles and props", new(3f, 0f, 24.5f), SouthLeftToRight, 1.2f,
             [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]),
         Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
