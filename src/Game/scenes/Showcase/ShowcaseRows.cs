@@ -37,7 +37,7 @@ public static class ShowcaseRows
         Row(null, new(0f, 0f, 29f), SouthLeftToRight, 1.6f,
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
-            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
+            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign), Flat(ModelNames.ParkingSign)),
         // Drawn round the first five buggies; a sixth joins at the end, towards the free stretch before the
         // road straight, rather than pushing the first into the road corner.
         Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
