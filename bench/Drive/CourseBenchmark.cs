@@ -51,7 +51,7 @@ public static class CourseBenchmark
                 }
             }
 
-            report.Figure($"drive.course{plan.Number}_outcome_complete", SaveKeys.GameOver.Read(host.Settings) == "LevelComplete" ? 1 : 0, "bool");
+            report.Figure($"drive.course{plan.Number}_outcome_complete", SaveKeys.GameOver.Read(host.Settings) == Outcomes.LevelComplete ? 1 : 0, "bool");
         }
 
         times.Sort();

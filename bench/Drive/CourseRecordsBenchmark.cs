@@ -5,6 +5,7 @@ using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Settings;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Drive;
 
@@ -18,7 +19,7 @@ public static class CourseRecordsBenchmark
 {
     private const int Frames = 3_000;
     private const int Settle = 120;
-    private const string Course = "Level1";
+    private static readonly string Course = SceneNames.Course(1);
 
     public static void Run(BenchReport report)
     {

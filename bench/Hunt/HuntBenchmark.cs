@@ -2,6 +2,7 @@ using HuntAndDrive.Game.Core;
 using System.Diagnostics;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Hunt;
 
@@ -32,7 +33,7 @@ public static class HuntBenchmark
         // A restart in the same engine, after some play: what a level's restart button costs before drawing.
         host.Step(60);
         start = Stopwatch.GetTimestamp();
-        host.LoadScene("NewGamePlay");
+        host.LoadScene(SceneNames.HuntLevel);
         report.Figure("hunt.headless_restart_ms", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -68,7 +69,7 @@ public static class HuntBenchmark
         var host = new HeadlessHost(GameScenes.Register);
         SaveKeys.Level.Write(host.Settings, level);
         SaveKeys.Weapon.Write(host.Settings, 1);
-        host.LoadScene("NewGamePlay");
+        host.LoadScene(SceneNames.HuntLevel);
         return host;
     }
 }

@@ -1,3 +1,6 @@
+using HuntAndDrive.Game.Core.Flow;
+using HuntAndDrive.Game.Core;
+
 namespace HuntAndDrive.Bench.Outside;
 
 /// <summary>
@@ -36,18 +39,18 @@ internal sealed record OutsideScene(string Name, string Scene, IReadOnlyDictiona
         Course(1),
         Course(5),
         Course(10),
-        new("arena", "Game Play", Start(level: 2), [.. ArenaDrive, "until-scene \"Game Over\" 600"], 300),
+        new("arena", SceneNames.Arena, Start(level: 2), [.. ArenaDrive, $"until-scene \"{SceneNames.DriveResult}\" 600"], 300),
     ];
 
     /// <summary>The frames of a scene left out at its start (the load, the clean-up after it, the panels).</summary>
     public const double SettleMilliseconds = 1000;
 
     private static OutsideScene Hunt(int level) =>
-        new($"hunt_level{level}", "NewGamePlay", Start(level), HuntPlay, 120);
+        new($"hunt_level{level}", SceneNames.HuntLevel, Start(level), HuntPlay, 120);
 
     private static OutsideScene Course(int course) =>
-        new($"course{course}", $"Level{course}", Start(course), [.. CourseDrive, "until-scene \"Game Over\" 900"], 400);
+        new($"course{course}", SceneNames.Course(course), Start(course), [.. CourseDrive, $"until-scene \"{SceneNames.DriveResult}\" 900"], 400);
 
     public static Dictionary<string, int> Start(int level) =>
-        new(StringComparer.Ordinal) { ["Level"] = level, ["Weapon"] = 1, ["Vehicle"] = 1, ["Mode"] = 1 };
+        new(StringComparer.Ordinal) { [SaveKeys.Level.Name] = level, [SaveKeys.Weapon.Name] = 1, [SaveKeys.Vehicle.Name] = 1, [SaveKeys.Mode.Name] = 1 };
 }

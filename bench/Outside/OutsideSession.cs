@@ -1,4 +1,5 @@
 using System.Globalization;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Outside;
 
@@ -22,8 +23,8 @@ public static class OutsideSession
         "wait 3",
         .. HuntVisit(1), .. HuntVisit(25), .. HuntVisit(45),
         .. CourseVisit(1), .. CourseVisit(5), .. CourseVisit(10),
-        "set-int Level 2", "scene \"Game Play\"", .. OutsideScene.ArenaDrive, "wait 6",
-        "scene MainMenu",
+        "set-int Level 2", $"scene \"{SceneNames.Arena}\"", .. OutsideScene.ArenaDrive, "wait 6",
+        $"scene {SceneNames.HuntMenu}",
     ];
 
     public static void Run(BenchReport report)
@@ -35,7 +36,7 @@ public static class OutsideSession
         }
 
         var load = ChildProgram.LoadAverage();
-        var session = new OutsideScene("session", "MainMenu", OutsideScene.Start(1), [.. Round, .. Round, "wait 3"], 900);
+        var session = new OutsideScene("session", SceneNames.HuntMenu, OutsideScene.Start(1), [.. Round, .. Round, "wait 3"], 900);
         var run = OutsideBenchmark.RunSessionVisits(session, fps: 60);
         if (run.Visits is not { } visits)
         {
@@ -95,7 +96,7 @@ public static class OutsideSession
     private static readonly string[] RoundLabels = ["menu", "hunt1", "hunt25", "hunt45", "course1", "course5", "course10", "arena"];
 
     private static string[] HuntVisit(int level) =>
-        [$"set-int Level {level}", "scene NewGamePlay", "frames 2", "tap SkipButton", "wait 4"];
+        [$"set-int Level {level}", $"scene {SceneNames.HuntLevel}", "frames 2", "tap SkipButton", "wait 4"];
 
     private static string[] CourseVisit(int course) =>
         [$"set-int Level {course}", $"scene Level{course}", .. OutsideScene.CourseDrive, "wait 6"];

@@ -4,6 +4,7 @@ using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Render;
 
@@ -14,7 +15,7 @@ namespace HuntAndDrive.Bench.Render;
 /// </summary>
 internal static class HuntRenderBenchmark
 {
-    public const string Scene = "NewGamePlay";
+    public const string Scene = SceneNames.HuntLevel;
     private const int WarmUpFrames = 120;
     private static readonly int[] Levels = [1, 25, 45];
 

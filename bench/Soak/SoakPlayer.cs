@@ -4,6 +4,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
 using HuntAndDrive.Platform.Rig;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Soak;
 
@@ -31,17 +32,17 @@ internal sealed class SoakPlayer(HeadlessHost host)
 
     private void Hunt(int level)
     {
-        Reach("MainMenu");
+        Reach(SceneNames.HuntMenu);
         host.StepSeconds(0.5f);
         Tap("PlayButton", 0.7f);
         Tap("NextBtnFun", 0.7f);
         SaveKeys.UnlockedLevel.Write(host.Settings, Math.Max(level, SaveKeys.UnlockedLevel.Read(host.Settings)));
         if (!TapOnSomePage($"LoadLevel {level}"))
         {
-            Shortcut("NewGamePlay", () => SaveKeys.Level.Write(host.Settings, level));
+            Shortcut(SceneNames.HuntLevel, () => SaveKeys.Level.Write(host.Settings, level));
         }
 
-        Reach("NewGamePlay");
+        Reach(SceneNames.HuntLevel);
         host.StepSeconds(0.5f);
         Tap("SkipButton", 0.3f);
         for (var guard = 0; guard < 80 && LiveTargets() is { Count: > 0 } live; guard++)
@@ -56,14 +57,14 @@ internal sealed class SoakPlayer(HeadlessHost host)
         }
 
         Tap("mainMenu", 0f);
-        Reach("MainMenu");
+        Reach(SceneNames.HuntMenu);
     }
 
     private void Drive(int course)
     {
         host.StepSeconds(0.5f);
         Tap("DriveButton", 0f);
-        Reach("Main Menu");
+        Reach(SceneNames.DriveMenu);
         host.StepSeconds(0.5f);
         Tap("Play", 4.5f);
         Tap("NextBtnFun", 1.5f);
@@ -71,10 +72,10 @@ internal sealed class SoakPlayer(HeadlessHost host)
         SaveKeys.UnlockedCourse.Write(host.Settings, Math.Max(course, SaveKeys.UnlockedCourse.Read(host.Settings)));
         if (!TapOnSomePage($"LoadLevel {course}"))
         {
-            Shortcut($"Level{course}", () => SaveKeys.Level.Write(host.Settings, course));
+            Shortcut(SceneNames.Course(course), () => SaveKeys.Level.Write(host.Settings, course));
         }
 
-        Reach($"Level{course}");
+        Reach(SceneNames.Course(course));
         host.StepSeconds(0.5f);
         Tap("objectiveok", 0.3f);
         Tap("SkipBtnFun", 0.3f);
@@ -83,17 +84,17 @@ internal sealed class SoakPlayer(HeadlessHost host)
             driver.SetAutoDrive(true);
         }
 
-        if (host.StepUntil(() => Engine.ActiveSceneName == "Game Over", 120f))
+        if (host.StepUntil(() => Engine.ActiveSceneName == SceneNames.DriveResult, 120f))
         {
-            CoursesDriven += SaveKeys.GameOver.Read(host.Settings) == "LevelComplete" ? 1 : 0;
+            CoursesDriven += SaveKeys.GameOver.Read(host.Settings) == Outcomes.LevelComplete ? 1 : 0;
             host.StepSeconds(1.5f);
         }
 
         Tap("mainMenu", 0f);
-        Reach("Main Menu");
+        Reach(SceneNames.DriveMenu);
         host.StepSeconds(0.5f);
         Tap("HuntButton", 0f);
-        Reach("MainMenu");
+        Reach(SceneNames.HuntMenu);
     }
 
     private void Tap(string name, float settleSeconds)

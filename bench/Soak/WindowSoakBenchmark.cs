@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Platform.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Bench.Soak;
 
@@ -128,16 +129,16 @@ public static class WindowSoakBenchmark
         var text = new StringBuilder();
         for (var round = 1; round <= rounds; round++)
         {
-            text.AppendLine("scene MainMenu").AppendLine("wait 3");
+            text.AppendLine(CultureInfo.InvariantCulture, $"scene {SceneNames.HuntMenu}").AppendLine("wait 3");
             text.AppendLine(CultureInfo.InvariantCulture, $"set-int {RoundKey} {round}").AppendLine("dump-settings");
             foreach (var name in names)
             {
                 text.AppendLine(CultureInfo.InvariantCulture, $"scene \"{name}\"").AppendLine("wait 3");
-                if (name == "NewGamePlay")
+                if (name == SceneNames.HuntLevel)
                 {
                     text.AppendLine("tap-if SkipButton").AppendLine("wait 4");
                 }
-                else if (IsCourse(name))
+                else if (SceneNames.CourseOf(name) != 0)
                 {
                     text.AppendLine("tap-if objectiveok").AppendLine("tap-if SkipBtnFun").AppendLine("autodrive true").AppendLine("wait 8");
                 }
@@ -149,9 +150,6 @@ public static class WindowSoakBenchmark
 
         return text.ToString();
     }
-
-    private static bool IsCourse(string scene) =>
-        scene.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static double ResidentMb(int pid, string field)
     {

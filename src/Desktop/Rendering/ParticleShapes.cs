@@ -10,6 +10,9 @@ namespace HuntAndDrive.Desktop.Rendering;
 internal static class ParticleShapes
 {
     private const int Segments = 10;
+
+    /// <summary>Triangles a particle costs, dot or puff.</summary>
+    public const int Triangles = Segments;
     private static readonly (float Cos, float Sin)[] Ring = BuildRing();
 
     public static void Dot(TriangleBatch batch, in Particle p, Vector3 right, Vector3 up)

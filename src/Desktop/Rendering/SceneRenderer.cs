@@ -3,6 +3,7 @@ using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
 using Raylib_cs;
 using RlCamera = Raylib_cs.Camera3D;
+using Mesh = HuntAndDrive.Platform.Rendering.Mesh;
 
 namespace HuntAndDrive.Desktop.Rendering;
 
@@ -17,6 +18,8 @@ public sealed class SceneRenderer : IDisposable
 
     // Meshes this small are cheaper to transform on the CPU into one shared draw than to draw one by one.
     private const int BatchedVertexLimit = 300;
+    // Segments of a blob shadow's disc, three triangles each.
+    private const int ShadowSegments = 14;
     private static readonly Rgba ShadowCentre = new(0, 0, 0, 120);
     private static readonly Rgba ShadowRim = new(0, 0, 0, 0);
     private static readonly Rgba EmptyScreen = new(24, 26, 30);
@@ -122,8 +125,8 @@ public sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var frustum = Frustum.From(view * projection);
         var haze = LensHaze.Stretch(camera);
-        var reach = environment.FogEnabled ? Math.Min(environment.FogEnd * haze, camera.FarClip) : camera.FarClip;
-        var firstPerson = camera.DrawsFirstPersonLayer && HasFirstPersonRenderers(registry.Renderers);
+        var reach = Reach(camera, environment);
+        var firstPerson = DrawsFirstPerson(camera, registry);
 
         Begin3D(view, firstPerson ? DepthSplit.World(projection) : projection);
         _shader.SetFrame(registry.Sun, environment, eye, haze);
@@ -142,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (firstPerson)
         {
-            var overlayProjection = Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
+            var overlayProjection = OverlayProjection(camera);
             Begin3D(view, DepthSplit.Overlay(overlayProjection));
             Rlgl.DisableColorBlend();
             _drawingFirstPerson = true;
@@ -152,6 +155,39 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndMode3D();
         }
     }
+
+    /// <summary>How far this camera draws: to its far clip, or where the fog (stretched by a magnified view) swallows everything.</summary>
+    internal static float Reach(Camera camera, SceneEnvironment environment) =>
+        environment.FogEnabled ? Math.Min(environment.FogEnd * LensHaze.Stretch(camera), camera.FarClip) : camera.FarClip;
+
+    internal static bool DrawsFirstPerson(Camera camera, RenderRegistry registry) =>
+        camera.DrawsFirstPersonLayer && HasFirstPersonRenderers(registry.Renderers);
+
+    internal static Matrix4x4 OverlayProjection(Camera camera) =>
+        Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
+
+    /// <summary>Whether a renderer of this layer is drawn: shown, with a mesh, in the view and within reach.</summary>
+    internal static bool IsDrawn(MeshRenderer renderer, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach, out Mesh mesh, out Matrix4x4 world, out bool culled)
+    {
+        mesh = null!;
+        world = default;
+        culled = false;
+        if (renderer.Layer != layer || !renderer.Visible || renderer.DrawnMesh is not { } drawn)
+        {
+            return false;
+        }
+
+        mesh = drawn;
+        world = renderer.Transform.WorldMatrix;
+        var bounds = BoundsMath.Transform(drawn.Bounds, world);
+        culled = !frustum.Sees(bounds) || StaticScenery.DistanceTo(bounds, eye) > reach;
+        return !culled;
+    }
+
+    internal static bool CastsShadow(MeshRenderer renderer) =>
+        renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null;
+
+    internal const int BlobShadowTriangles = ShadowSegments * 3;
 
     /// <summary>How far things look through this camera for each metre they are away: 1 for a 60 degree view, less zoomed in.</summary>
     internal static float SeenDistanceScale(Camera camera) =>
@@ -201,16 +237,13 @@ public sealed class SceneRenderer : IDisposable
         var scene = _engine.ActiveScene;
         foreach (var renderer in renderers)
         {
-            if (renderer.Layer != layer || !renderer.Visible || renderer.DrawnMesh is not { } mesh)
+            if (!IsDrawn(renderer, layer, frustum, eye, reach, out var mesh, out var world, out var culled))
             {
-                continue;
-            }
+                if (culled)
+                {
+                    Stats.CulledObjects++;
+                }
 
-            var world = renderer.Transform.WorldMatrix;
-            var bounds = BoundsMath.Transform(mesh.Bounds, world);
-            if (!frustum.Sees(bounds) || StaticScenery.DistanceTo(bounds, eye) > reach)
-            {
-                Stats.CulledObjects++;
                 continue;
             }
 
@@ -290,7 +323,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var renderer in renderers)
         {
-            if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+            if (CastsShadow(renderer))
             {
                 AddBlobShadow(renderer.WorldBounds, renderer.Transform.Position.Y);
             }
@@ -306,7 +339,7 @@ public sealed class SceneRenderer : IDisposable
             _staticShadows.Clear();
             foreach (var renderer in registry.StaticRenderers)
             {
-                if (renderer.CastsBlobShadow && renderer.Visible && renderer.Layer == RenderLayer.World && renderer.DrawnMesh is not null)
+                if (CastsShadow(renderer))
                 {
                     _staticShadows.Add((renderer.WorldBounds, renderer.Transform.Position.Y));
                 }
@@ -325,14 +358,13 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void AddBlobShadow(Bounds bounds, float pivotHeight)
     {
-        const int Segments = 14;
         var centre = new Vector3(bounds.Center.X, Math.Min(bounds.Min.Y, pivotHeight) + 0.05f, bounds.Center.Z);
         var radius = Math.Max(bounds.Extents.X, bounds.Extents.Z) * 1.2f;
         var inner = radius * 0.6f;
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < ShadowSegments; i++)
         {
-            var (c0, s0) = MathF.SinCos(i * MathF.Tau / Segments);
-            var (c1, s1) = MathF.SinCos((i + 1) * MathF.Tau / Segments);
+            var (c0, s0) = MathF.SinCos(i * MathF.Tau / ShadowSegments);
+            var (c1, s1) = MathF.SinCos((i + 1) * MathF.Tau / ShadowSegments);
             var a = new Vector3(s0, 0f, c0);
             var b = new Vector3(s1, 0f, c1);
             _batch.Triangle(centre, centre + (a * inner), centre + (b * inner), ShadowCentre, ShadowCentre, ShadowCentre);

@@ -6,11 +6,13 @@ namespace HuntAndDrive.Desktop.Rendering;
 
 /// <summary>
 /// Where baked scenery lies and which of it a camera draws. Placed meshes are grouped into square chunks; a chunk
-/// seen from near is drawn cell by cell at full detail, so what lies behind the camera or wide of the view is
-/// skipped; seen from farther it is drawn whole, in the state its distance calls for: each mesh steps down its
-/// chain of far versions at its own distances (its <see cref="Mesh.FarFrom"/>, or the default ones), and every
-/// mix of levels a chunk passes through is merged once. Merged meshes go to a store that returns a handle, so
-/// the layout runs without a window.
+/// seen from near is drawn cell by cell, so what lies behind the camera or wide of the view is skipped; seen from
+/// farther it is drawn whole, in the state its distance calls for: each mesh steps down its chain of far versions
+/// at its own distances (its <see cref="Mesh.FarFrom"/>, or the default ones), and every mix of levels a chunk
+/// passes through is merged once. Steps nearer than <see cref="ChunkStepsFrom"/> (a tree's middle version) are
+/// taken cell by cell inside near chunks instead, the meshes that take them merged apart from the rest of their
+/// cell so nothing else is stored twice. Merged meshes go to a store that returns a handle, so the layout runs
+/// without a window.
 /// </summary>
 internal sealed class SceneryLayout
 {
@@ -25,6 +27,9 @@ internal sealed class SceneryLayout
 
     /// <summary>Seen from farther than these, a mesh without distances of its own steps to its first, then its second far version.</summary>
     public static readonly float[] LevelDistances = [450f, 1200f];
+
+    /// <summary>A mesh's steps nearer than this are chosen cell by cell inside near chunks; from it on, chunk by chunk.</summary>
+    public static float ChunkStepsFrom => LevelDistances[0];
 
     private readonly List<Chunk> _chunks;
 
@@ -88,7 +93,7 @@ internal sealed class SceneryLayout
                 var near = DistanceTo(part.Bounds, eye);
                 if (near <= maxDistance && frustum.Sees(part.Bounds))
                 {
-                    drawn.Add((near, part.Meshes));
+                    drawn.Add((near, part.States[StateFor(part.Switches, near * seenDistanceScale)]));
                 }
             }
         }
@@ -111,14 +116,19 @@ internal sealed class SceneryLayout
         return state;
     }
 
-    /// <summary>The seen distances at which a mesh steps to each of its far versions, never nearer than the step before.</summary>
+    /// <summary>
+    /// The seen distances at which a mesh steps to each of its far versions, never nearer than the step before.
+    /// Steps without a distance of their own take the default ones in turn, so a middle version with its own
+    /// distance leaves the far ones where they were.
+    /// </summary>
     public static float[] Chain(Mesh mesh)
     {
         var distances = new List<float>();
         var previous = 0f;
+        var defaults = 0;
         for (var level = mesh; level.FarVersion is not null; level = level.FarVersion)
         {
-            var step = level.FarFrom > 0f ? level.FarFrom : LevelDistances[Math.Min(distances.Count, LevelDistances.Length - 1)];
+            var step = level.FarFrom > 0f ? level.FarFrom : LevelDistances[Math.Min(defaults++, LevelDistances.Length - 1)];
             previous = MathF.Max(previous, step);
             distances.Add(previous);
         }
@@ -177,10 +187,9 @@ internal sealed class SceneryLayout
 
         foreach (var group in kept.Prepend(wide))
         {
-            if (Merge(group, static (_, mesh) => mesh, store) is { Meshes.Count: > 0 } part)
-            {
-                near.Add(part);
-            }
+            // The meshes that step down inside a near chunk are merged apart, so the rest of the cell is stored once.
+            AddPart(near, group.FindAll(static p => CellSteps(p.Chain).Length == 0), store);
+            AddPart(near, group.FindAll(static p => CellSteps(p.Chain).Length > 0), store);
         }
 
         if (near.Count == 0)
@@ -194,17 +203,30 @@ internal sealed class SceneryLayout
             bounds = Union(bounds, part.Bounds);
         }
 
-        // Every distance at which some mesh of the chunk steps down starts a new state.
-        var switches = pieces.SelectMany(static p => p.Chain).Distinct().Order().ToArray();
-        var states = new List<int>[switches.Length + 1];
-        states[0] = [];
-        for (var state = 1; state < states.Length; state++)
-        {
-            var beyond = switches[state - 1];
-            states[state] = Merge(pieces, (piece, mesh) => AtLevel(mesh, LevelAt(piece.Chain, beyond)), store)?.Meshes ?? [];
-        }
+        // Every distance from ChunkStepsFrom on at which some mesh of the chunk steps down starts a new state.
+        var switches = pieces.SelectMany(static p => p.Chain).Where(static d => d >= ChunkStepsFrom).Distinct().Order().ToArray();
+        return new Chunk(bounds, near, switches, [[], .. States(pieces, switches, store)]);
+    }
 
-        return new Chunk(bounds, near, switches, states);
+    private static void AddPart(List<Part> near, List<Piece> pieces, Func<Mesh, Bounds, int> store)
+    {
+        if (Merge(pieces, static (_, mesh) => mesh, store) is { Meshes.Count: > 0 } full)
+        {
+            var switches = pieces.SelectMany(static p => CellSteps(p.Chain)).Distinct().Order().ToArray();
+            near.Add(new Part(full.Bounds, switches, [full.Meshes, .. States(pieces, switches, store)]));
+        }
+    }
+
+    // The steps of a chain taken cell by cell.
+    private static float[] CellSteps(float[] chain) => Array.FindAll(chain, static d => d < ChunkStepsFrom);
+
+    // The pieces merged as they stand beyond each switch in turn.
+    private static IEnumerable<List<int>> States(List<Piece> pieces, float[] switches, Func<Mesh, Bounds, int> store)
+    {
+        foreach (var beyond in switches)
+        {
+            yield return Merge(pieces, (piece, mesh) => AtLevel(mesh, LevelAt(piece.Chain, beyond)), store)?.Meshes ?? [];
+        }
     }
 
     // Levels a mesh has stepped down once the seen distance is past the given switch.
@@ -219,7 +241,7 @@ internal sealed class SceneryLayout
         return level;
     }
 
-    private static Part? Merge(List<Piece> pieces, Func<Piece, Mesh, Mesh> choose, Func<Mesh, Bounds, int> store)
+    private static Merged? Merge(List<Piece> pieces, Func<Piece, Mesh, Mesh> choose, Func<Mesh, Bounds, int> store)
     {
         var meshes = new List<int>();
         Bounds? bounds = null;
@@ -242,7 +264,7 @@ internal sealed class SceneryLayout
         }
 
         bounds = Flush(builder, meshes, bounds, store);
-        return bounds is { } b ? new Part(b, meshes) : null;
+        return bounds is { } b ? new Merged(b, meshes) : null;
     }
 
     private static Bounds? Flush(MergedMeshBuilder builder, List<int> meshes, Bounds? bounds, Func<Mesh, Bounds, int> store)
@@ -263,7 +285,10 @@ internal sealed class SceneryLayout
 
     private readonly record struct Piece(Mesh Mesh, Matrix4x4 World, Rgba Tint, Bounds Bounds, float[] Chain);
 
-    private sealed record Part(Bounds Bounds, List<int> Meshes);
+    private sealed record Merged(Bounds Bounds, List<int> Meshes);
+
+    // Part of a near chunk: its meshes at full detail first, then beyond each of its switches.
+    private sealed record Part(Bounds Bounds, float[] Switches, List<int>[] States);
 
     private sealed record Chunk(Bounds Bounds, List<Part> Near, float[] Switches, List<int>[] States);
 }

@@ -52,6 +52,8 @@ internal sealed class StaticScenery : IDisposable
         }
         else
         {
+            // Sets that will not be kept go first: the old scenery and the new one never take the memory together.
+            KeepAtMost(KeptSets - 1);
             var meshes = new List<RlMesh>();
             var layout = SceneryLayout.Build(placed.ConvertAll(static p => (p.Mesh, p.World, p.Tint)), (mesh, _) =>
             {
@@ -63,13 +65,23 @@ internal sealed class StaticScenery : IDisposable
         }
 
         _sets.Insert(0, current);
-        while (_sets.Count > KeptSets)
+        KeepAtMost(KeptSets);
+        _current = current;
+    }
+
+    // Frees the sets baked longest ago beyond this many.
+    private void KeepAtMost(int count)
+    {
+        while (_sets.Count > count)
         {
+            if (ReferenceEquals(_sets[^1], _current))
+            {
+                _current = null;
+            }
+
             Free(_sets[^1]);
             _sets.RemoveAt(_sets.Count - 1);
         }
-
-        _current = current;
     }
 
     /// <summary>
@@ -114,7 +126,7 @@ internal sealed class StaticScenery : IDisposable
     private static bool IsBaked(MeshRenderer renderer) => renderer.Visible && renderer.DrawnMesh is not null && renderer.Layer == RenderLayer.World;
 
     /// <summary>What a set bakes from, in order: equal descriptions bake to equal scenery.</summary>
-    private static List<Placed> Describe(List<MeshRenderer> renderers)
+    internal static List<Placed> Describe(List<MeshRenderer> renderers)
     {
         var placed = new List<Placed>(renderers.Count);
         foreach (var renderer in renderers)
@@ -156,7 +168,7 @@ internal sealed class StaticScenery : IDisposable
         set.Meshes.Clear();
     }
 
-    private readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
+    internal readonly record struct Placed(Mesh Mesh, Matrix4x4 World, Rgba Tint, int Version);
 
     private sealed record BakedSet(List<Placed> Placed, SunLight Light, SceneryLayout Layout, List<RlMesh> Meshes);
 }

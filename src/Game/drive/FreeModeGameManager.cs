@@ -334,18 +334,7 @@ public sealed class FreeModeGameManager : Component
     /// course: a value with no vehicle behind it arms the first one, and the store is set to match so the
     /// chase camera and the result screen agree with what is driven.
     /// </summary>
-    private int ReadVehicle()
-    {
-        var saved = SaveKeys.Vehicle.Read(Engine.Settings);
-        if (Chosen.Buggy(Engine.Settings, CarsList.Count) == saved)
-        {
-            return saved;
-        }
-
-        Log.Write($"\"Vehicle\" {saved.ToString(CultureInfo.InvariantCulture)} has no vehicle in this course (1 to {CarsList.Count.ToString(CultureInfo.InvariantCulture)}): driving vehicle 1");
-        SaveKeys.Vehicle.Write(Engine.Settings, 1);
-        return 1;
-    }
+    private int ReadVehicle() => Chosen.KeepPlayed(Engine.Settings, SaveKeys.Vehicle, Chosen.Buggy(Engine.Settings, CarsList.Count, Log));
 
     /// <summary>The scene is the course: "Level" follows it, so the result screen's next and unlock count from here.</summary>
     private void KeepLevelInStep()

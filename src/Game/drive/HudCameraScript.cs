@@ -331,9 +331,12 @@ public sealed class HudCameraScript : Component
     {
         _audio = GetComponent<AudioSource>();
         var settings = Engine.Settings;
-        var vehicle = CheckedVehicle(SaveKeys.Vehicle.Read(settings));
+
+        // A fresh store reads 0 for both choices, and a value from another screen may name a vehicle or level
+        // this scene lacks: the first plays rather than the set-up failing, and is stored as played.
+        var vehicle = Chosen.KeepPlayed(settings, SaveKeys.Vehicle, Chosen.Buggy(settings, BicycleList.Count, Log));
         target = BicycleList[vehicle - 1].Transform;
-        levelpref = CheckedLevel(SaveKeys.Level.Read(settings));
+        levelpref = Chosen.KeepPlayed(settings, SaveKeys.Level, Chosen.ArenaDrive(settings, Math.Min(levels.Count, loaderspawnobj.Transform.ChildCount), Log));
         Engine.Screen.SleepTimeout = -1;
         CurrentLevelGroup.SetActive(true);
 
@@ -452,33 +455,6 @@ public sealed class HudCameraScript : Component
 
     // The level ends once per scene load, whichever end comes first.
     private bool BeginEnd() => DriveLevelEnd.TryClaim(SceneObject.Scene);
-
-    // A fresh store reads 0 for both choices; a value from another screen may name a vehicle or level this
-    // scene lacks. Either way the first one plays rather than the set-up failing, and is stored as played.
-    private int CheckedVehicle(int vehicle)
-    {
-        if (Chosen.InRangeOrFirst(vehicle, BicycleList.Count) == vehicle)
-        {
-            return vehicle;
-        }
-
-        Log.Write($"Vehicle {vehicle} is not one of the {BicycleList.Count} vehicles here: playing vehicle 1");
-        SaveKeys.Vehicle.Write(Engine.Settings, 1);
-        return 1;
-    }
-
-    private int CheckedLevel(int level)
-    {
-        var count = Math.Min(levels.Count, loaderspawnobj.Transform.ChildCount);
-        if (Chosen.InRangeOrFirst(level, count) == level)
-        {
-            return level;
-        }
-
-        Log.Write($"Level {level} is not one of the {count} levels here: playing level 1");
-        SaveKeys.Level.Write(Engine.Settings, 1);
-        return 1;
-    }
 
     private IEnumerator Wait()
     {

@@ -217,15 +217,8 @@ public sealed class LevelManager : Component
 
     private int ReadLevel()
     {
-        var saved = SaveKeys.Level.Read(Engine.Settings);
-        var level = HuntLevelNumber.Resolve(saved, levels.Length, Log);
-        if (level != saved)
-        {
-            // Keeps the result screen's next level and unlock in step with the level actually played.
-            SaveKeys.Level.Write(Engine.Settings, level);
-        }
-
-        return level;
+        // Keeps the result screen's next level and unlock in step with the level actually played.
+        return Chosen.KeepPlayed(Engine.Settings, SaveKeys.Level, Chosen.HuntLevel(Engine.Settings, levels.Length, Log));
     }
 
     private void ApplySoundSwitches()

@@ -1,4 +1,3 @@
-using HuntAndDrive.Game.Core;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Game.Core.Flow;
 
@@ -45,15 +44,5 @@ public sealed class WeaponSelector : Component
     }
 
     // A fresh store opened straight into the level, or a damaged save, holds no rifle: arm the first.
-    private int ChosenRifle()
-    {
-        var saved = SaveKeys.Weapon.Read(Engine.Settings);
-        if (Chosen.Rifle(Engine.Settings, Guns.Length) == saved)
-        {
-            return saved;
-        }
-
-        Log.Write($"Weapon {saved} is not one of the {Guns.Length} rifles; arming rifle 1");
-        return 1;
-    }
+    private int ChosenRifle() => Chosen.Rifle(Engine.Settings, Guns.Length, Log);
 }

@@ -31,8 +31,6 @@ public abstract class DriveLevelSelection : Component
     public AudioClip? click;
     public bool check;
 
-    private bool IsLocked => unlockLevelNum < levelNum;
-
     /// <summary>The screen that back returns to: its panel and the object carrying its component.</summary>
     protected abstract (SceneObject Panel, SceneObject Screen) BackTarget { get; }
 
@@ -41,9 +39,8 @@ public abstract class DriveLevelSelection : Component
 
     protected override void OnEnabled()
     {
-        unlockLevelNum = Progress.UnlockedCourse(Engine.Settings);
+        unlockLevelNum = LevelLocks.Open(UnlockTrack.Driving, Engine.Settings, levelButton, LockOverlayChild);
         levelNum = 1;
-        OpenUnlockedLevels();
     }
 
     protected override void OnUpdate()
@@ -64,29 +61,25 @@ public abstract class DriveLevelSelection : Component
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));
         }
 
-        SaveKeys.Level.Write(Engine.Settings, levelNum);
-        lockDialog.SetActive(IsLocked);
+        LevelLocks.Choose(Engine.Settings, levelNum, unlockLevelNum, lockDialog);
         nextButtonFunction();
     }
 
     public void selectlevel()
     {
-        SaveKeys.Level.Write(Engine.Settings, levelNum);
-        if (IsLocked)
+        if (LevelLocks.Choose(Engine.Settings, levelNum, unlockLevelNum, lockDialog))
         {
             Log.Write(levelNum.ToString(CultureInfo.InvariantCulture));
         }
 
-        lockDialog.SetActive(IsLocked);
         nextButtonFunction();
     }
 
     public void nextButtonFunction()
     {
         playClickSound();
-        if (IsLocked)
+        if (LevelLocks.Refused(unlockLevelNum, levelNum, lockDialog))
         {
-            lockDialog.SetActive(true);
             return;
         }
 
@@ -113,22 +106,10 @@ public abstract class DriveLevelSelection : Component
     public void unlocklevelbutton()
     {
         playClickSound();
-        var unlocked = Progress.UnlockNextCourse(Engine.Settings);
-        unlockLevelNum = unlocked;
-        OpenUnlockedLevels();
+        unlockLevelNum = LevelLocks.UnlockNext(UnlockTrack.Driving, Engine.Settings, levelButton, LockOverlayChild);
     }
 
     public void playClickSound() => OwnClick.Play(this, click);
-
-    /// <summary>Every overlay starts shown; only those of open levels are hidden, higher ones are left alone.</summary>
-    private void OpenUnlockedLevels()
-    {
-        var open = Math.Min(unlockLevelNum, levelButton.Length);
-        for (var i = 0; i < open; i++)
-        {
-            levelButton[i].Transform.GetChild(LockOverlayChild).SceneObject.SetActive(false);
-        }
-    }
 
     private IEnumerator WaitforBack()
     {

@@ -44,16 +44,15 @@ public sealed class LevelSelectionScript : Component
     public SceneObject[] pagesList = [];
     public SceneObject[] pages = [];
 
-    private bool IsLocked => unlockLevelNum < levelNum;
+    private bool IsLocked => LevelLocks.IsLocked(unlockLevelNum, levelNum);
 
     protected override void OnCreated() => instance = this;
 
     protected override void OnEnabled()
     {
         mCam.SetActive(true);
-        unlockLevelNum = Progress.UnlockedLevel(Engine.Settings);
+        unlockLevelNum = LevelLocks.Open(UnlockTrack.Hunting, Engine.Settings, levelButton, LockOverlayChild);
         levelNum = 1;
-        OpenUnlockedLevels();
     }
 
     protected override void OnStart() => activeObjectIdx = 0;
@@ -80,29 +79,25 @@ public sealed class LevelSelectionScript : Component
         Click();
         levelNum = int.Parse(levelName, System.Globalization.CultureInfo.InvariantCulture);
         Log.Write(levelNum.ToString());
-        SaveKeys.Level.Write(Engine.Settings, levelNum);
-        lockDialog.SetActive(IsLocked);
+        LevelLocks.Choose(Engine.Settings, levelNum, unlockLevelNum, lockDialog);
         NextButtonFunction();
     }
 
     public void Selectlevel()
     {
-        SaveKeys.Level.Write(Engine.Settings, levelNum);
-        if (IsLocked)
+        if (LevelLocks.Choose(Engine.Settings, levelNum, unlockLevelNum, lockDialog))
         {
             Log.Write(levelNum.ToString());
         }
 
-        lockDialog.SetActive(IsLocked);
         NextButtonFunction();
     }
 
     public void NextButtonFunction()
     {
         Click();
-        if (IsLocked)
+        if (LevelLocks.Refused(unlockLevelNum, levelNum, lockDialog))
         {
-            lockDialog.SetActive(true);
             return;
         }
 
@@ -129,8 +124,7 @@ public sealed class LevelSelectionScript : Component
     public void Unlocklevelbutton()
     {
         Click();
-        unlockLevelNum = Progress.UnlockNextLevel(Engine.Settings);
-        OpenUnlockedLevels();
+        unlockLevelNum = LevelLocks.UnlockNext(UnlockTrack.Hunting, Engine.Settings, levelButton, LockOverlayChild);
     }
 
     public void LeftFun() => ShowPage(activeObjectIdx - 1);
@@ -139,16 +133,6 @@ public sealed class LevelSelectionScript : Component
     {
         Log.Write(activeObjectIdx.ToString());
         ShowPage(activeObjectIdx + 1);
-    }
-
-    /// <summary>Every overlay starts shown; only those of open levels are hidden, higher ones are left alone.</summary>
-    private void OpenUnlockedLevels()
-    {
-        var open = Math.Min(unlockLevelNum, levelButton.Length);
-        for (var i = 0; i < open; i++)
-        {
-            levelButton[i].Transform.GetChild(LockOverlayChild).SceneObject.SetActive(false);
-        }
     }
 
     private void ShowPage(int index)

@@ -1,5 +1,5 @@
-using System.Globalization;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Settings;
 using HuntAndDrive.Platform.UI;
 
@@ -15,13 +15,21 @@ public static class ShopPurchase
         if (money != shown)
         {
             shown = money;
-            text.Text = money.ToString(CultureInfo.InvariantCulture) + "$";
+            text.Text = ShopShelf.PriceText(money);
         }
     }
 
     /// <summary>Whether item <paramref name="number"/> can be offered for sale: not item 1, not owned, and paid for by the money.</summary>
     public static bool CanBuy(SettingsStore settings, int number, int price, IntKey owned) =>
         number >= 2 && owned.Read(settings) == 0 && SaveKeys.TotalEarning.Read(settings) >= price;
+
+    /// <summary>The dialog step: the buy question while the item can be bought, otherwise the not-enough-money notice; returns whether it asked.</summary>
+    public static bool Offer(SettingsStore settings, int number, int price, IntKey owned, SceneObject question, SceneObject notEnough)
+    {
+        var asked = CanBuy(settings, number, price, owned);
+        (asked ? question : notEnough).SetActive(true);
+        return asked;
+    }
 
     /// <summary>
     /// Buys it when it can still be bought: the money is tested again, as it may have changed since the offer,

@@ -1,7 +1,6 @@
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Flow;
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
@@ -75,8 +74,6 @@ public sealed class VehicleSelection : Component
     private int _shownMoney = int.MinValue;
     private bool _opened;
 
-    private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
-
     protected override void OnCreated()
     {
         instance = this;
@@ -145,13 +142,7 @@ public sealed class VehicleSelection : Component
     public void showDialogs()
     {
         var number = activeObjectIdx + 1;
-        if (ShopPurchase.CanBuy(Engine.Settings, number, PriceOf(number), SaveKeys.VehicleOwned(number)))
-        {
-            unlockDialog.SetActive(true);
-            return;
-        }
-
-        insuficientCash.SetActive(true);
+        ShopPurchase.Offer(Engine.Settings, number, PriceOf(number), SaveKeys.VehicleOwned(number), unlockDialog, insuficientCash);
     }
 
     public void UnlockYesFun()
@@ -223,14 +214,10 @@ public sealed class VehicleSelection : Component
         }
     }
 
-    private bool IsOwned(int vehicleNumber) => SaveKeys.VehicleOwned(vehicleNumber).Read(Engine.Settings) != 0;
-
     private void Browse(int step)
     {
         SettingsClickSound();
-        var last = vehicleList.Length - 1;
-        var next = activeObjectIdx + step;
-        Show(next < 0 ? last : next > last ? 0 : next);
+        Show(ShopShelf.Step(activeObjectIdx, step, vehicleList.Length));
     }
 
     private void Show(int index)
@@ -238,7 +225,7 @@ public sealed class VehicleSelection : Component
         activeObjectIdx = index;
         vehicleList[activeObjectIdx].SetActive(true);
         vehicles[activeObjectIdx].SetActive(true);
-        vehiclepricetxt.Text = vehicleprice[activeObjectIdx].ToString(CultureInfo.InvariantCulture) + "$";
+        vehiclepricetxt.Text = ShopShelf.PriceText(vehicleprice[activeObjectIdx]);
     }
 
     private void ShowMoney()
@@ -246,21 +233,9 @@ public sealed class VehicleSelection : Component
         ShopPurchase.ShowMoney(Engine.Settings, totalEarningTxt, ref _shownMoney);
     }
 
-    private void ShowBrowsingButtons()
-    {
-        // Middle: both; first: right only; last: left only (a single vehicle counts as last).
-        var last = vehicleList.Length - 1;
-        leftButton.SetActive(activeObjectIdx != 0 || activeObjectIdx == last);
-        rightButton.SetActive(activeObjectIdx != last);
-    }
+    private void ShowBrowsingButtons() => ShopShelf.ShowArrows(leftButton, rightButton, activeObjectIdx, vehicleList.Length);
 
-    private void ShowLock()
-    {
-        // Set once with the final state, so the buy button is not switched off and on within a frame.
-        isLocked = !IsOwned(activeObjectIdx + 1);
-        buyBtn.SetActive(isLocked);
-        lockedImage.SetActive(isLocked);
-    }
+    private void ShowLock() => isLocked = ShopShelf.ShowLock(Engine.Settings, SaveKeys.VehicleOwned(activeObjectIdx + 1), buyBtn, lockedImage);
 
     private void Glide()
     {

@@ -79,7 +79,6 @@ public sealed class WeaponSelectionScript : Component
 
     private int _shownMoney = int.MinValue;
 
-    private int Money => SaveKeys.TotalEarning.Read(Engine.Settings);
     private int RifleNumber => activeObjectIdx + 1;
 
     protected override void OnCreated() => instance = this;
@@ -170,15 +169,13 @@ public sealed class WeaponSelectionScript : Component
     /// <summary>The dialog step, also the buy button's action: the unlock dialog if the money is enough, else the insufficient-cash one.</summary>
     public void showDialogs()
     {
-        if (ShopPurchase.CanBuy(Engine.Settings, RifleNumber, PriceOf(RifleNumber), SaveKeys.RifleOwned(RifleNumber)))
+        if (ShopPurchase.Offer(Engine.Settings, RifleNumber, PriceOf(RifleNumber), SaveKeys.RifleOwned(RifleNumber), unlockDialog, insuficientCash))
         {
-            unlockDialog.SetActive(true);
             unlockDialog.Transform.GetChild(0).SceneObject.SetActive(true);
         }
         else
         {
             ownedRifleCaption?.Text = "PLAY WITH " + RifleShopTable.Rifles[OwnedRifle() - 1].Name;
-            insuficientCash.SetActive(true);
         }
     }
 
@@ -218,8 +215,6 @@ public sealed class WeaponSelectionScript : Component
         }
     }
 
-    private static bool IsOwned(Platform.Settings.SettingsStore store, int rifleNumber) => SaveKeys.RifleOwned(rifleNumber).Read(store) != 0;
-
     private void unlockFunction()
     {
         ShopPurchase.Buy(Engine.Settings, RifleNumber, PriceOf(RifleNumber), SaveKeys.RifleOwned(RifleNumber));
@@ -227,9 +222,7 @@ public sealed class WeaponSelectionScript : Component
 
     private void Browse(int step)
     {
-        var last = WeaponList.Length - 1;
-        var next = activeObjectIdx + step;
-        activeObjectIdx = next < 0 ? last : next > last ? 0 : next;
+        activeObjectIdx = ShopShelf.Step(activeObjectIdx, step, WeaponList.Length);
         for (var i = 0; i < WeaponList.Length; i++)
         {
             WeaponList[i].SetActive(false);
@@ -240,7 +233,7 @@ public sealed class WeaponSelectionScript : Component
         WeaponList[activeObjectIdx].SetActive(true);
         Weapon_Specs[activeObjectIdx].SceneObject.SetActive(true);
         Weapons[activeObjectIdx].SetActive(true);
-        Weaponpricetxt.Text = $"{Weaponprice[activeObjectIdx]}$";
+        Weaponpricetxt.Text = ShopShelf.PriceText(Weaponprice[activeObjectIdx]);
     }
 
     private void ShowMoney()
@@ -248,21 +241,9 @@ public sealed class WeaponSelectionScript : Component
         ShopPurchase.ShowMoney(Engine.Settings, totalEarningTxt, ref _shownMoney);
     }
 
-    private void ShowBrowsingButtons()
-    {
-        // Middle: both; first: right only; last: left only (a single rifle counts as last).
-        var last = WeaponList.Length - 1;
-        leftButton.SetActive(activeObjectIdx != 0 || activeObjectIdx == last);
-        rightButton.SetActive(activeObjectIdx != last);
-    }
+    private void ShowBrowsingButtons() => ShopShelf.ShowArrows(leftButton, rightButton, activeObjectIdx, WeaponList.Length);
 
-    private void ShowLock()
-    {
-        // Set once with the final state, so the buy button is not switched off and on every frame.
-        isLocked = !IsOwned(Engine.Settings, RifleNumber);
-        buyBtn.SetActive(isLocked);
-        lockedImage.SetActive(isLocked);
-    }
+    private void ShowLock() => isLocked = ShopShelf.ShowLock(Engine.Settings, SaveKeys.RifleOwned(RifleNumber), buyBtn, lockedImage);
 
     private IEnumerator waitforNext()
     {

@@ -96,6 +96,45 @@ public class SceneryLayoutTests
         Assert.Equal(!fullGround, drawn.Contains(new Vector3(1024f, -2f, 0f)));
     }
 
+    [Theory]
+    [InlineData(1f, 20f, false)] // the near cell full, the far cell middle
+    [InlineData(0.1f, 20f, true)] // through a scope both are seen near: both full
+    [InlineData(1f, 300f, false)] // farther into the chunk: still the middle, not the far one, inside a near chunk
+    public void Inside_a_near_chunk_each_cell_takes_its_own_middle_version(float scale, float farCellAt, bool farCellFull)
+    {
+        // Two trees in one chunk: one beside the camera, one a cell's distance or more away, each with a middle
+        // version from 100 m and the usual far one; and ground under both, which has no middle version. The trees
+        // are heavy enough for their cells to be culled on their own.
+        var tree = Post(faces: SceneryLayout.SmallCellVertices / 3);
+        var middle = Post(height: 2f);
+        tree.FarVersion = middle;
+        tree.FarFrom = 100f;
+        middle.FarVersion = Post(height: 1f);
+        var placed = new List<(Mesh, Matrix4x4, Rgba)>
+        {
+            (tree, Matrix4x4.CreateTranslation(10f, 0f, 10f), Rgba.White),
+            (tree, Matrix4x4.CreateTranslation(10f + 100f + farCellAt, 0f, 10f), Rgba.White),
+            (Slab(), Matrix4x4.Identity, Rgba.White),
+        };
+        var stored = new List<Mesh>();
+        var layout = SceneryLayout.Build(placed, (mesh, _) =>
+        {
+            stored.Add(mesh);
+            return stored.Count - 1;
+        });
+
+        var eye = new Vector3(0f, 2f, 10f);
+        var drawn = Drawn(layout, View(eye, Vector3.UnitX, 60f), eye, scale, stored);
+        var farX = 110f + farCellAt;
+        Assert.True(drawn.Contains(new Vector3(10f, 3f, 10f)), "the tree beside the camera was not drawn full");
+        Assert.Equal(farCellFull, drawn.Contains(new Vector3(farX, 3f, 10f)));
+        Assert.Equal(!farCellFull, drawn.Contains(new Vector3(farX, 2f, 10f)));
+        Assert.True(drawn.Contains(new Vector3(0f, -1f, 0f)), "the ground was not drawn");
+
+        // The ground is stored once: the middle versions are merged apart from what does not step down.
+        Assert.Single(stored, m => m.Vertices.Contains(new Vector3(0f, -1f, 0f)));
+    }
+
     [Fact]
     public void A_far_version_never_stands_in_nearer_than_the_one_before_it()
     {
@@ -107,6 +146,14 @@ public class SceneryLayoutTests
         middle.FarVersion = far;
         middle.FarFrom = 300f;
         Assert.Equal([800f, 800f], SceneryLayout.Chain(near));
+
+        // A middle version with a distance of its own leaves the far ones at the renderer's distances.
+        var tree = Post();
+        tree.FarFrom = 140f;
+        tree.FarVersion = Post(height: 2f);
+        tree.FarVersion.FarVersion = Post(height: 1f);
+        tree.FarVersion.FarVersion.FarVersion = Post(height: 0.5f);
+        Assert.Equal([140f, SceneryLayout.LevelDistances[0], SceneryLayout.LevelDistances[1]], SceneryLayout.Chain(tree));
 
         // Without distances of its own a mesh takes the renderer's, and a mesh with no far version has none.
         var plain = Post();

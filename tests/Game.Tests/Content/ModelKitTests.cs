@@ -3,6 +3,8 @@ using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Game.Content.Models.Animals;
 using HuntAndDrive.Game.Content.Models.Vehicles;
 using HuntAndDrive.Game.Content.Models.Weapons;
+using HuntAndDrive.Game.Content.Models.Nature;
+using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Tests.Content;
 
@@ -64,7 +66,7 @@ public class ModelKitTests
     public void Scenery_seen_from_far_off_keeps_its_outline_in_a_few_outward_faces(string name)
     {
         var mesh = Kit.Get(name).Root.Mesh!;
-        var far = mesh.FarVersion;
+        var far = FarShape(mesh);
         Assert.NotNull(far);
         Assert.InRange(far.TriangleCount, 3, 8);
         Assert.Empty(MeshChecks.NormalFaults(far));
@@ -85,7 +87,7 @@ public class ModelKitTests
     [InlineData(ModelNames.ReedsDistant, 0)]
     public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_vanish(string name, int faces)
     {
-        var far = Kit.Get(name).Root.Mesh!.FarVersion!;
+        var far = FarShape(Kit.Get(name).Root.Mesh!)!;
         var farther = far.FarVersion;
         Assert.NotNull(farther);
         Assert.Equal(faces, farther.TriangleCount);
@@ -96,6 +98,27 @@ public class ModelKitTests
             Assert.InRange(farther.Bounds.Max.Y / far.Bounds.Max.Y, 0.95f, 1.05f);
             Assert.InRange(MathF.Max(farther.Bounds.Size.X, farther.Bounds.Size.Z) / MathF.Max(far.Bounds.Size.X, far.Bounds.Size.Z), 0.8f, 1.2f);
         }
+    }
+
+    [Theory]
+    [InlineData(ModelNames.BroadleafSmall)]
+    [InlineData(ModelNames.BroadleafMedium)]
+    [InlineData(ModelNames.BroadleafLarge)]
+    public void Broadleaf_trees_in_the_middle_distance_keep_their_crown_in_a_quarter_of_the_faces(string name)
+    {
+        var mesh = Kit.Get(name).Root.Mesh!;
+        var middle = mesh.FarVersion!;
+        Assert.Equal(TreeModel.BroadleafMiddleFrom, mesh.FarFrom);
+        Assert.InRange(middle.TriangleCount, 30, mesh.TriangleCount / 3);
+        Assert.Empty(MeshChecks.NormalFaults(middle));
+        Assert.All(MeshChecks.Pieces(middle), piece => Assert.Equal(0, MeshChecks.InwardFaces(middle, piece)));
+
+        // As tall and as wide, so the switch does not show at the distance it happens.
+        Assert.InRange(middle.Bounds.Max.Y / mesh.Bounds.Max.Y, 0.9f, 1.1f);
+        Assert.InRange(MathF.Max(middle.Bounds.Size.X, middle.Bounds.Size.Z) / MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z), 0.85f, 1.15f);
+
+        // And the far shape after it, where a tree without a middle version has its far one.
+        Assert.InRange(middle.FarVersion!.TriangleCount, 3, 8);
     }
 
     [Fact]
@@ -275,5 +298,16 @@ public class ModelKitTests
         var kit = new ModelKit();
         kit.BuildAll();
         return kit;
+    }
+
+    // Past any middle version (the step of a mesh with a distance of its own), the far shape.
+    private static Mesh? FarShape(Mesh mesh)
+    {
+        while (mesh.FarFrom > 0f && mesh.FarVersion is { } middle)
+        {
+            mesh = middle;
+        }
+
+        return mesh.FarVersion;
     }
 }

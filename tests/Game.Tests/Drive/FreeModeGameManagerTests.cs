@@ -37,7 +37,7 @@ public class FreeModeGameManagerTests
         Assert.Same(course["Car1"], course.Manager.Loader);
         Assert.True(course.IsActive("Car1"));
         Assert.Equal(1, course.Settings.GetInt("Vehicle"));
-        Assert.Contains(course.Log.Lines, l => l.Contains($"\"Vehicle\" {saved}") && l.Contains("driving vehicle 1"));
+        Assert.Contains($"Vehicle {saved} is not one of the {course.Manager.CarsList.Count} vehicles; playing 1", course.Log.Lines);
     }
 
     [Fact]

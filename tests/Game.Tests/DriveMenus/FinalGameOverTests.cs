@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Tests.Menus;
 using HuntAndDrive.Platform.Core;
@@ -236,7 +237,7 @@ public sealed class FinalGameOverTests
     {
         var visit = Ended("LevelComplete", stored, 150, 30, unlocked: stored);
 
-        Assert.Contains(visit.Host.Engine.Log.Lines, l => l.StartsWith($"Level {stored} is not a driving course", StringComparison.Ordinal));
+        Assert.Contains(visit.Host.Engine.Log.Lines, l => l.StartsWith($"Level {stored} is not one of the {ContentCounts.Courses} driving courses; playing {kept}", StringComparison.Ordinal));
         // An unlocked level below 1 is repaired to 1 first, so winning course 1 then opens course 2.
         Assert.Equal(stored < 1 ? 2 : stored, visit.Settings.GetInt("UnlockedCourse"));
         Assert.Equal(kept != 10, visit.Screen.nextbtn.ActiveSelf);

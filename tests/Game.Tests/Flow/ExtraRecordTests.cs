@@ -1,7 +1,11 @@
 using HuntAndDrive.Game.Content.Courses;
+using HuntAndDrive.Game.Content.Models;
+using HuntAndDrive.Game.Content.Rifles;
 using HuntAndDrive.Game.Content.Vehicles;
 using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Drive;
+using HuntAndDrive.Game.Hunt;
+using HuntAndDrive.Platform.Rig;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Game.Tests.Layout;
@@ -112,5 +116,64 @@ public sealed class ExtraRecordTests
         // The showcase stands every buggy of the table: the new one shares the last one's look here.
         var showcase = Open(SceneNames.Showcase, _ => { });
         Assert.Equal(2, showcase.Engine.ActiveScene.Objects.Count(o => o.Name == "Exhibit " + last.Model));
+        Assert.Empty(Showcase.ExhibitFootprints.Overlaps(showcase.Engine.ActiveScene, ModelNames.Lake));
+    }
+
+    [Fact]
+    public void An_extra_rifle_with_a_look_of_its_own_is_sold_at_its_price_carried_into_a_hunt_and_shown()
+    {
+        var extra = ContentCounts.Rifles + 1;
+        var last = RifleTable.Rifle(extra - 1);
+        var look = last.Look with { Name = "Rifle" + extra, StockColor = Palette.Birch, Camouflage = true, Bipod = false };
+        var rifle = last with { Number = extra, Name = "TEST RIFLE", Price = last.Price + 1000, Look = look, Damage = 321, ZoomFovs = [14f, 6f, 2.5f, 1.5f, 0.9f] };
+        using var table = RifleTable.Records.WithExtra(rifle);
+
+        // The shop offers it last, at its record's price, on its own stand; buying it takes that price.
+        var menu = Open(SceneNames.HuntMenu, s => s.SetInt("TotalEarning", rifle.Price + 5));
+        menu.Tap("PlayButton");
+        menu.StepSeconds(0.6f);
+        for (var i = 1; i < extra; i++)
+        {
+            menu.Tap("RightFun");
+            menu.Step(1);
+        }
+
+        Assert.Equal(($"{rifle.Price}$", "TEST RIFLE"), (menu.TextOf("Weaponpricetxt"), menu.Find($"WeaponList {extra}").Transform.FindDeep("RifleName")!.SceneObject.GetComponent<Platform.UI.UiText>()!.Text));
+        var stand = menu.Find($"Weapons {extra}");
+        Assert.True(stand.ActiveInHierarchy);
+        Assert.NotNull(stand.Transform.FindDeep(look.Name));
+        Assert.True(menu.IsActive("buyBtn"));
+        menu.Tap("showDialogs");
+        menu.Tap("UnlockYesFun");
+        menu.Step(1);
+        Assert.Equal((5, 1), (menu.Settings.GetInt("TotalEarning"), menu.Settings.GetInt($"Weapon{extra}")));
+        Assert.False(menu.IsActive("buyBtn"));
+
+        // It goes on into a hunt, where it is the rifle in the hands and fires its own bullets.
+        menu.Tap("NextBtnFun");
+        menu.StepSeconds(0.6f);
+        Assert.Equal(extra, menu.Settings.GetInt("Weapon"));
+        menu.Tap("LoadLevel 1");
+        Assert.True(menu.StepUntil(() => menu.Engine.ActiveSceneName == SceneNames.HuntLevel, 10f), "the hunt did not load");
+        menu.Step(2);
+        menu.Tap("SkipButton");
+        var holder = menu.Engine.FindFirst<GunHanddle>()!;
+        var gun = Assert.IsType<GunMecanim>(holder.CurrentGun);
+        Assert.Equal((extra, look.Name), (holder.Guns.Length, gun.SceneObject.Name));
+        Assert.Equal([.. rifle.ZoomFovs], gun.ZoomFOVLists);
+        Assert.True(menu.StepUntil(() => gun.gunState == GunState.Ready && gun.AmmoIn == 1 && menu.Engine.Clock.Time > gun.timefire + gun.FireRate, 10f), "the rifle never chambered");
+        menu.Engine.FindFirst<FirstPersonController>()!.LookAt(gun.NormalCamera!.Transform.Position + new System.Numerics.Vector3(0f, 300f, -300f));
+        menu.Tap("Shoot");
+        menu.Step(1);
+        Assert.Contains(menu.Engine.FindAll<Bullet>(), b => b.InFlight && b.Damage == rifle.Damage);
+
+        // The showcase stands it on the rifle rack with the others, in its own look.
+        var showcase = Open(SceneNames.Showcase, _ => { });
+        var exhibit = Assert.Single(showcase.Engine.ActiveScene.Objects, o => o.Name == "Exhibit " + look.Name);
+        Assert.Same(ModelKit.Shared.Rifle(look), ModelKit.Shared.Rifle(look));
+        Assert.NotSame(ModelKit.Shared.Rifle(last.Look), ModelKit.Shared.Rifle(look));
+        Assert.Equal(RifleTable.Count, showcase.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("Exhibit Rifle", StringComparison.Ordinal)));
+        Assert.NotNull(exhibit.Transform.FindDeep(look.Name));
+        Assert.Empty(Showcase.ExhibitFootprints.Overlaps(showcase.Engine.ActiveScene, ModelNames.Lake));
     }
 }

@@ -30,9 +30,13 @@ public sealed partial class FlowModuleTests
         var root = RepoRoot();
         var flow = Path.Combine("core", "Flow") + Path.DirectorySeparatorChar;
         var found = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        // The benchmarks drive the same scenes, so they go through the flow module too.
+        var files = new[] { Path.Combine(root, "src", "Game"), Path.Combine(root, "bench") }
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories));
+        foreach (var file in files)
         {
-            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal) || file.Contains(flow, StringComparison.Ordinal))
+            var sep = Path.DirectorySeparatorChar;
+            if (file.Contains($"{sep}obj{sep}", StringComparison.Ordinal) || file.Contains($"{sep}bin{sep}", StringComparison.Ordinal) || file.Contains(flow, StringComparison.Ordinal))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Flow;
 
 namespace HuntAndDrive.Game.Tests.Hunt;
 
@@ -57,8 +58,10 @@ public class HuntRulesTests
     public void Saved_level_outside_the_levels_plays_level_one_and_is_logged(int saved, int played, bool logged)
     {
         var log = new Log();
-        Assert.Equal(played, HuntLevelNumber.Resolve(saved, 50, log));
-        Assert.Equal(logged, log.Contains($"Level {saved} is not one of the 50 levels"));
+        var settings = Platform.Settings.SettingsStore.InMemory(new Log());
+        settings.SetInt("Level", saved);
+        Assert.Equal(played, Chosen.HuntLevel(settings, 50, log));
+        Assert.Equal(logged, log.Contains($"Level {saved} is not one of the 50 levels; playing 1"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models.Animals;
 using HuntAndDrive.Game.Content.Models.Nature;
@@ -16,6 +17,13 @@ namespace HuntAndDrive.Game.Content.Models;
 public sealed class ModelKit
 {
     private readonly Dictionary<string, Lazy<ModelDefinition>> _models = [];
+
+    // The catalogue's looks by name, so a rifle record can be matched to the model the kit already has.
+    private readonly Dictionary<string, RifleLook> _rifleLooks = [];
+
+    // Rifles whose look is not in the catalogue (a record added at run time), built on first use. They are not
+    // among Names: the kit's own models stay the same set whatever rifles a table has held.
+    private readonly ConcurrentDictionary<RifleLook, Lazy<ModelDefinition>> _otherRifles = new();
 
     public ModelKit()
     {
@@ -53,6 +61,7 @@ public sealed class ModelKit
         foreach (var look in RifleCatalogue.Looks)
         {
             Add(look.Name, () => RifleModel.Build(look));
+            _rifleLooks.Add(look.Name, look);
         }
 
         Add(ModelNames.Shell, () => ShotEffectsModel.Shell(ModelNames.Shell));
@@ -80,6 +89,7 @@ public sealed class ModelKit
         Add(ModelNames.GuideArrow, () => MarkerModel.GuideArrow(ModelNames.GuideArrow));
         Add(ModelNames.CrashBarrier, () => MarkerModel.CrashBarrier(ModelNames.CrashBarrier));
         Add(ModelNames.CrashSign, () => MarkerModel.CrashSign(ModelNames.CrashSign));
+        Add(ModelNames.ParkingSign, () => MarkerModel.ParkingSign(ModelNames.ParkingSign));
     }
 
     /// <summary>One kit for the whole program.</summary>
@@ -94,6 +104,15 @@ public sealed class ModelKit
 
     /// <summary>Rifle by its shop number, 1 to 8.</summary>
     public ModelDefinition Rifle(int number) => Get(RifleCatalogue.Look(number).Name);
+
+    /// <summary>
+    /// The model of a rifle's look: the kit's own when the look is the catalogue's, otherwise built once from
+    /// the look itself, so any rifle record brings its model with it.
+    /// </summary>
+    public ModelDefinition Rifle(RifleLook look) =>
+        _rifleLooks.TryGetValue(look.Name, out var known) && known == look
+            ? Get(look.Name)
+            : _otherRifles.GetOrAdd(look, l => new Lazy<ModelDefinition>(() => RifleModel.Build(l))).Value;
 
     /// <summary>Buggy by its shop number, 1 to 5.</summary>
     public ModelDefinition Buggy(int number) => Get(BuggyCatalogue.Look(number).Name);

@@ -1,3 +1,5 @@
+using HuntAndDrive.Game.Content.Models.Weapons;
+
 namespace HuntAndDrive.Game.Content.Rifles;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace HuntAndDrive.Game.Content.Rifles;
 /// </summary>
 public sealed record RifleTuning(int Number, string Name)
 {
+    /// <summary>How it looks: the shop's stand, the hunter's hands, the scope's reticle and the showcase all build it from here.</summary>
+    public required RifleLook Look { get; init; }
+
     /// <summary>What the shop asks for it; the first rifle is free.</summary>
     public int Price { get; init; }
 

@@ -7,7 +7,8 @@ namespace HuntAndDrive.Game.Core.Flow;
 /// <summary>
 /// The choices the menus pass to the next scene, read back with one fallback rule each. A fresh store, a save
 /// from another build or a hand-edited one can name a level or a rifle that is not there: the scene then plays
-/// the first (a course: the nearest), and <see cref="KeepPlayed"/> stores what it plays.
+/// the first (a course: the nearest). The readers given a log say so in one wording, and
+/// <see cref="KeepPlayed"/> stores what a scene plays.
 /// </summary>
 public static class Chosen
 {
@@ -16,29 +17,24 @@ public static class Chosen
 
     public static int HuntLevel(SettingsStore settings) => HuntLevel(settings, ContentCounts.HuntLevels);
 
+    public static int HuntLevel(SettingsStore settings, int available, Log log) => Said(log, SaveKeys.Level, settings, HuntLevel(settings, available), available, "levels");
+
     /// <summary>The course in "Level", or the nearest course.</summary>
     public static int Course(SettingsStore settings) => Math.Clamp(SaveKeys.Level.Read(settings), 1, ContentCounts.Courses);
 
-    /// <summary>The same, and a number that is not a course (only a damaged store holds one) said in the log.</summary>
-    public static int Course(SettingsStore settings, Log log)
-    {
-        var saved = SaveKeys.Level.Read(settings);
-        var course = Course(settings);
-        if (course != saved)
-        {
-            log.Write(string.Create(CultureInfo.InvariantCulture, $"Level {saved} is not a driving course (1 to {ContentCounts.Courses}); using {course}"));
-        }
-
-        return course;
-    }
+    public static int Course(SettingsStore settings, Log log) => Said(log, SaveKeys.Level, settings, Course(settings), ContentCounts.Courses, "driving courses");
 
     /// <summary>The arena drive in "Level", or drive 1.</summary>
     public static int ArenaDrive(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Level.Read(settings), available);
 
     public static int ArenaDrive(SettingsStore settings) => ArenaDrive(settings, ContentCounts.ArenaDrives);
 
+    public static int ArenaDrive(SettingsStore settings, int available, Log log) => Said(log, SaveKeys.Level, settings, ArenaDrive(settings, available), available, "levels");
+
     /// <summary>The rifle in "Weapon", or rifle 1.</summary>
     public static int Rifle(SettingsStore settings, int available) => InRangeOrFirst(SaveKeys.Weapon.Read(settings), available);
+
+    public static int Rifle(SettingsStore settings, int available, Log log) => Said(log, SaveKeys.Weapon, settings, Rifle(settings, available), available, "rifles");
 
     /// <summary>The rifle in "Weapon" when the player owns it; otherwise rifle 1, which is always owned.</summary>
     public static int OwnedRifle(SettingsStore settings, int available)
@@ -52,6 +48,8 @@ public static class Chosen
 
     public static int Buggy(SettingsStore settings) => Buggy(settings, ContentCounts.Buggies);
 
+    public static int Buggy(SettingsStore settings, int available, Log log) => Said(log, SaveKeys.Vehicle, settings, Buggy(settings, available), available, "vehicles");
+
     /// <summary>The buggy in "Vehicle" when the player owns it; otherwise buggy 1, which is always owned.</summary>
     public static int OwnedBuggy(SettingsStore settings)
     {
@@ -60,16 +58,14 @@ public static class Chosen
     }
 
     /// <summary>
-    /// Stores what a scene plays when the saved choice named something else, and says so in the log once, so
-    /// the result screen's restart, next and unlock count from what was played.
+    /// Stores what a scene plays when the saved choice named something else, so the result screen's restart,
+    /// next and unlock count from what was played.
     /// </summary>
-    public static int KeepPlayed(Engine engine, IntKey key, int played)
+    public static int KeepPlayed(SettingsStore settings, IntKey key, int played)
     {
-        var saved = key.Read(engine.Settings);
-        if (saved != played)
+        if (key.Read(settings) != played)
         {
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"\"{key.Name}\" {saved} is not one here: playing {played}"));
-            key.Write(engine.Settings, played);
+            key.Write(settings, played);
         }
 
         return played;
@@ -77,4 +73,17 @@ public static class Chosen
 
     /// <summary>The one rule: a number among the <paramref name="available"/> plays as it is; any other plays the first.</summary>
     public static int InRangeOrFirst(int saved, int available) => saved >= 1 && saved <= available ? saved : 1;
+
+    // The one wording, "Level 57 is not one of the 10 driving courses; playing 10", written only when the saved
+    // number is not the one played.
+    private static int Said(Log log, IntKey key, SettingsStore settings, int played, int available, string things)
+    {
+        var saved = key.Read(settings);
+        if (saved != played)
+        {
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"{key.Name} {saved} is not one of the {available} {things}; playing {played}"));
+        }
+
+        return played;
+    }
 }

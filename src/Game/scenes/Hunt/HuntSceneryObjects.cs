@@ -1,8 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Hunt;
-using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Content.Scenery;
 using HuntAndDrive.Game.Content.Scenery.Hunt;
 using HuntAndDrive.Game.Scenes.Hunt.Scenery;
@@ -47,7 +46,7 @@ internal static class HuntSceneryObjects
     private static HuntStand CurrentStand(Scene scene)
     {
         var levels = HuntLevelTable.Levels;
-        return levels[HuntLevelNumber.Playable(SaveKeys.Level.Read(scene.Engine.Settings), levels.Count) - 1].Stand;
+        return levels[Chosen.HuntLevel(scene.Engine.Settings, levels.Count) - 1].Stand;
     }
 
     private static void Add(SceneObject root, ModelKit kit, DistantDetail distant, SceneryPiece piece)

@@ -76,7 +76,7 @@ internal static class RifleRig
 
     private static GunMecanim BuildRifle(SceneObject hands, SceneObject eye, Camera camera, RifleTuning tuning, Template shell, Template flash)
     {
-        var rifle = RifleModels.Build(hands, ModelKit.Shared.Rifle(tuning.Number));
+        var rifle = RifleModels.Build(hands, ModelKit.Shared.Rifle(tuning.Look));
         rifle.Transform.LocalPosition = HandPosition;
         var gun = rifle.AddComponent<GunMecanim>();
         rifle.AddComponent<Platform.Animation.Animator>().Graph = RifleAnimation.Build(tuning);
@@ -125,7 +125,7 @@ internal static class RifleRig
 
     private static SceneObject BuildScopeOverlay(SceneObject eye, Camera camera, RifleTuning tuning)
     {
-        var look = Content.Models.Weapons.RifleCatalogue.Look(tuning.Number);
+        var look = tuning.Look;
         var overlay = eye.CreateChild("crosshairZoom");
         var mesh = ScopeOverlayMesh.Build("Scope overlay " + tuning.Number, Content.Models.Weapons.ScopeReticles.For(look.Reticle));
         overlay.AddComponent<MeshFilter>().SharedMesh = mesh;

@@ -8,9 +8,11 @@ namespace HuntAndDrive.Game.Scenes.Menus;
 /// <summary>Places a kit model in a menu scene by name, position, heading and size.</summary>
 internal static class ModelPlacer
 {
-    public static SceneObject Place(SceneObject parent, string modelName, string objectName, Vector3 position, float yawDegrees, float scale = 1f, bool scenery = false)
+    public static SceneObject Place(SceneObject parent, string modelName, string objectName, Vector3 position, float yawDegrees, float scale = 1f, bool scenery = false) =>
+        Place(parent, ModelKit.Shared.Get(modelName), objectName, position, yawDegrees, scale, scenery);
+
+    public static SceneObject Place(SceneObject parent, ModelDefinition model, string objectName, Vector3 position, float yawDegrees, float scale = 1f, bool scenery = false)
     {
-        var model = ModelKit.Shared.Get(modelName);
         var root = parent.CreateChild(objectName);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Models;
-using HuntAndDrive.Game.Content.Models.Weapons;
+using HuntAndDrive.Game.Content.Rifles;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Rendering;
@@ -55,10 +55,10 @@ internal static class RifleStand
     /// <summary>Each rifle is centred on the orbit's target, barrel to the left of the shop view.</summary>
     private static SceneObject RifleSlot(SceneObject target, int index)
     {
-        var look = RifleCatalogue.Looks[index];
-        var centre = ModelKit.Shared.Get(look.Name).ComputeBounds().Center;
+        var look = RifleTable.Rifles[index].Look;
+        var model = ModelKit.Shared.Rifle(look);
         var slot = target.CreateChild($"Weapons {index + 1}");
-        ModelPlacer.Place(slot, look.Name, look.Name, -centre, 0f);
+        ModelPlacer.Place(slot, model, look.Name, -model.ComputeBounds().Center, 0f);
         slot.SetActive(index == 0);
         return slot;
     }

@@ -1,3 +1,5 @@
+using HuntAndDrive.Game.Content.Models.Weapons;
+
 namespace HuntAndDrive.Game.Scenes.Showcase;
 
 /// <summary>One model of the kit as the showcase shows it: its turn, size, height and whether it lies on a rack.</summary>
@@ -28,6 +30,9 @@ public sealed record ShowcaseExhibit(string Model)
     public float WingLift { get; init; }
 
     public bool CastsShadow { get; init; }
+
+    /// <summary>A rifle is built from its record's look, which may be one the kit has not seen before.</summary>
+    public RifleLook? RifleLook { get; init; }
 
     /// <summary>Scenery that never moves: the renderer merges it.</summary>
     public bool IsStatic { get; init; }

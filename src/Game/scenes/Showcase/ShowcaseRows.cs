@@ -18,6 +18,8 @@ public static class ShowcaseRows
     private static readonly Vector3 SouthLeftToRight = Vector3.UnitX;
     private static readonly Vector3 WestLeftToRight = Vector3.UnitZ;
 
+    private const int BuggiesCentred = 5;
+
     /// <summary>Laid out when the showcase opens, so every rifle and buggy of the tables is in it.</summary>
     public static IReadOnlyList<ShowcaseRow> All =>
     [
@@ -35,9 +37,11 @@ public static class ShowcaseRows
         Row(null, new(0f, 0f, 29f), SouthLeftToRight, 1.6f,
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
-            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign)),
+            Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign), Flat(ModelNames.ParkingSign)),
+        // Drawn round the first five buggies; a sixth joins at the end, towards the free stretch before the
+        // road straight, rather than pushing the first into the road corner.
         Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
-            [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]),
+            [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]) with { CentredOn = BuggiesCentred },
         Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),
@@ -69,12 +73,12 @@ public static class ShowcaseRows
     private static ShowcaseExhibit Bird(string model) => new(model) { Yaw = 90f, Bank = 25f, Raise = 3.6f, WingLift = 15f };
 
     // Barrels point north, so the east side's camera sees each rifle's ejection side; the fore-end rests on the rack.
-    private static ShowcaseExhibit Rifle(int number, float height) =>
-        new("Rifle" + number) { Raise = height + 0.05f, RackHeight = height };
+    private static ShowcaseExhibit Rifle(RifleTuning rifle, float height) =>
+        new(rifle.Look.Name) { RifleLook = rifle.Look, Raise = height + 0.05f, RackHeight = height };
 
     // Odd rifles on the low tier, even ones on the high tier behind them.
     private static IEnumerable<ShowcaseExhibit> Rifles(int first, float height) =>
-        Enumerable.Range(1, RifleTable.Count).Where(n => n % 2 == first % 2).Select(n => Rifle(n, height));
+        RifleTable.Rifles.Where(r => r.Number % 2 == first % 2).Select(r => Rifle(r, height));
 
     private static ShowcaseExhibit Effect(string model, float scale) =>
         new(model) { Scale = scale, Raise = 1.1f, RestsOnLowestPoint = true, RackHeight = 1.1f };

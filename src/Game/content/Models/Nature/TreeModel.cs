@@ -1,10 +1,17 @@
 using System.Numerics;
+using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Game.Content.Models.Nature;
 
 /// <summary>Pines (stacked cones on a bare trunk) and broadleaf trees (a forked trunk under lumpy leaf clusters).</summary>
 public static class TreeModel
 {
+    /// <summary>
+    /// Seen from farther than this (metres, as a 60 degree view sees them) a broadleaf tree is a few dozen pixels
+    /// tall and its middle version, a quarter of the faces, stands in for it.
+    /// </summary>
+    public const float BroadleafMiddleFrom = 140f;
+
     public static ModelDefinition Pine(string name, float height, int seed)
     {
         var b = new MeshBuilder(seed) { ColorVariation = 0.07f };
@@ -52,6 +59,24 @@ public static class TreeModel
             b.AddSphere(crownCenter + offset, new Vector3(clusterRadius * random.Range(0.72f, 0.9f)), 0, color, 0.18f);
         }
 
-        return FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), FarShapes.Broadleaf(name, height));
+        var middle = MiddleBroadleaf(name, height, seed);
+        middle.FarVersion = FarShapes.Broadleaf(name, height);
+        var model = FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), middle);
+        model.Root.Mesh!.FarFrom = BroadleafMiddleFrom;
+        return model;
+    }
+
+    // The same crown's outline and colours from one lumpy ball and a lighter cluster on top, on a three-sided trunk.
+    private static Mesh MiddleBroadleaf(string name, float height, int seed)
+    {
+        var b = new MeshBuilder(seed) { ColorVariation = 0.08f };
+        var random = new ContentRandom(seed + 200);
+        b.AddFrustum(Vector3.Zero, new Vector3(0f, height * 0.5f, 0f), height * 0.045f, height * 0.03f, 3, Palette.Bark);
+        var crownCenter = new Vector3(0f, height * 0.68f, 0f);
+        b.AddSphere(crownCenter, new Vector3(height * 0.37f, height * 0.28f, height * 0.37f), 0, Palette.Leaves, 0.15f, n => n.Y > 0.45f ? Palette.LeavesLight : Palette.Leaves);
+        var angle = random.Range(0f, MathF.Tau);
+        var top = crownCenter + new Vector3(MathF.Cos(angle) * height * 0.1f, height * 0.15f, MathF.Sin(angle) * height * 0.1f);
+        b.AddSphere(top, new Vector3(height * 0.22f), 0, Palette.LeavesLight, 0.18f);
+        return b.Build(name + ".Middle");
     }
 }
