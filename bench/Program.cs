@@ -35,6 +35,7 @@ public static class Program
         ["window-soak"] = WindowSoakBenchmark.Run,
         ["outside"] = OutsideBenchmark.Run,
         ["outside-session"] = OutsideSession.Run,
+        ["outside-ui"] = OutsideUiBenchmark.Run,
         ["hunt"] = report =>
         {
             HuntBenchmark.Run(report);
@@ -68,7 +69,7 @@ public static class Program
 
         var report = new BenchReport(Console.Out);
         // The soaks and the outside runs take minutes, so "all" leaves them out; name them to run them.
-        string[] longRuns = ["soak", "window-soak", "outside", "outside-session"];
+        string[] longRuns = ["soak", "window-soak", "outside", "outside-session", "outside-ui"];
         var names = args.Contains("all") ? Groups.Keys.Where(k => !longRuns.Contains(k)).Union(args.Where(longRuns.Contains)).ToList() : args.Distinct().ToList();
         foreach (var name in names)
         {

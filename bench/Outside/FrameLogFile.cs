@@ -3,7 +3,7 @@ using System.Globalization;
 namespace HuntAndDrive.Bench.Outside;
 
 /// <summary>A frame as the program logged it; the CPU figures are running totals.</summary>
-internal readonly record struct LoggedFrame(double Ms, int Triangles, int DrawCalls, double RssMb, double ProcessCpuMs, double MainCpuMs, double StepMs, double DrawMs, double CollectMs);
+internal readonly record struct LoggedFrame(double Ms, int Triangles, int DrawCalls, double RssMb, double ProcessCpuMs, double MainCpuMs, double StepMs, double DrawMs, double CollectMs, int UiChoice = -1);
 
 /// <summary>One stay in a scene read back from the program's frame log: its frames and the peaks around it.</summary>
 internal sealed class SceneVisit(string scene)
@@ -60,7 +60,7 @@ internal static class FrameLogFile
                     if (visits.Count > 0 && words.Length >= 9)
                     {
                         visits[^1].Frames.Add(new LoggedFrame(
-                            Number(words[0]), (int)Number(words[1]), (int)Number(words[2]), Number(words[3]), Number(words[4]), Number(words[5]), Number(words[6]), Number(words[7]), Number(words[8])));
+                            Number(words[0]), (int)Number(words[1]), (int)Number(words[2]), Number(words[3]), Number(words[4]), Number(words[5]), Number(words[6]), Number(words[7]), Number(words[8]), words.Length > 9 ? (int)Number(words[9]) : -1));
                     }
 
                     break;

@@ -93,9 +93,9 @@ public static class OutsideBenchmark
     internal sealed record SceneRun(SceneVisit? Visit, FrameFigures? Figures, IReadOnlyList<double> MesaFps, string Problem);
 
     /// <summary>Plays a scene in the real program; the visit is its stay in the scene it opened in.</summary>
-    internal static SceneRun RunScene(OutsideScene scene, int fps = 0, int width = 1280, int height = 720)
+    internal static SceneRun RunScene(OutsideScene scene, int fps = 0, int width = 1280, int height = 720, IReadOnlyList<string>? extraArgs = null)
     {
-        var run = RunSessionVisits(scene, fps, width, height);
+        var run = RunSessionVisits(scene, fps, width, height, extraArgs);
         if (run.Visits is not { } visits)
         {
             return new SceneRun(null, null, run.MesaFps, run.Problem);
@@ -110,7 +110,7 @@ public static class OutsideBenchmark
     internal sealed record SessionRun(List<SceneVisit>? Visits, IReadOnlyList<double> MesaFps, string Problem);
 
     /// <summary>Runs the program on a scene's saved values and script; every scene it showed, in order.</summary>
-    internal static SessionRun RunSessionVisits(OutsideScene scene, int fps, int width = 1280, int height = 720)
+    internal static SessionRun RunSessionVisits(OutsideScene scene, int fps, int width = 1280, int height = 720, IReadOnlyList<string>? extraArgs = null)
     {
         var folder = Directory.CreateTempSubdirectory("hd-outside-").FullName;
         try
@@ -126,6 +126,7 @@ public static class OutsideBenchmark
                 [
                     "--width", Invariant(width), "--height", Invariant(height), "--fps", Invariant(fps),
                     "--data-dir", data, "--scene", scene.Scene, "--script", script, "--frame-log", frames,
+                    .. extraArgs ?? [],
                 ],
                 TimeSpan.FromSeconds(scene.TimeoutSeconds));
             var problem = run.TimedOut ? $"timed out after {scene.TimeoutSeconds} s" : run.ExitCode != 0 ? $"exit {run.ExitCode}: {LastLines(run.Errors + run.Output)}" : "";

@@ -1,35 +1,41 @@
 using HuntAndDrive.Desktop.Ui;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Platform.UI.Drawing;
 using Raylib_cs;
 
 namespace HuntAndDrive.Bench.Render;
 
 /// <summary>
-/// The bare loop's UI: the canvas's widgets as the frame drew them, captured once and painted by the game's own
-/// widget painter (the same raylib calls, shadows, icons and texts), without walking the widget tree each frame.
+/// The bare loop's UI: the canvas's widgets as the frame drew them, recorded once by the game's own widget
+/// painter (the same shadows, icons and texts) and played back with the same raylib calls each frame, without
+/// walking the widget tree.
 /// </summary>
 internal sealed class BenchOverlay : IDisposable
 {
     private readonly Engine _engine;
     private readonly FontCache _fonts;
+    private readonly UiDrawRecorder _draw;
     private readonly WidgetPainter _painter;
-    private readonly List<(SceneObject Widget, Rectangle Area)> _items = [];
-    private float _scale = 1f;
+    private readonly UiDrawPlayer _player;
+    private readonly UiDrawList _list = new();
 
     public BenchOverlay(Engine engine)
     {
         _engine = engine;
         _fonts = new FontCache(engine.Log);
-        _painter = new WidgetPainter(_fonts);
+        _draw = new UiDrawRecorder(_fonts);
+        _painter = new WidgetPainter(_draw);
+        _player = new UiDrawPlayer(_fonts);
     }
 
     public void Capture()
     {
         var rects = new List<UiRect>();
         _engine.Ui.CollectDrawOrder(rects);
-        _scale = UiCanvas.ScaleFor(_engine.Screen);
-        _items.Clear();
+        var scale = UiCanvas.ScaleFor(_engine.Screen);
+        _list.Begin(_engine.Screen.Width, _engine.Screen.Height);
+        _draw.Into(_list);
         foreach (var rect in rects)
         {
             if (rect.SceneObject.GetComponent<UiCanvas>() is not null)
@@ -38,16 +44,19 @@ internal sealed class BenchOverlay : IDisposable
             }
 
             var r = rect.PixelRect;
-            _items.Add((rect.SceneObject, new Rectangle(r.X, r.Y, r.Width, r.Height)));
+            _painter.Paint(rect.SceneObject, new Rectangle(r.X, r.Y, r.Width, r.Height), scale);
         }
     }
 
     public void DrawBare()
     {
-        foreach (var (widget, area) in _items)
+        _player.Begin();
+        for (var i = 0; i < _list.Count; i++)
         {
-            _painter.Paint(widget, area, _scale);
+            _player.Play(_list[i]);
         }
+
+        _player.End();
     }
 
     public void Dispose() => _fonts.Dispose();

@@ -78,7 +78,7 @@ public sealed class GameWindow : IDisposable
 
         UpdateScreenSize();
         Renderer = new SceneRenderer(engine);
-        _ui = new UiLayer(engine);
+        _ui = new UiLayer(engine) { Cached = options.UiCache };
         _layers.Add(_ui);
         engine.Input.Source = _input;
         if (options.FrameLogPath is { } frameLog)
@@ -125,6 +125,7 @@ public sealed class GameWindow : IDisposable
     public bool SaveScreenshot(string path)
     {
         var scaled = DrawScaledScene();
+        _ui.Prepare();
         Raylib.BeginDrawing();
         _capture.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DrawContent(scaled);
@@ -176,7 +177,8 @@ public sealed class GameWindow : IDisposable
         _frameLog?.FrameShown(
             Stopwatch.GetElapsedTime(stepStart, stepped).TotalMilliseconds,
             Stopwatch.GetElapsedTime(stepped).TotalMilliseconds,
-            CollectCount != collected ? LastCollectMilliseconds : 0);
+            CollectCount != collected ? LastCollectMilliseconds : 0,
+            (int)_ui.LastChoice);
         if (FrameCount == 1)
         {
             FirstFrameShown?.Invoke();
@@ -264,6 +266,7 @@ public sealed class GameWindow : IDisposable
     private void Draw()
     {
         var scaled = DrawScaledScene();
+        _ui.Prepare();
         Raylib.BeginDrawing();
         DrawContent(scaled);
         CollectAfterSceneChange();

@@ -206,6 +206,7 @@ public static class Program
             Windowed = options.Windowed || options.Script is not null || options.Monkey is not null,
             TargetFps = options.Fps,
             FrameLogPath = options.FrameLog,
+            UiCache = !options.NoUiCache,
         };
         var start = options.Scene ?? GameScenes.FirstScene;
         if (options.Monkey is { } monkey)

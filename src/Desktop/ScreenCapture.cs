@@ -31,6 +31,8 @@ internal sealed class ScreenCapture : IDisposable
 
         var image = Raylib.LoadImageFromTexture(texture);
         Raylib.ImageFlipVertical(ref image);
+        // The target's alpha is whatever blending left in it (see-through under translucent panels); the picture is opaque.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {

@@ -25,6 +25,9 @@ public sealed record WindowOptions
     /// <summary>When set, every frame shown is written to this file (see <see cref="Diagnostics.FrameLog"/>).</summary>
     public string? FrameLogPath { get; init; }
 
+    /// <summary>Keep the interface in a texture drawn again only when it changes; off draws it every frame.</summary>
+    public bool UiCache { get; init; } = true;
+
     /// <summary>Opens a sound device; off for benchmarks and runs that need none.</summary>
     public bool Audio { get; init; } = true;
 }

@@ -51,6 +51,7 @@ public sealed class CommandLineParserTests
     [InlineData("--fps needs a value, not the option '--verbose'", "--fps", "--verbose")]
     [InlineData("--frame-log needs a value", "--frame-log")]
     [InlineData("--frame-log times frames in a window; it cannot be used with --headless", "--headless", "--script", "a.script", "--frame-log", "f.txt")]
+    [InlineData("--no-ui-cache is about drawing in a window; it cannot be used with --headless", "--headless", "--script", "a.script", "--no-ui-cache")]
     public void Refuses_bad_command_lines_with_one_line(string expected, params string[] args)
     {
         var result = Parse(args);

@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
     /// <summary>A file that gets a line for every frame shown in the window (for measuring the program from outside).</summary>
     public string? FrameLog { get; init; }
 
+    /// <summary>Draw the interface from scratch every frame instead of keeping it in a texture (for comparing the two).</summary>
+    public bool NoUiCache { get; init; }
+
     /// <summary>Echo the engine's log to the console too (a script or monkey run always does).</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }

@@ -18,6 +18,8 @@ public static class CommandLineParser
           --fps N               frames a second to aim for, 0 for no cap (this run only; the settings
                                 page's choice otherwise)
           --frame-log FILE      write each frame's time, triangles, draw calls and resident memory to FILE
+          --no-ui-cache         draw the interface from scratch every frame rather than keeping it in a
+                                texture that is drawn again only when it changes (for comparing the two)
           --scene NAME          start in this scene
           --data-dir DIR        keep the saved progress in DIR instead of the user's data folder
           --script FILE         run a command script (with --headless, without a window)
@@ -49,6 +51,7 @@ public static class CommandLineParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--headless" => options with { Headless = true },
                 "--verbose" => options with { Verbose = true },
+                "--no-ui-cache" => options with { NoUiCache = true },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 "--list-scenes" => options with { ListScenes = true },
@@ -96,6 +99,11 @@ public static class CommandLineParser
         if (options.Headless && options.FrameLog is not null)
         {
             return CommandLineResult.Refused("--frame-log times frames in a window; it cannot be used with --headless");
+        }
+
+        if (options.Headless && options.NoUiCache)
+        {
+            return CommandLineResult.Refused("--no-ui-cache is about drawing in a window; it cannot be used with --headless");
         }
 
         if (options.Script is not null && options.Monkey is not null)

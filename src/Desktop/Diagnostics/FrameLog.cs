@@ -43,15 +43,16 @@ public sealed class FrameLog : IDisposable
             _threadStat = File.OpenHandle("/proc/thread-self/stat");
         }
 
-        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb process_cpu_ms main_thread_cpu_ms step_ms draw_ms collect_ms; 'peak MB managed MB' then 'scene NAME' at each change");
+        _writer.WriteLine("# frame_ms triangles draw_calls rss_mb process_cpu_ms main_thread_cpu_ms step_ms draw_ms collect_ms ui (0 texture reused, 1 drawn again, 2 drawn straight); 'peak MB managed MB' then 'scene NAME' at each change");
         ResetPeak();
     }
 
     /// <summary>
     /// Call once a frame has reached the screen, with how long the engine's step took, the drawing (with the
-    /// wait for the frame cap and any clean-up after a scene change) and that clean-up alone.
+    /// wait for the frame cap and any clean-up after a scene change), that clean-up alone, and how the interface
+    /// was shown.
     /// </summary>
-    public void FrameShown(double stepMs, double drawMs, double collectMs)
+    public void FrameShown(double stepMs, double drawMs, double collectMs, int uiChoice)
     {
         var now = Stopwatch.GetTimestamp();
         // By the scene itself: a level restarted, or the next hunt, is a new scene of the same name.
@@ -83,6 +84,9 @@ public sealed class FrameLog : IDisposable
             span[n++] = ' ';
             n += Write(span[n..], part, "0.0");
         }
+
+        span[n++] = ' ';
+        n += Write(span[n..], uiChoice, "0");
 
         _writer.WriteLine(span[..n]);
     }

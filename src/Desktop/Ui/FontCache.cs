@@ -33,14 +33,8 @@ internal sealed class FontCache(Log log) : IDisposable
 
     public Vector2 Measure(string text, int pixelSize, bool bold) => Raylib.MeasureTextEx(Get(pixelSize, bold), text, Math.Clamp(pixelSize, MinSize, MaxSize), 0f);
 
-    public void Draw(string text, Vector2 position, int pixelSize, bool bold, Color color)
-    {
-        var size = Math.Clamp(pixelSize, MinSize, MaxSize);
-
-        // Whole pixels: a glyph drawn between pixels is resampled and looks soft.
-        var snapped = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        Raylib.DrawTextEx(Get(size, bold), text, snapped, size, 0f, color);
-    }
+    /// <summary>The size text of this pixel size is drawn at: the fonts are made between a smallest and a largest size.</summary>
+    public static int Clamp(int pixelSize) => Math.Clamp(pixelSize, MinSize, MaxSize);
 
     public void Dispose()
     {

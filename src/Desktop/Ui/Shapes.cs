@@ -28,7 +28,7 @@ internal static class Shapes
 
     public static float Luma(Color c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B);
 
-    public static void Rounded(Rectangle r, float radius, Color color)
+    public static void Rounded(UiDrawRecorder draw, Rectangle r, float radius, Color color)
     {
         if (r.Width <= 0f || r.Height <= 0f)
         {
@@ -38,18 +38,18 @@ internal static class Shapes
         var shortest = Math.Min(r.Width, r.Height);
         if (radius <= 0.5f)
         {
-            Raylib.DrawRectangleRec(r, color);
+            draw.Rectangle(r, color);
             return;
         }
 
-        Raylib.DrawRectangleRounded(r, Math.Min(1f, radius * 2f / shortest), CornerSegments, color);
+        draw.Rounded(r, Math.Min(1f, radius * 2f / shortest), CornerSegments, color);
     }
 
     /// <summary>
     /// A shadow that fades out over a few pixels around a rounded rectangle, drawn as rings only: filling the
     /// area under the panel as well would cost a software renderer several full blends of it.
     /// </summary>
-    public static void SoftShadow(Rectangle r, float radius, float spread, float strength)
+    public static void SoftShadow(UiDrawRecorder draw, Rectangle r, float radius, float spread, float strength)
     {
         const int Rings = 4;
         var step = Math.Max(1f, spread / Rings);
@@ -62,23 +62,23 @@ internal static class Shapes
             var ring = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + (grow * 2f), r.Height + (grow * 2f));
             var shortest = Math.Min(ring.Width, ring.Height);
             var roundness = shortest <= 0f ? 0f : Math.Min(1f, (radius + grow) * 2f / shortest);
-            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, step, new Color(0, 0, 0, (int)(255 * alpha)));
+            draw.RoundedLines(ring, roundness, CornerSegments, step, new Color(0, 0, 0, (int)(255 * alpha)));
         }
     }
 
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    public static void Triangle(UiDrawRecorder draw, Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // Raylib fills only one winding; pick it from the corners' order.
         var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
         if (cross > 0f)
         {
-            Raylib.DrawTriangle(a, c, b, color);
+            draw.Triangle(a, c, b, color);
         }
         else
         {
-            Raylib.DrawTriangle(a, b, c, color);
+            draw.Triangle(a, b, c, color);
         }
     }
 
-    public static void Line(Vector2 a, Vector2 b, float thickness, Color color) => Raylib.DrawLineEx(a, b, thickness, color);
+    public static void Line(UiDrawRecorder draw, Vector2 a, Vector2 b, float thickness, Color color) => draw.Line(a, b, thickness, color);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.UI;
+using HuntAndDrive.Platform.UI.Drawing;
 using Raylib_cs;
 using Transform = HuntAndDrive.Platform.Core.Transform;
 
@@ -8,23 +9,53 @@ namespace HuntAndDrive.Desktop.Ui;
 
 /// <summary>
 /// Draws the live canvases over the 3D scene (lowest order first, children over parents, scroll strips clipping
-/// their content), then the immediate-mode labels and textures on top of everything.
+/// their content), then the immediate-mode labels and textures on top of everything. The drawing is recorded
+/// first and shown through <see cref="UiTexture"/>, which draws it again only where it changed.
 /// </summary>
 public sealed class UiLayer : IFrameLayer, IDisposable
 {
     private readonly Engine _engine;
     private readonly FontCache _fonts;
+    private readonly UiDrawRecorder _draw;
     private readonly WidgetPainter _painter;
+    private readonly UiTexture _texture;
     private readonly Stack<Rectangle> _clips = new();
 
     public UiLayer(Engine engine)
     {
         _engine = engine;
         _fonts = new FontCache(engine.Log);
-        _painter = new WidgetPainter(_fonts);
+        _draw = new UiDrawRecorder(_fonts);
+        _painter = new WidgetPainter(_draw);
+        _texture = new UiTexture(_fonts);
     }
 
-    public void Draw()
+    /// <summary>Off: every frame's interface is drawn straight to the screen, as it was recorded.</summary>
+    public bool Cached
+    {
+        get => _texture.Enabled;
+        set => _texture.Enabled = value;
+    }
+
+    /// <summary>How the last frame's interface reached the screen.</summary>
+    internal UiFrameChoice LastChoice => _texture.Cache.Choice;
+
+    /// <summary>
+    /// Records this frame's interface and brings the texture up to date; before the frame begins, since raylib
+    /// draws into one target at a time.
+    /// </summary>
+    public void Prepare()
+    {
+        var list = _texture.Begin(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        _draw.Into(list);
+        Record();
+        _texture.Prepare();
+    }
+
+    /// <summary>Shows what <see cref="Prepare"/> recorded, over whatever the frame drew before.</summary>
+    public void Draw() => _texture.Show();
+
+    private void Record()
     {
         var scale = UiCanvas.ScaleFor(_engine.Screen);
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
@@ -55,10 +86,14 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         }
 
         var r = rect.PixelRect;
-        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f), 3f, new Color(255, 214, 80, 255));
+        _draw.RectangleLines(new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f), 3f, new Color(255, 214, 80, 255));
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _texture.Dispose();
+        _fonts.Dispose();
+    }
 
     private void DrawNode(Transform node, float scale)
     {
@@ -107,11 +142,11 @@ public sealed class UiLayer : IFrameLayer, IDisposable
             }
             else if (UiIcons.IsKnown(command.Text))
             {
-                IconPainter.Draw(command.Text, Centre(area), Math.Min(area.Width, area.Height), Shapes.Color(command.Colour));
+                IconPainter.Draw(_draw, command.Text, Centre(area), Math.Min(area.Width, area.Height), Shapes.Color(command.Colour));
             }
             else
             {
-                Raylib.DrawRectangleRec(area, Shapes.Color(command.Colour));
+                _draw.Rectangle(area, Shapes.Color(command.Colour));
             }
         }
     }
@@ -137,7 +172,7 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         var area = atTop
             ? new Rectangle((Raylib.GetScreenWidth() - width) * 0.5f, margin, width, height)
             : new Rectangle(Raylib.GetScreenWidth() - width - margin, Raylib.GetScreenHeight() - height - margin, width, height);
-        Shapes.Rounded(area, 10f * scale, new Color(16, 20, 26, 235));
+        Shapes.Rounded(_draw, area, 10f * scale, new Color(16, 20, 26, 235));
         _painter.Text(text, area, size, Color.White, TextAlignment.MiddleCentre, bold: false);
     }
 
@@ -161,12 +196,11 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         }
         else
         {
-            Raylib.EndScissorMode();
+            _draw.NoClip();
         }
     }
 
-    private static void ApplyClip(Rectangle area) =>
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, Math.Max(0, (int)area.Width), Math.Max(0, (int)area.Height));
+    private void ApplyClip(Rectangle area) => _draw.Clip(area);
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

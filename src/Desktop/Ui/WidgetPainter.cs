@@ -6,15 +6,17 @@ using Raylib_cs;
 namespace HuntAndDrive.Desktop.Ui;
 
 /// <summary>How each widget looks: panels, buttons with hover and pressed states, toggles, sliders, icons and text.</summary>
-internal sealed class WidgetPainter(FontCache fonts)
+internal sealed class WidgetPainter(UiDrawRecorder draw)
 {
+    private readonly FontCache _fonts = draw.Fonts;
+
     private static readonly Color ButtonDefault = new(60, 120, 200, 255);
     private static readonly Color ToggleOn = new(76, 186, 102, 255);
     private static readonly Color ToggleOff = new(140, 146, 158, 255);
     private static readonly Color Track = new(30, 34, 44, 170);
     private static readonly Color Knob = new(250, 250, 252, 255);
 
-    private readonly TextLineCache _lines = new((line, pixels, bold) => fonts.Measure(line, pixels, bold).X);
+    private readonly TextLineCache _lines = new((line, pixels, bold) => draw.Fonts.Measure(line, pixels, bold).X);
 
     public void Paint(SceneObject o, Rectangle area, float scale)
     {
@@ -50,7 +52,7 @@ internal sealed class WidgetPainter(FontCache fonts)
         {
             var fill = Shapes.Color(image.Colour);
             var ink = Shapes.Luma(fill) > 170f || fill.A < 40 ? new Color(40, 44, 52, 255) : Color.White;
-            IconPainter.Draw(icon, Centre(area), Math.Min(area.Width, area.Height) * 0.62f, ink);
+            IconPainter.Draw(draw, icon, Centre(area), Math.Min(area.Width, area.Height) * 0.62f, ink);
         }
 
         if (o.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0)
@@ -83,14 +85,14 @@ internal sealed class WidgetPainter(FontCache fonts)
         {
             var length = view.Width * view.Width / content.Width;
             var x = view.X + ((view.Width - length) * strip.NormalizedPosition.X);
-            Shapes.Rounded(new Rectangle(x, view.Y + view.Height - (thickness * 1.6f), length, thickness), thickness / 2f, colour);
+            Shapes.Rounded(draw, new Rectangle(x, view.Y + view.Height - (thickness * 1.6f), length, thickness), thickness / 2f, colour);
         }
 
         if (strip.Vertical && content.Height > view.Height + 1f)
         {
             var length = view.Height * view.Height / content.Height;
             var y = view.Y + ((view.Height - length) * strip.NormalizedPosition.Y);
-            Shapes.Rounded(new Rectangle(view.X + view.Width - (thickness * 1.6f), y, thickness, length), thickness / 2f, colour);
+            Shapes.Rounded(draw, new Rectangle(view.X + view.Width - (thickness * 1.6f), y, thickness, length), thickness / 2f, colour);
         }
     }
 
@@ -98,7 +100,7 @@ internal sealed class WidgetPainter(FontCache fonts)
     {
         if (!text.Contains('\n'))
         {
-            Line(text, area, pixelSize, color, alignment, bold, fonts.Measure(text, pixelSize, bold));
+            Line(text, area, pixelSize, color, alignment, bold, _fonts.Measure(text, pixelSize, bold));
             return;
         }
 
@@ -118,7 +120,7 @@ internal sealed class WidgetPainter(FontCache fonts)
         foreach (var line in lines)
         {
             var row = new Rectangle(area.X, y, area.Width, pixelSize);
-            Line(line, row, pixelSize, color, alignment, bold, fonts.Measure(line, pixelSize, bold));
+            Line(line, row, pixelSize, color, alignment, bold, _fonts.Measure(line, pixelSize, bold));
             y += pixelSize + TextLayout.LineSpacing;
         }
     }
@@ -141,13 +143,13 @@ internal sealed class WidgetPainter(FontCache fonts)
         {
             // Light text gets a faint drop shadow so it reads over the bright sky too.
             var offset = Math.Max(1f, MathF.Round(pixelSize / 18f));
-            fonts.Draw(text, new Vector2(x + offset, y + offset), pixelSize, bold, new Color(0, 0, 0, (int)(color.A * 0.45f)));
+            draw.Text(text, new Vector2(x + offset, y + offset), pixelSize, bold, new Color(0, 0, 0, (int)(color.A * 0.45f)), size);
         }
 
-        fonts.Draw(text, new Vector2(x, y), pixelSize, bold, color);
+        draw.Text(text, new Vector2(x, y), pixelSize, bold, color, size);
     }
 
-    private static void Lines(UiLines lines, Rectangle area, float scale)
+    private void Lines(UiLines lines, Rectangle area, float scale)
     {
         var points = lines.Points;
         var count = Math.Min(lines.Count, points.Length);
@@ -156,44 +158,44 @@ internal sealed class WidgetPainter(FontCache fonts)
         if (lines.Filled && count >= 3)
         {
             // Either winding: the triangle is drawn both ways round.
-            Raylib.DrawTriangle(At(0), At(1), At(2), colour);
-            Raylib.DrawTriangle(At(0), At(2), At(1), colour);
+            draw.Triangle(At(0), At(1), At(2), colour);
+            draw.Triangle(At(0), At(2), At(1), colour);
             return;
         }
 
         var thickness = Math.Max(1f, lines.Thickness * scale);
         for (var i = 1; i < count; i++)
         {
-            Raylib.DrawLineEx(At(i - 1), At(i), thickness, colour);
-            Raylib.DrawCircleV(At(i), thickness * 0.5f, colour);
+            draw.Line(At(i - 1), At(i), thickness, colour);
+            draw.Circle(At(i), thickness * 0.5f, colour);
         }
 
         if (lines.Closed && count > 2)
         {
-            Raylib.DrawLineEx(At(count - 1), At(0), thickness, colour);
+            draw.Line(At(count - 1), At(0), thickness, colour);
         }
     }
 
-    private static void Panel(UiImage image, Rectangle area, float scale)
+    private void Panel(UiImage image, Rectangle area, float scale)
     {
         var colour = Shapes.Color(image.Colour);
         var screenWide = area.Width >= Raylib.GetScreenWidth() - 1 && area.Height >= Raylib.GetScreenHeight() - 1;
         if (screenWide)
         {
-            Raylib.DrawRectangleRec(area, colour);
+            draw.Rectangle(area, colour);
             return;
         }
 
         var radius = Math.Min(12f * scale, Math.Min(area.Width, area.Height) / 4f);
         if (colour.A > 200 && area.Width > 80f * scale && area.Height > 60f * scale)
         {
-            Shapes.SoftShadow(area, radius, 8f * scale, 0.55f);
+            Shapes.SoftShadow(draw, area, radius, 8f * scale, 0.55f);
         }
 
-        Shapes.Rounded(area, radius, colour);
+        Shapes.Rounded(draw, area, radius, colour);
     }
 
-    private static void Button(UiButton button, UiImage? image, Rectangle area, float scale)
+    private void Button(UiButton button, UiImage? image, Rectangle area, float scale)
     {
         var colour = image is null ? ButtonDefault : Shapes.Color(image.Colour);
         if (colour.A == 0)
@@ -218,12 +220,12 @@ internal sealed class WidgetPainter(FontCache fonts)
         }
 
         var body = new Rectangle(area.X, area.Y + lift, area.Width, area.Height);
-        Shapes.SoftShadow(body, radius, (button.Pressed ? 2f : 4f) * scale, 0.5f);
-        Shapes.Rounded(body, radius, Shapes.Shade(colour, 0.78f));
-        Shapes.Rounded(new Rectangle(body.X, body.Y, body.Width, body.Height - (3f * scale)), radius, colour);
+        Shapes.SoftShadow(draw, body, radius, (button.Pressed ? 2f : 4f) * scale, 0.5f);
+        Shapes.Rounded(draw, body, radius, Shapes.Shade(colour, 0.78f));
+        Shapes.Rounded(draw, new Rectangle(body.X, body.Y, body.Width, body.Height - (3f * scale)), radius, colour);
     }
 
-    private static void Toggle(UiToggle toggle, Rectangle area, float scale)
+    private void Toggle(UiToggle toggle, Rectangle area, float scale)
     {
         var height = Math.Min(area.Height * 0.7f, 30f * scale);
         var width = Math.Min(area.Width, height * 1.8f);
@@ -234,28 +236,28 @@ internal sealed class WidgetPainter(FontCache fonts)
             colour = Shapes.Lighten(colour, 0.12f);
         }
 
-        Shapes.SoftShadow(pill, height / 2f, 2f * scale, 0.35f);
-        Shapes.Rounded(pill, height / 2f, colour);
+        Shapes.SoftShadow(draw, pill, height / 2f, 2f * scale, 0.35f);
+        Shapes.Rounded(draw, pill, height / 2f, colour);
         var knobRadius = (height / 2f) - (3f * scale);
         var knobX = toggle.IsOn ? pill.X + pill.Width - (height / 2f) : pill.X + (height / 2f);
         var knob = new Vector2(knobX, pill.Y + (height / 2f));
-        Raylib.DrawCircleV(knob + new Vector2(0f, 1.5f * scale), knobRadius, new Color(0, 0, 0, 60));
-        Raylib.DrawCircleV(knob, toggle.Pressed ? knobRadius * 1.08f : knobRadius, Knob);
+        draw.Circle(knob + new Vector2(0f, 1.5f * scale), knobRadius, new Color(0, 0, 0, 60));
+        draw.Circle(knob, toggle.Pressed ? knobRadius * 1.08f : knobRadius, Knob);
     }
 
-    private static void Slider(UiSlider slider, UiImage? image, Rectangle area, float scale)
+    private void Slider(UiSlider slider, UiImage? image, Rectangle area, float scale)
     {
         var trackHeight = Math.Max(4f * scale, area.Height * 0.26f);
         var track = new Rectangle(area.X, area.Y + ((area.Height - trackHeight) / 2f), area.Width, trackHeight);
-        Shapes.Rounded(track, trackHeight / 2f, image is null ? Track : Shapes.Color(image.Colour));
+        Shapes.Rounded(draw, track, trackHeight / 2f, image is null ? Track : Shapes.Color(image.Colour));
         var t = Math.Clamp(slider.KnobFraction, 0f, 1f);
         var fill = new Rectangle(track.X, track.Y, Math.Max(trackHeight, track.Width * t), trackHeight);
-        Shapes.Rounded(fill, trackHeight / 2f, Shapes.Color(slider.FillColour));
+        Shapes.Rounded(draw, fill, trackHeight / 2f, Shapes.Color(slider.FillColour));
         var knobRadius = Math.Min(area.Height * 0.42f, 14f * scale) * (slider.Pressed ? 1.12f : 1f);
         var knob = new Vector2(track.X + (track.Width * t), track.Y + (trackHeight / 2f));
-        Raylib.DrawCircleV(knob + new Vector2(0f, 2f * scale), knobRadius, new Color(0, 0, 0, 70));
-        Raylib.DrawCircleV(knob, knobRadius, slider.Hovered ? Shapes.Lighten(Knob, 0.5f) : Knob);
-        Raylib.DrawCircleV(knob, knobRadius * 0.35f, Shapes.Color(slider.FillColour));
+        draw.Circle(knob + new Vector2(0f, 2f * scale), knobRadius, new Color(0, 0, 0, 70));
+        draw.Circle(knob, knobRadius, slider.Hovered ? Shapes.Lighten(Knob, 0.5f) : Knob);
+        draw.Circle(knob, knobRadius * 0.35f, Shapes.Color(slider.FillColour));
     }
 
     private static int Column(TextAlignment a) => (int)a % 3;

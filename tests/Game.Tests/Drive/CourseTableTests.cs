@@ -43,6 +43,18 @@ public class CourseTableTests
         Assert.Equal(3, new[] { CourseSetting.Dunes, CourseSetting.Seaside, CourseSetting.Quarry }.Count(s => courses.Any(c => c.Setting == s)));
     }
 
+    [Fact]
+    public void Course_1_sets_its_rings_on_gentle_road_and_runs_straight_into_the_bay()
+    {
+        var layout = CourseLayout.Of(CourseTable.Course(1));
+        var route = layout.Route;
+        Assert.All(layout.Checkpoints, at => Assert.True(route.TurnAhead(at - 15f, 30f) < 20f, $"the ring at {at:0} m stands on a bend"));
+
+        // A first-timer sees the bay down a straight long enough to brake on from full speed.
+        var bayMouth = route.Length - CourseLayout.BayLength;
+        Assert.True(route.TurnAhead(bayMouth - 60f, 60f) < 4f, "the road bends in the last 60 m before the bay");
+    }
+
     [Theory]
     [MemberData(nameof(Numbers))]
     public void A_route_stays_on_the_map_and_never_runs_back_over_itself(int number)
