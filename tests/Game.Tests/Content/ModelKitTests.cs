@@ -85,7 +85,11 @@ public class ModelKitTests
     [InlineData(ModelNames.BroadleafDistant, 6)]
     [InlineData(ModelNames.Reeds, 0)]
     [InlineData(ModelNames.ReedsDistant, 0)]
-    public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_vanish(string name, int faces)
+    [InlineData(ModelNames.Bush, 0)]
+    [InlineData(ModelNames.BushDistant, 0)]
+    [InlineData(ModelNames.RockLarge, 0)]
+    [InlineData(ModelNames.RockDistant, 0)]
+    public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_bushes_and_stones_vanish(string name, int faces)
     {
         var far = FarShape(Kit.Get(name).Root.Mesh!)!;
         var farther = far.FarVersion;
@@ -101,15 +105,19 @@ public class ModelKitTests
     }
 
     [Theory]
-    [InlineData(ModelNames.BroadleafSmall)]
-    [InlineData(ModelNames.BroadleafMedium)]
-    [InlineData(ModelNames.BroadleafLarge)]
-    public void Broadleaf_trees_in_the_middle_distance_keep_their_crown_in_a_quarter_of_the_faces(string name)
+    [InlineData(ModelNames.BroadleafSmall, 4.5f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.BroadleafMedium, 8f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.BroadleafLarge, 12f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.Bush, GroundCoverModel.BushMiddleFrom)]
+    [InlineData(ModelNames.BushLarge, GroundCoverModel.BushMiddleFrom)]
+    [InlineData(ModelNames.RockSmall, GroundCoverModel.RockMiddleFrom)]
+    [InlineData(ModelNames.RockLarge, GroundCoverModel.RockMiddleFrom)]
+    public void Trees_bushes_and_stones_in_the_middle_distance_keep_their_outline_in_a_quarter_of_the_faces(string name, float from)
     {
         var mesh = Kit.Get(name).Root.Mesh!;
         var middle = mesh.FarVersion!;
-        Assert.Equal(TreeModel.BroadleafMiddleFrom, mesh.FarFrom);
-        Assert.InRange(middle.TriangleCount, 30, mesh.TriangleCount / 3);
+        Assert.Equal(from, mesh.FarFrom);
+        Assert.InRange(middle.TriangleCount, 12, mesh.TriangleCount / 3);
         Assert.Empty(MeshChecks.NormalFaults(middle));
         Assert.All(MeshChecks.Pieces(middle), piece => Assert.Equal(0, MeshChecks.InwardFaces(middle, piece)));
 
