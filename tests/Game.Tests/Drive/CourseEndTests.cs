@@ -23,6 +23,11 @@ public class CourseEndTests
     {
         var bot = new CourseBot(1).Start();
         var zone = bot.Plan.CrashZones[0];
+
+        // From the road where it passes the lake, straight off it and down the bank.
+        var layout = Game.Content.Courses.CourseLayout.Of(bot.Plan);
+        var shore = layout.Route.Nearest(new Vector2(zone.X, zone.Z)).Along;
+        bot.Manager.Loader.Transform.Position = layout.Side(shore, 0f, 0.6f);
         bot.Face(new Vector3(zone.X, 0f, zone.Z));
         bot.Host.Step();
         Assert.True(bot.Host.StepUntil(() =>

@@ -116,6 +116,7 @@ public sealed class ExtraRecordTests
         // The showcase stands every buggy of the table: the new one shares the last one's look here.
         var showcase = Open(SceneNames.Showcase, _ => { });
         Assert.Equal(2, showcase.Engine.ActiveScene.Objects.Count(o => o.Name == "Exhibit " + last.Model));
+        Assert.Empty(Showcase.ExhibitFootprints.Overlaps(showcase.Engine.ActiveScene, ModelNames.Lake));
     }
 
     [Fact]
@@ -173,5 +174,6 @@ public sealed class ExtraRecordTests
         Assert.NotSame(ModelKit.Shared.Rifle(last.Look), ModelKit.Shared.Rifle(look));
         Assert.Equal(RifleTable.Count, showcase.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("Exhibit Rifle", StringComparison.Ordinal)));
         Assert.NotNull(exhibit.Transform.FindDeep(look.Name));
+        Assert.Empty(Showcase.ExhibitFootprints.Overlaps(showcase.Engine.ActiveScene, ModelNames.Lake));
     }
 }

@@ -5,14 +5,14 @@ namespace HuntAndDrive.Game.Tests.Records;
 
 public sealed class StarRulesTests
 {
-    // Course 1's table: a 30 s clock and 60 target points; the thresholds follow them.
+    // Course 1's table: a 40 s clock and 60 target points; the thresholds follow them.
     [Theory]
     [InlineData(false, 0, 0, 1)]
     [InlineData(false, 4, 200, 1)] // points do not count in time mode
     [InlineData(false, 5, 0, 1)]
     [InlineData(false, 6, 0, 2)]
-    [InlineData(false, 10, 0, 2)]
-    [InlineData(false, 11, 0, 3)]
+    [InlineData(false, 11, 0, 2)]
+    [InlineData(false, 12, 0, 3)]
     [InlineData(true, 30, 29, 1)] // nor the clock in score mode
     [InlineData(true, 0, 30, 2)]
     [InlineData(true, 0, 59, 2)]

@@ -30,7 +30,7 @@ public sealed class CourseLayout
         Plan = plan;
         Route = new CoursePath(plan.Route, closed: false);
         Loops = [.. plan.TrafficLoops.Select(static l => new CoursePath(l, closed: true))];
-        Checkpoints = [.. Enumerable.Range(1, plan.Checkpoints).Select(k => Route.Length * k / (plan.Checkpoints + 1))];
+        Checkpoints = RingsAlong(plan, Route);
         Jumps = [.. plan.Jumps.Select(leg => (Route.Nearest(plan.Route[leg]).Along + Route.Nearest(plan.Route[leg + 1]).Along) * 0.5f)];
         Stars = [.. Spread(plan.Stars, 0.03f, 0.94f).Select((s, j) => Side(Away(s), j % 2 == 0 ? -StarOffset : StarOffset, StarHeight))];
         Balls = [.. Spread(plan.Balls, 0.08f, 0.85f).Select((s, j) => Side(Away(s), j % 2 == 0 ? BallOffset : -BallOffset, 0f))];
@@ -90,6 +90,22 @@ public sealed class CourseLayout
     public static Quaternion Facing(Vector2 direction) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Y));
 
     public static Vector3 Flat(Vector2 p) => new(p.X, 0f, p.Y);
+
+    private static float[] RingsAlong(CoursePlan plan, CoursePath route)
+    {
+        if (plan.RingPoints is not { Count: > 0 } points)
+        {
+            return [.. Enumerable.Range(1, plan.Checkpoints).Select(k => route.Length * k / (plan.Checkpoints + 1))];
+        }
+
+        var along = points.Select(i => route.Nearest(plan.Route[i]).Along).ToArray();
+        if (along.Length != plan.Checkpoints || along.Zip(along.Skip(1)).Any(static p => p.Second <= p.First))
+        {
+            throw new ArgumentException($"course {plan.Number}: its ring points must name {plan.Checkpoints} route points in driving order");
+        }
+
+        return along;
+    }
 
     private static IEnumerable<float> Crossings(CoursePath route, CoursePath loop)
     {

@@ -7,7 +7,8 @@ namespace HuntAndDrive.Game.Content.Courses;
 /// south, metres); the checkpoints, stars, balls and brick walls are spread along it, the ramps stand in the middle of
 /// the given legs (leg i runs from route point i to i + 1), the traffic loops are closed roads that cross the
 /// route at junctions, and the barriers are walls of concrete blocks through map points that stand across the
-/// straight way from the start to the bay where no water or pit does.
+/// straight way from the start to the bay where no water or pit does. The checkpoints are spread evenly along the
+/// route unless <see cref="RingPoints"/> names the route points they stand at, in driving order.
 /// </summary>
 public sealed record CoursePlan(
     int Number,
@@ -22,7 +23,8 @@ public sealed record CoursePlan(
     IReadOnlyList<int> Jumps,
     IReadOnlyList<CrashZonePlan> CrashZones,
     IReadOnlyList<IReadOnlyList<Vector2>> TrafficLoops,
-    IReadOnlyList<IReadOnlyList<Vector2>> Barriers)
+    IReadOnlyList<IReadOnlyList<Vector2>> Barriers,
+    IReadOnlyList<int>? RingPoints = null)
 {
     public string Objective => CourseObjective.For(this);
 }

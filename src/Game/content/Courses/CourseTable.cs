@@ -16,9 +16,9 @@ public static class CourseTable
     /// <summary>The courses; a test may add one (<see cref="TableRecords{T}.WithExtra"/>).</summary>
     public static TableRecords<CoursePlan> Records { get; } = new(
     [
-        C(1, Dunes, 34, 60, R((0, 140), (0, 70), (-35, 10), (-40, -60), (0, -110), (30, -150)), 3, stars: 3, balls: 2, bricks: 1,
-            jumps: [], crash: [Z(12, -20, 28, 38), Z(-75, -30, 14, 16)],
-            loops: [R((-50, 100), (50, 100), (50, 185), (-50, 185))]),
+        C(1, Dunes, 40, 60, R((0, 176), (0, 156), (-4, 137), (-12, 119), (-23, 103), (-35, 87), (-48, 72), (-58, 55), (-63, 36), (-65, 16), (-64, -4), (-60, -23), (-52, -41), (-40, -57), (-28, -72), (-16, -88), (-6, -105), (-1, -124), (0, -144), (0, -163), (0, -183), (0, -203)), 3, stars: 3, balls: 2, bricks: 1,
+            jumps: [], crash: [Z(0, -15, 27, 40)],
+            loops: [R((-45, 140), (45, 140), (45, 199), (-45, 199))], rings: [5, 10, 14]),
         C(2, Seaside, 53, 80, R((-120, 150), (-120, 60), (-40, 60), (-40, -40), (60, -40), (115, -90), (115, -160)), 4, stars: 4, balls: 3, bricks: 1,
             jumps: [], crash: [Z(205, 0, 50, 240)],
             loops: [R((-81, 87), (-190, 100), (-188, 123), (-78, 111))], barriers: [B((38, -137), (99, -90))]),
@@ -54,8 +54,9 @@ public static class CourseTable
 
     private static CoursePlan C(
         int number, CourseSetting setting, float clock, int targetPoints, IReadOnlyList<Vector2> route, int checkpoints,
-        int stars, int balls, int bricks, int[] jumps, CrashZonePlan[] crash, IReadOnlyList<Vector2>[] loops, IReadOnlyList<Vector2>[]? barriers = null) =>
-        new(number, setting, clock, targetPoints, route, checkpoints, stars, balls, bricks, jumps, crash, loops, barriers ?? []);
+        int stars, int balls, int bricks, int[] jumps, CrashZonePlan[] crash, IReadOnlyList<Vector2>[] loops, IReadOnlyList<Vector2>[]? barriers = null,
+        int[]? rings = null) =>
+        new(number, setting, clock, targetPoints, route, checkpoints, stars, balls, bricks, jumps, crash, loops, barriers ?? [], rings);
 
     private static Vector2[] R(params (float X, float Z)[] points) => [.. points.Select(static p => new Vector2(p.X, p.Z))];
 

@@ -89,6 +89,7 @@ public sealed class ModelKit
         Add(ModelNames.GuideArrow, () => MarkerModel.GuideArrow(ModelNames.GuideArrow));
         Add(ModelNames.CrashBarrier, () => MarkerModel.CrashBarrier(ModelNames.CrashBarrier));
         Add(ModelNames.CrashSign, () => MarkerModel.CrashSign(ModelNames.CrashSign));
+        Add(ModelNames.ParkingSign, () => MarkerModel.ParkingSign(ModelNames.ParkingSign));
     }
 
     /// <summary>One kit for the whole program.</summary>

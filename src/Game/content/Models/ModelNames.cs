@@ -54,4 +54,5 @@ public static class ModelNames
     public const string GuideArrow = "GuideArrow";
     public const string CrashBarrier = "CrashBarrier";
     public const string CrashSign = "CrashSign";
+    public const string ParkingSign = "ParkingSign";
 }

@@ -18,6 +18,9 @@ internal static class CourseProps
     public const float RingScale = 1.9f;
     public const float BeaconHeight = 30f;
 
+    /// <summary>How far before the bay's mouth the parking signs stand.</summary>
+    public static readonly float[] BaySignDistances = [35f, 70f];
+
     private static readonly Rgba BeaconBlue = new(80, 200, 255);
     private static readonly Rgba BeaconGreen = new(90, 240, 120);
 
@@ -167,6 +170,25 @@ internal static class CourseProps
             sign.Transform.Position = layout.Side(along, CourseLayout.RoadHalfWidth + 1.5f, 0f);
             sign.Transform.Rotation = CourseLayout.Facing(-layout.Route.Tangent(along));
             ModelSpawner.Spawn(kit.Get(ModelNames.CrashSign), sign, isStatic: true).Transform.LocalScale = new Vector3(1.6f);
+        }
+    }
+
+    /// <summary>Parking signs on the right before the bay, so the braking starts in time.</summary>
+    public static void BaySigns(Scene scene, CourseLayout layout, ModelKit kit)
+    {
+        var group = scene.CreateObject("BaySigns");
+        foreach (var before in BaySignDistances)
+        {
+            var along = layout.Route.Length - CourseLayout.BayLength - before;
+            if (along < CourseLayout.StartAlong + 20f)
+            {
+                continue;
+            }
+
+            var sign = group.CreateChild("Parking ahead");
+            sign.Transform.Position = layout.Side(along, CourseLayout.RoadHalfWidth + 1.5f, 0f);
+            sign.Transform.Rotation = CourseLayout.Facing(-layout.Route.Tangent(along));
+            ModelSpawner.Spawn(kit.Get(ModelNames.ParkingSign), sign, isStatic: true).Transform.LocalScale = new Vector3(1.4f);
         }
     }
 

@@ -50,6 +50,7 @@ public static class CourseScene
         CourseProps.CrashZones(scene, plan, layout, kit);
         CourseBarriers.Build(scene, plan, CourseGroundObjects.Field(plan));
         CourseProps.JunctionSigns(scene, layout, kit);
+        CourseProps.BaySigns(scene, layout, kit);
         var bay = CourseProps.Bay(scene, layout, kit, out var beacon);
         TrafficBuilder.ForCourse(scene, plan);
         yield return 0.6f;

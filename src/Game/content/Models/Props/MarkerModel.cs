@@ -173,5 +173,29 @@ public static class MarkerModel
         return Single(name, b);
     }
 
+    /// <summary>
+    /// A tall blue board with a white "P" on a post, facing -Z: it stands by the road before the bay, so a driver
+    /// knows to brake before the bay itself is close.
+    /// </summary>
+    public static ModelDefinition ParkingSign(string name)
+    {
+        var b = new MeshBuilder(158) { ColorVariation = 0f };
+        b.AddCylinder(Vector3.Zero, new Vector3(0f, 2.3f, 0f), 0.06f, 6, Palette.Steel);
+        using (b.Local(Matrix4x4.CreateTranslation(0f, 2.5f, -0.08f)))
+        {
+            b.AddBox(Vector3.Zero, new Vector3(1.3f, 1.3f, 0.05f), Palette.White);
+            b.AddBox(new Vector3(0f, 0f, -0.03f), new Vector3(1.16f, 1.16f, 0.02f), Palette.ParkingBlue);
+
+            // Seen from -Z, -X is the right, so the bowl stands on -X to read the right way round.
+            const float face = -0.045f;
+            b.AddBox(new Vector3(0.2f, 0f, face), new Vector3(0.16f, 0.86f, 0.01f), Palette.White);
+            b.AddBox(new Vector3(-0.02f, 0.35f, face), new Vector3(0.32f, 0.15f, 0.01f), Palette.White);
+            b.AddBox(new Vector3(-0.02f, 0.02f, face), new Vector3(0.32f, 0.15f, 0.01f), Palette.White);
+            b.AddBox(new Vector3(-0.2f, 0.185f, face), new Vector3(0.13f, 0.48f, 0.01f), Palette.White);
+        }
+
+        return Single(name, b);
+    }
+
     private static ModelDefinition Single(string name, MeshBuilder b) => new(name, new ModelPart(name, b.Build(name)));
 }
