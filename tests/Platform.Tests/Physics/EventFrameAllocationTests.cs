@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Platform.Audio;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Physics;
 
@@ -72,6 +73,31 @@ public sealed class EventFrameAllocationTests
 
         var zone = s["Zone"].GetComponent<MeasuredZone>()!;
         Assert.Equal((1, 1), (zone.Entered, zone.Left));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_burst_of_one_shots_allocates_nothing()
+    {
+        var thud = new AudioClip("thud", new float[4410], 44100);
+        var s = new PhysicsScene(scene => scene.CreateObject("Buggy").AddComponent<AudioSource>());
+        var source = s["Buggy"].GetComponent<AudioSource>()!;
+        // Once through the path first, so what is measured is the burst and not the first call of each method.
+        source.PlayOneShot(thud);
+        _ = source.IsPlaying;
+        s.Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var playing = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            source.PlayOneShot(thud, 0.5f);
+            playing += source.IsPlaying ? 1 : 0;
+            s.Frames(1);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(6, playing);
         Assert.Equal(0, allocated);
     }
 
