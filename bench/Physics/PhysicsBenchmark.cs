@@ -30,6 +30,7 @@ public static class PhysicsBenchmark
         report.Figure("physics.drive.step_median_ms", MedianStepMs(drive), "ms");
         report.Figure("physics.ray_median_us", MedianRayMicroseconds(hunt), "us");
         report.Figure("physics.alloc_bytes_per_step", AllocatedPerStep(hunt, drive), "bytes");
+        GroundBenchmark.Run(report);
     }
 
     private static double MedianStepMs(BenchScene scene)

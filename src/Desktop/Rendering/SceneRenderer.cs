@@ -135,10 +135,11 @@ public sealed class SceneRenderer : IDisposable
         // Opaque meshes skip blending: reading back every pixel is a large share of a software renderer's time.
         Rlgl.DisableColorBlend();
         _static.Draw(_bakedShader, frustum, eye, reach, SeenDistanceScale(camera), Stats, Recorder);
-        DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach);
+        var seenScale = SeenDistanceScale(camera);
+        DrawRenderers(registry.Renderers, RenderLayer.World, frustum, eye, reach, seenScale);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRenderers(registry.Renderers, RenderLayer.SeeThrough, frustum, eye, reach);
+        DrawRenderers(registry.Renderers, RenderLayer.SeeThrough, frustum, eye, reach, seenScale);
         Rlgl.EnableDepthMask();
         DrawEffects(camera, registry);
         Raylib.EndMode3D();
@@ -149,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
             Begin3D(view, DepthSplit.Overlay(overlayProjection));
             Rlgl.DisableColorBlend();
             _drawingFirstPerson = true;
-            DrawRenderers(registry.Renderers, RenderLayer.FirstPerson, Frustum.From(view * overlayProjection), eye, OverlayFar);
+            DrawRenderers(registry.Renderers, RenderLayer.FirstPerson, Frustum.From(view * overlayProjection), eye, OverlayFar, seenScale);
             _drawingFirstPerson = false;
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
@@ -166,8 +167,11 @@ public sealed class SceneRenderer : IDisposable
     internal static Matrix4x4 OverlayProjection(Camera camera) =>
         Projection.Perspective(camera.FieldOfView, camera.Aspect, OverlayNear, OverlayFar);
 
-    /// <summary>Whether a renderer of this layer is drawn: shown, with a mesh, in the view and within reach.</summary>
-    internal static bool IsDrawn(MeshRenderer renderer, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach, out Mesh mesh, out Matrix4x4 world, out bool culled)
+    /// <summary>
+    /// Whether a renderer of this layer is drawn (shown, with a mesh, in the view and within reach), and the version
+    /// of its mesh its distance times <paramref name="seenDistanceScale"/> calls for.
+    /// </summary>
+    internal static bool IsDrawn(MeshRenderer renderer, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach, float seenDistanceScale, out Mesh mesh, out Matrix4x4 world, out bool culled)
     {
         mesh = null!;
         world = default;
@@ -177,10 +181,11 @@ public sealed class SceneRenderer : IDisposable
             return false;
         }
 
-        mesh = drawn;
         world = renderer.Transform.WorldMatrix;
         var bounds = BoundsMath.Transform(drawn.Bounds, world);
-        culled = !frustum.Sees(bounds) || StaticScenery.DistanceTo(bounds, eye) > reach;
+        var distance = StaticScenery.DistanceTo(bounds, eye);
+        culled = !frustum.Sees(bounds) || distance > reach;
+        mesh = culled ? drawn : SceneryLayout.AtDistance(drawn, distance * seenDistanceScale);
         return !culled;
     }
 
@@ -232,12 +237,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The sky: horizon to zenith by each row's height above the horizon, and the sun's glow.</summary>
     internal static void DrawSky(Camera camera, SceneEnvironment environment, Light? sun = null) => SkyPainter.Draw(camera, environment, sun);
 
-    private void DrawRenderers(List<MeshRenderer> renderers, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach)
+    private void DrawRenderers(List<MeshRenderer> renderers, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach, float seenScale)
     {
         var scene = _engine.ActiveScene;
         foreach (var renderer in renderers)
         {
-            if (!IsDrawn(renderer, layer, frustum, eye, reach, out var mesh, out var world, out var culled))
+            if (!IsDrawn(renderer, layer, frustum, eye, reach, seenScale, out var mesh, out var world, out var culled))
             {
                 if (culled)
                 {

@@ -9,10 +9,10 @@ namespace HuntAndDrive.Desktop.Rendering;
 /// seen from near is drawn cell by cell, so what lies behind the camera or wide of the view is skipped; seen from
 /// farther it is drawn whole, in the state its distance calls for: each mesh steps down its chain of far versions
 /// at its own distances (its <see cref="Mesh.FarFrom"/>, or the default ones), and every mix of levels a chunk
-/// passes through is merged once. Steps nearer than <see cref="ChunkStepsFrom"/> (a tree's middle version) are
-/// taken cell by cell inside near chunks instead, the meshes that take them merged apart from the rest of their
-/// cell so nothing else is stored twice. Merged meshes go to a store that returns a handle, so the layout runs
-/// without a window.
+/// passes through is merged once. Inside a near chunk each cell takes its own state by its own distance (a tree's
+/// middle version from 140 m, the far ones in the chunk's far cells), the meshes that step down merged apart from
+/// the rest of their cell so nothing else is stored twice. Merged meshes go to a store that returns a handle, so
+/// the layout runs without a window.
 /// </summary>
 internal sealed class SceneryLayout
 {
@@ -28,7 +28,7 @@ internal sealed class SceneryLayout
     /// <summary>Seen from farther than these, a mesh without distances of its own steps to its first, then its second far version.</summary>
     public static readonly float[] LevelDistances = [450f, 1200f];
 
-    /// <summary>A mesh's steps nearer than this are chosen cell by cell inside near chunks; from it on, chunk by chunk.</summary>
+    /// <summary>A whole chunk steps down only from here on; nearer steps are taken by its cells alone.</summary>
     public static float ChunkStepsFrom => LevelDistances[0];
 
     private readonly List<Chunk> _chunks;
@@ -128,13 +128,29 @@ internal sealed class SceneryLayout
         var defaults = 0;
         for (var level = mesh; level.FarVersion is not null; level = level.FarVersion)
         {
-            var step = level.FarFrom > 0f ? level.FarFrom : LevelDistances[Math.Min(defaults++, LevelDistances.Length - 1)];
-            previous = MathF.Max(previous, step);
+            previous = NextStep(level, previous, ref defaults);
             distances.Add(previous);
         }
 
         return [.. distances];
     }
+
+    /// <summary>The version of a mesh its chain calls for at a seen distance, worked out without allocating (for meshes drawn one by one).</summary>
+    public static Mesh AtDistance(Mesh mesh, float seenDistance)
+    {
+        var previous = 0f;
+        var defaults = 0;
+        while (mesh.FarVersion is { } far && seenDistance > (previous = NextStep(mesh, previous, ref defaults)))
+        {
+            mesh = far;
+        }
+
+        return mesh;
+    }
+
+    // Where a level steps down to its far version: its own distance or the next default one, never nearer than the step before.
+    private static float NextStep(Mesh level, float previous, ref int defaults) =>
+        MathF.Max(previous, level.FarFrom > 0f ? level.FarFrom : LevelDistances[Math.Min(defaults++, LevelDistances.Length - 1)]);
 
     /// <summary>The mesh a number of steps down its far versions, or the farthest there is.</summary>
     public static Mesh AtLevel(Mesh mesh, int level)
@@ -188,8 +204,8 @@ internal sealed class SceneryLayout
         foreach (var group in kept.Prepend(wide))
         {
             // The meshes that step down inside a near chunk are merged apart, so the rest of the cell is stored once.
-            AddPart(near, group.FindAll(static p => CellSteps(p.Chain).Length == 0), store);
-            AddPart(near, group.FindAll(static p => CellSteps(p.Chain).Length > 0), store);
+            AddPart(near, group.FindAll(static p => p.Chain.Length == 0), store);
+            AddPart(near, group.FindAll(static p => p.Chain.Length > 0), store);
         }
 
         if (near.Count == 0)
@@ -212,13 +228,10 @@ internal sealed class SceneryLayout
     {
         if (Merge(pieces, static (_, mesh) => mesh, store) is { Meshes.Count: > 0 } full)
         {
-            var switches = pieces.SelectMany(static p => CellSteps(p.Chain)).Distinct().Order().ToArray();
+            var switches = pieces.SelectMany(static p => p.Chain).Distinct().Order().ToArray();
             near.Add(new Part(full.Bounds, switches, [full.Meshes, .. States(pieces, switches, store)]));
         }
     }
-
-    // The steps of a chain taken cell by cell.
-    private static float[] CellSteps(float[] chain) => Array.FindAll(chain, static d => d < ChunkStepsFrom);
 
     // The pieces merged as they stand beyond each switch in turn.
     private static IEnumerable<List<int>> States(List<Piece> pieces, float[] switches, Func<Mesh, Bounds, int> store)

@@ -52,6 +52,8 @@ internal sealed class StaticScenery : IDisposable
         }
         else
         {
+            // Sets that will not be kept go first: the old scenery and the new one never take the memory together.
+            KeepAtMost(KeptSets - 1);
             var meshes = new List<RlMesh>();
             var layout = SceneryLayout.Build(placed.ConvertAll(static p => (p.Mesh, p.World, p.Tint)), (mesh, _) =>
             {
@@ -63,13 +65,23 @@ internal sealed class StaticScenery : IDisposable
         }
 
         _sets.Insert(0, current);
-        while (_sets.Count > KeptSets)
+        KeepAtMost(KeptSets);
+        _current = current;
+    }
+
+    // Frees the sets baked longest ago beyond this many.
+    private void KeepAtMost(int count)
+    {
+        while (_sets.Count > count)
         {
+            if (ReferenceEquals(_sets[^1], _current))
+            {
+                _current = null;
+            }
+
             Free(_sets[^1]);
             _sets.RemoveAt(_sets.Count - 1);
         }
-
-        _current = current;
     }
 
     /// <summary>

@@ -42,7 +42,8 @@ internal sealed class SubmittedTriangles
             var frustum = Frustum.From(view * camera.ProjectionMatrix);
             var eye = camera.Transform.Position;
             var reach = SceneRenderer.Reach(camera, environment);
-            _layout!.Select(frustum, eye, reach, SceneRenderer.SeenDistanceScale(camera), _visible);
+            var scale = SceneRenderer.SeenDistanceScale(camera);
+            _layout!.Select(frustum, eye, reach, scale, _visible);
             foreach (var (_, meshes) in _visible)
             {
                 foreach (var handle in meshes)
@@ -51,7 +52,7 @@ internal sealed class SubmittedTriangles
                 }
             }
 
-            total += Meshes(registry, RenderLayer.World, frustum, eye, reach) + Meshes(registry, RenderLayer.SeeThrough, frustum, eye, reach);
+            total += Meshes(registry, RenderLayer.World, frustum, eye, reach, scale) + Meshes(registry, RenderLayer.SeeThrough, frustum, eye, reach, scale);
             total += (registry.Renderers.Count(SceneRenderer.CastsShadow) + _staticShadows) * SceneRenderer.BlobShadowTriangles;
             total += registry.Sprites.Count(static s => s.Visible) * 2;
             foreach (var system in registry.ParticleSystems)
@@ -61,19 +62,19 @@ internal sealed class SubmittedTriangles
 
             if (SceneRenderer.DrawsFirstPerson(camera, registry))
             {
-                total += Meshes(registry, RenderLayer.FirstPerson, Frustum.From(view * SceneRenderer.OverlayProjection(camera)), eye, SceneRenderer.OverlayFar);
+                total += Meshes(registry, RenderLayer.FirstPerson, Frustum.From(view * SceneRenderer.OverlayProjection(camera)), eye, SceneRenderer.OverlayFar, scale);
             }
         }
 
         return total;
     }
 
-    private static int Meshes(RenderRegistry registry, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach)
+    private static int Meshes(RenderRegistry registry, RenderLayer layer, in Frustum frustum, Vector3 eye, float reach, float scale)
     {
         var total = 0;
         foreach (var renderer in registry.Renderers)
         {
-            if (SceneRenderer.IsDrawn(renderer, layer, frustum, eye, reach, out var mesh, out _, out _))
+            if (SceneRenderer.IsDrawn(renderer, layer, frustum, eye, reach, scale, out var mesh, out _, out _))
             {
                 total += mesh.TriangleCount;
             }

@@ -18,6 +18,8 @@ public sealed class Minimap : Component
 {
     public const float Margin = 0.1f;
     public const float ArrowSize = 0.07f;
+    private const float BackOfArrow = 0.6f;
+    private const float HalfWidthOfArrow = 0.42f;
     public const float DotSize = 9f;
     public const int MostRoadPoints = 120;
 
@@ -125,15 +127,16 @@ public sealed class Minimap : Component
             Mark(_trafficMarks[i], _traffic[i].Position, seen);
         }
 
-        // The arrow: its tip ahead along the buggy's heading, the two back corners either side.
+        // The arrow: its tip ahead along the buggy's heading, the two back corners either side. Twice as long as
+        // it is wide, so which corner is the tip reads at a glance (a near-equilateral one was misread while driving).
         var at = Place(_player.Position);
         var forward = new Vector2(_player.Forward.X, _player.Forward.Z);
         forward = forward.LengthSquared() > 1e-6f ? Vector2.Normalize(forward) : new Vector2(0f, -1f);
         var side = new Vector2(-forward.Y, forward.X);
         var points = arrow.Points;
         points[0] = at + (forward * ArrowSize);
-        points[1] = at - (forward * ArrowSize * 0.6f) + (side * ArrowSize * 0.6f);
-        points[2] = at - (forward * ArrowSize * 0.6f) - (side * ArrowSize * 0.6f);
+        points[1] = at - (forward * ArrowSize * BackOfArrow) + (side * ArrowSize * HalfWidthOfArrow);
+        points[2] = at - (forward * ArrowSize * BackOfArrow) - (side * ArrowSize * HalfWidthOfArrow);
     }
 
     // Passed rings are switched off in the chain, the next is the first one still on.

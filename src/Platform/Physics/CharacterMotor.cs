@@ -211,6 +211,14 @@ internal sealed class CharacterMotor
                     continue;
                 }
 
+                if (proxy is GroundTile ground)
+                {
+                    JVector at = position;
+                    pushed |= ground.PushOut(capsule, ref at, 1e-3f);
+                    position = at;
+                    continue;
+                }
+
                 var shape = (RigidBodyShape)proxy;
                 ref var data = ref shape.RigidBody.Data;
                 if (NarrowPhase.MprEpa(capsule, shape, JQuaternion.Identity, data.Orientation, position, data.Position, out _, out _, out var normal, out var depth) && depth > 1e-4f)

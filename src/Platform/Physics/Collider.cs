@@ -111,6 +111,14 @@ public abstract class Collider : Component
 
     internal void NoteShapeIds()
     {
+        if (Shapes.Count > 0 && Shapes[0] is GroundTile tile)
+        {
+            // A ground's contacts carry the ids of its triangles, not of its tiles.
+            FirstShapeId = tile.Grid.FirstId;
+            LastShapeId = tile.Grid.LastId;
+            return;
+        }
+
         FirstShapeId = Shapes.Count > 0 ? Shapes[0].ShapeId : 0;
         LastShapeId = Shapes.Count > 0 ? Shapes[^1].ShapeId : 0;
     }

@@ -25,50 +25,17 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
 
     public bool IsTrigger { get; }
 
-    /// <summary>
-    /// A front-face ray test that counts a hit on the edge itself. The stock test rejects edge hits, so a ray straight
-    /// down a terrain grid line slipped between the two triangles that share it.
-    /// </summary>
+    /// <summary>The front face only, edges included (see <see cref="TriangleRay"/>).</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        const float EdgeTolerance = 1e-5f;
-        normal = JVector.Zero;
-        lambda = 0f;
         ref readonly var triangle = ref Mesh.Indices[Index];
-        var a = Mesh.Vertices[triangle.IndexA];
-        var edge1 = Mesh.Vertices[triangle.IndexB] - a;
-        var edge2 = Mesh.Vertices[triangle.IndexC] - a;
-        var p = JVector.Cross(direction, edge2);
-        var determinant = JVector.Dot(edge1, p);
-        if (MathF.Abs(determinant) < 1e-12f)
+        if (TriangleRay.Cast(Mesh.Vertices[triangle.IndexA], Mesh.Vertices[triangle.IndexB], Mesh.Vertices[triangle.IndexC], triangle.Normal, origin, direction, out lambda))
         {
-            return false;
+            normal = triangle.Normal;
+            return true;
         }
 
-        var inverse = 1f / determinant;
-        var s = origin - a;
-        var u = JVector.Dot(s, p) * inverse;
-        if (u < -EdgeTolerance || u > 1f + EdgeTolerance)
-        {
-            return false;
-        }
-
-        var q = JVector.Cross(s, edge1);
-        var v = JVector.Dot(direction, q) * inverse;
-        if (v < -EdgeTolerance || u + v > 1f + EdgeTolerance)
-        {
-            return false;
-        }
-
-        var t = JVector.Dot(edge2, q) * inverse;
-        // Like the collisions, only the front face counts.
-        if (t < 0f || JVector.Dot(triangle.Normal, direction) >= 0f)
-        {
-            return false;
-        }
-
-        lambda = t;
-        normal = triangle.Normal;
-        return true;
+        normal = JVector.Zero;
+        return false;
     }
 }

@@ -25,18 +25,13 @@ internal static class PhysicsWarmUp
         }
 
         var field = new HeightField(6, 6, 2f, new Vector3(-5f, 0f, -5f));
-        var mesh = TerrainCollider.MeshOf(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, Vector3.One), out _);
-        if (mesh is null)
-        {
-            return;
-        }
-
+        var grid = HeightGrid.Place(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, Vector3.One));
         var world = PhysicsWorld.NewJitterWorld();
         try
         {
             var ground = world.CreateRigidBody();
             ground.MotionType = MotionType.Static;
-            ground.AddShapes(KeptGround.Triangles(mesh), MassInertiaUpdateMode.Preserve);
+            ground.AddShapes(KeptGround.Tiles(grid), MassInertiaUpdateMode.Preserve);
             RigidBodyShape[] falling = [new SphereShape(0.3f), new BoxShape(new JVector(0.5f, 0.4f, 0.6f)), new CapsuleShape(0.25f, 0.8f)];
             for (var i = 0; i < falling.Length; i++)
             {

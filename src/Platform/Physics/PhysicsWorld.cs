@@ -24,8 +24,10 @@ public sealed class PhysicsWorld
     private readonly RayCaster _rays;
     private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> PairFilter = MayCollide;
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-    private List<ContactEvent> _pending = [];
-    private List<ContactEvent> _events = [];
+    // The two event lists take turns step by step; room for a busy step from the start, so neither grows in play.
+    private const int EventRoom = 64;
+    private List<ContactEvent> _pending = new(EventRoom);
+    private List<ContactEvent> _events = new(EventRoom);
     private Vector3 _gravity = DefaultGravity;
     private KeptGround? _keptGround;
     private int _syncedFrame = -1;
@@ -109,6 +111,11 @@ public sealed class PhysicsWorld
         }
 
         BeforeSolve?.Invoke(step);
+        if (Jitter.BroadPhaseFilter is GroundContacts ground)
+        {
+            ground.StepLength = step;
+        }
+
         try
         {
             Jitter.Step(step, multiThread: false);
@@ -380,6 +387,7 @@ public sealed class PhysicsWorld
     {
         var world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity };
         world.DynamicTree.Filter = PairFilter;
+        world.BroadPhaseFilter = new GroundContacts(world);
         return world;
     }
 
@@ -436,18 +444,18 @@ public sealed class PhysicsWorld
         }
 
         Jitter.Gravity = _gravity;
-        var ground = new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.MeshOf(keep.Jitter)!, reportsContacts);
+        var ground = new KeptGround(keep.Jitter, ((TerrainCollider)keep.Colliders[0]).HeightField!, KeptGround.GridOf(keep.Jitter)!, reportsContacts);
         ground.Release();
         return ground;
     }
 
-    // A static body of one large terrain collider (on heights the next scene wants, if given), with its triangles intact.
+    // A static body of one large terrain collider (on heights the next scene wants, if given), with its tiles intact.
     private PhysicsBody? KeepableGround(List<HeightField>? wanted)
     {
         foreach (var body in _bodies)
         {
             if (body.IsStatic && body.Colliders.Count == 1 && body.Colliders[0] is TerrainCollider { HeightField: { } field, IsTrigger: false } &&
-                body.Jitter.IsValid && body.Jitter.Shapes.Count >= TriangleMeshCache.MinTriangles && KeptGround.MeshOf(body.Jitter) is not null &&
+                body.Jitter.IsValid && KeptGround.GridOf(body.Jitter) is { TriangleCount: >= TriangleMeshCache.MinTriangles } &&
                 (wanted is null || wanted.Any(w => KeptGround.SameHeights(w, field))))
             {
                 return body;
@@ -457,7 +465,7 @@ public sealed class PhysicsWorld
         return null;
     }
 
-    // The kept ground, wrapped for this collider, when the collider would build exactly its triangles where they are.
+    // The kept ground, wrapped for this collider, when the collider would build exactly its grid where it is.
     private PhysicsBody? TakeKeptGround(Collider collider)
     {
         if (_keptGround is not { } ground || collider is not TerrainCollider { HeightField: { } field, IsTrigger: false } terrain)
@@ -466,7 +474,7 @@ public sealed class PhysicsWorld
         }
 
         var pose = Pose.Of(terrain.Transform);
-        if ((Vector3)ground.Body.Position != pose.Position || (Quaternion)ground.Body.Orientation != pose.Rotation || !SameMesh(terrain, field, ground))
+        if ((Vector3)ground.Body.Position != pose.Position || (Quaternion)ground.Body.Orientation != pose.Rotation || !SameGround(terrain, field, ground))
         {
             return null;
         }
@@ -476,8 +484,8 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    private static bool SameMesh(TerrainCollider terrain, HeightField field, KeptGround ground) =>
-        ReferenceEquals(TerrainCollider.MeshOf(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, terrain.Transform.LossyScale), out _), ground.Mesh);
+    private static bool SameGround(TerrainCollider terrain, HeightField field, KeptGround ground) =>
+        ground.Grid.Matches(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, terrain.Transform.LossyScale));
 
     private PhysicsBody CreateBody(Transform follow, RigidBody? owner)
     {

@@ -32,18 +32,12 @@ internal static class PreparedGround
             }
 
             var world = PhysicsWorld.NewJitterWorld();
-            var mesh = TerrainCollider.MeshOf(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, Vector3.One), out _);
-            if (mesh is null)
-            {
-                world.Dispose();
-                return;
-            }
-
+            var grid = HeightGrid.Place(field, new ShapeFrame(Vector3.Zero, Quaternion.Identity, Vector3.One));
             var body = world.CreateRigidBody();
             body.MotionType = MotionType.Static;
-            body.AddShapes(KeptGround.Triangles(mesh), MassInertiaUpdateMode.Preserve);
+            body.AddShapes(KeptGround.Tiles(grid), MassInertiaUpdateMode.Preserve);
             _ready?.World.Dispose();
-            _ready = (world, new KeptGround(body, field, mesh, reportsContacts: false));
+            _ready = (world, new KeptGround(body, field, grid, reportsContacts: false));
         }
     }
 

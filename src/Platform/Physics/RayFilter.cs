@@ -35,11 +35,12 @@ internal sealed class RayFilter
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {
-        // Terrain rays test hundreds of triangles: check the sealed shape classes first, they are cheapest.
+        // Mesh rays test hundreds of triangles: check the sealed shape classes first, they are cheapest.
         var shape = proxy switch
         {
             ColliderTriangle triangle => (IColliderShape)triangle,
             ColliderShape convex => convex,
+            GroundTile tile => tile,
             _ => null,
         };
         // A kept ground waiting for its new collider (while a scene wakes) is not there yet.

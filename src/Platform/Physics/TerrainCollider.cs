@@ -6,7 +6,9 @@ namespace HuntAndDrive.Platform.Physics;
 
 /// <summary>
 /// Ground made from a height field, split along each cell's (0,0)-(1,1) diagonal like the terrain mesh and
-/// <see cref="HeightField.HeightAt"/>. Triangles face up: the ground holds from above only.
+/// <see cref="HeightField.HeightAt"/>. Triangles face up: the ground holds from above only. It collides as a
+/// height grid (a few hundred tiles that answer from the heights); only a collider turned or mirrored inside a
+/// body falls back to a shape per triangle.
 /// </summary>
 public sealed class TerrainCollider : Collider
 {
@@ -22,13 +24,16 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    /// <summary>One shape per triangle instead of the grid (the old way, kept to check the grid against).</summary>
+    internal bool AsTriangles { get; set; }
+
     /// <summary>Rebuilds the ground after the heights were edited.</summary>
     public void Rebuild() => Refresh();
 
     /// <summary>
     /// Builds this ground's collision ahead of its first scene, off the main thread if the caller likes: the next
     /// scene loaded with a terrain collider on these heights, unmoved and unscaled, takes it over instead of
-    /// building its own (for a hunting ground's 131,000 triangles, several hundred milliseconds).
+    /// building its own.
     /// </summary>
     public static void Prepare(HeightField field)
     {
@@ -44,13 +49,16 @@ public sealed class TerrainCollider : Collider
             return;
         }
 
-        var mesh = MeshOf(_heightField, frame, out var skipped);
-        if (mesh is not null)
+        int skipped;
+        if (!AsTriangles && HeightGrid.CanPlace(frame))
         {
-            for (var i = 0; i < mesh.Indices.Length; i++)
-            {
-                into.Add(new ColliderTriangle(this, mesh, i));
-            }
+            var grid = HeightGrid.Place(_heightField, frame);
+            into.AddRange(grid.Tiles(this));
+            skipped = grid.Holes;
+        }
+        else
+        {
+            skipped = TriangleShapes.Build(this, frame, MeshVertices(_heightField), Indices(_heightField), into);
         }
 
         if (skipped > 0)
@@ -59,8 +67,8 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    /// <summary>The field's triangles placed in a body; the same heights give the same (cached) mesh.</summary>
-    internal static TriangleMesh? MeshOf(HeightField field, ShapeFrame frame, out int skipped)
+    /// <summary>The field's samples as mesh vertices, in its own space.</summary>
+    internal static Vector3[] MeshVertices(HeightField field)
     {
         var vertices = new Vector3[field.SamplesX * field.SamplesZ];
         for (var z = 0; z < field.SamplesZ; z++)
@@ -71,7 +79,7 @@ public sealed class TerrainCollider : Collider
             }
         }
 
-        return TriangleShapes.Mesh(frame, vertices, Indices(field), out skipped);
+        return vertices;
     }
 
     /// <summary>Two triangles a cell, wound counter-clockwise seen from above so their normals face up.</summary>

@@ -154,6 +154,17 @@ internal sealed class TriggerTracker
             return false;
         }
 
+        // A ground tile is only a box: its triangles answer.
+        if (a is GroundTile groundA)
+        {
+            return groundA.Overlaps(b);
+        }
+
+        if (b is GroundTile groundB)
+        {
+            return groundB.Overlaps(a);
+        }
+
         ref var da = ref a.RigidBody.Data;
         ref var db = ref b.RigidBody.Data;
         return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);

@@ -155,6 +155,13 @@ public class SceneryLayoutTests
         tree.FarVersion.FarVersion.FarVersion = Post(height: 0.5f);
         Assert.Equal([140f, SceneryLayout.LevelDistances[0], SceneryLayout.LevelDistances[1]], SceneryLayout.Chain(tree));
 
+        // A mesh drawn on its own (not baked) takes the same version at each distance as the baked ones do.
+        foreach (var seen in new[] { 0f, 139f, 141f, 449f, 451f, 1199f, 1201f, 9000f })
+        {
+            Assert.Same(SceneryLayout.AtLevel(tree, SceneryLayout.StateFor(SceneryLayout.Chain(tree), seen)), SceneryLayout.AtDistance(tree, seen));
+            Assert.Same(SceneryLayout.AtLevel(near, SceneryLayout.StateFor(SceneryLayout.Chain(near), seen)), SceneryLayout.AtDistance(near, seen));
+        }
+
         // Without distances of its own a mesh takes the renderer's, and a mesh with no far version has none.
         var plain = Post();
         plain.FarVersion = Post(height: 1f);

@@ -85,7 +85,11 @@ public class ModelKitTests
     [InlineData(ModelNames.BroadleafDistant, 6)]
     [InlineData(ModelNames.Reeds, 0)]
     [InlineData(ModelNames.ReedsDistant, 0)]
-    public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_vanish(string name, int faces)
+    [InlineData(ModelNames.Bush, 0)]
+    [InlineData(ModelNames.BushDistant, 0)]
+    [InlineData(ModelNames.RockLarge, 0)]
+    [InlineData(ModelNames.RockDistant, 0)]
+    public void Farther_still_trees_keep_their_outline_in_fewer_faces_and_reeds_bushes_and_stones_vanish(string name, int faces)
     {
         var far = FarShape(Kit.Get(name).Root.Mesh!)!;
         var farther = far.FarVersion;
@@ -101,15 +105,19 @@ public class ModelKitTests
     }
 
     [Theory]
-    [InlineData(ModelNames.BroadleafSmall)]
-    [InlineData(ModelNames.BroadleafMedium)]
-    [InlineData(ModelNames.BroadleafLarge)]
-    public void Broadleaf_trees_in_the_middle_distance_keep_their_crown_in_a_quarter_of_the_faces(string name)
+    [InlineData(ModelNames.BroadleafSmall, 4.5f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.BroadleafMedium, 8f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.BroadleafLarge, 12f * TreeModel.BroadleafMiddleFromPerMetre)]
+    [InlineData(ModelNames.Bush, GroundCoverModel.BushMiddleFrom)]
+    [InlineData(ModelNames.BushLarge, GroundCoverModel.BushMiddleFrom)]
+    [InlineData(ModelNames.RockSmall, GroundCoverModel.RockMiddleFrom)]
+    [InlineData(ModelNames.RockLarge, GroundCoverModel.RockMiddleFrom)]
+    public void Trees_bushes_and_stones_in_the_middle_distance_keep_their_outline_in_a_quarter_of_the_faces(string name, float from)
     {
         var mesh = Kit.Get(name).Root.Mesh!;
         var middle = mesh.FarVersion!;
-        Assert.Equal(TreeModel.BroadleafMiddleFrom, mesh.FarFrom);
-        Assert.InRange(middle.TriangleCount, 30, mesh.TriangleCount / 3);
+        Assert.Equal(from, mesh.FarFrom);
+        Assert.InRange(middle.TriangleCount, 12, mesh.TriangleCount / 3);
         Assert.Empty(MeshChecks.NormalFaults(middle));
         Assert.All(MeshChecks.Pieces(middle), piece => Assert.Equal(0, MeshChecks.InwardFaces(middle, piece)));
 
@@ -137,7 +145,7 @@ public class ModelKitTests
         Assert.Same(kit.Get("Rifle3"), kit.Rifle(3));
         Assert.Same(kit.Get("Buggy5"), kit.Buggy(5));
         Assert.Throws<KeyNotFoundException>(() => kit.Get("Unicorn"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => kit.Rifle(9));
+        Assert.Throws<ArgumentOutOfRangeException>(() => kit.Rifle(RifleCatalogue.Looks.Count + 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => kit.Buggy(0));
     }
 
@@ -208,15 +216,10 @@ public class ModelKitTests
         Assert.InRange(model.ComputeBounds().Size.X, 0.8f, 2.2f);
     }
 
+    public static TheoryData<int> RifleNumbers => [.. Enumerable.Range(1, RifleCatalogue.Looks.Count)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(RifleNumbers))]
     public void Rifles_have_their_moving_parts_and_the_muzzle_at_the_tip(int number)
     {
         var model = Kit.Rifle(number);
@@ -241,22 +244,18 @@ public class ModelKitTests
     }
 
     [Fact]
-    public void The_eight_rifles_and_five_buggies_all_look_different()
+    public void Every_rifle_and_buggy_of_the_catalogues_looks_different()
     {
-        var rifles = Enumerable.Range(1, 8).Select(n => Fingerprint(Kit.Rifle(n))).ToList();
-        var buggies = Enumerable.Range(1, 5).Select(n => Fingerprint(Kit.Buggy(n))).ToList();
-        Assert.Equal(8, rifles.Distinct().Count());
-        Assert.Equal(5, buggies.Distinct().Count());
+        var rifles = RifleCatalogue.Looks.Select(l => Fingerprint(Kit.Rifle(l))).ToList();
+        var buggies = Enumerable.Range(1, BuggyCatalogue.Looks.Count).Select(n => Fingerprint(Kit.Buggy(n))).ToList();
+        Assert.Equal(rifles.Count, rifles.Distinct().Count());
+        Assert.Equal(buggies.Count, buggies.Distinct().Count());
     }
 
+    public static TheoryData<string> WheeledModels => [.. BuggyCatalogue.Looks.Select(l => l.Name), ModelNames.TrafficCar, ModelNames.Truck];
+
     [Theory]
-    [InlineData("Buggy1")]
-    [InlineData("Buggy2")]
-    [InlineData("Buggy3")]
-    [InlineData("Buggy4")]
-    [InlineData("Buggy5")]
-    [InlineData(ModelNames.TrafficCar)]
-    [InlineData(ModelNames.Truck)]
+    [MemberData(nameof(WheeledModels))]
     public void Vehicle_wheels_pivot_at_their_centres_and_touch_the_ground(string name)
     {
         var model = Kit.Get(name);

@@ -10,7 +10,7 @@ public class CourseTableTests
     /// <summary>Cutting across country must not save more than a quarter of the road.</summary>
     public const float ShortestShareOfTheRoute = 0.75f;
 
-    public static TheoryData<int> Numbers() => [.. Enumerable.Range(1, 10)];
+    public static TheoryData<int> Numbers() => [.. Enumerable.Range(1, CourseTable.Courses.Count)];
 
     private static float ZoneGap(CrashZonePlan zone, Vector2 p)
     {
@@ -25,11 +25,11 @@ public class CourseTableTests
     public void The_courses_grow_from_a_short_three_checkpoint_run_to_a_long_winding_one_with_jumps()
     {
         var courses = CourseTable.Courses;
-        Assert.Equal(Enumerable.Range(1, 10), courses.Select(c => c.Number));
+        Assert.Equal(Enumerable.Range(1, courses.Count), courses.Select(c => c.Number));
         Assert.Equal(3, courses[0].Checkpoints);
         Assert.Empty(courses[0].Jumps);
-        Assert.True(courses[9].Checkpoints >= 10);
-        Assert.True(courses[9].Jumps.Count >= 2);
+        Assert.True(courses[^1].Checkpoints >= 10);
+        Assert.True(courses[^1].Jumps.Count >= 2);
 
         var lengths = courses.Select(c => CourseLayout.Of(c).Route.Length).ToList();
         for (var i = 1; i < courses.Count; i++)
@@ -42,7 +42,7 @@ public class CourseTableTests
             Enumerable.Range(0, (int)(route.Length / 5f)).Max(i => route.TurnAhead(i * 5f, 30f));
 
         Assert.True(SharpestTurn(CourseLayout.Of(courses[0]).Route) < 60f, "course 1 should have no tight turn");
-        Assert.True(SharpestTurn(CourseLayout.Of(courses[9]).Route) > 75f, "course 10 should have tight turns");
+        Assert.True(SharpestTurn(CourseLayout.Of(courses[^1]).Route) > 75f, "the last course should have tight turns");
         Assert.Equal(3, new[] { CourseSetting.Dunes, CourseSetting.Seaside, CourseSetting.Quarry }.Count(s => courses.Any(c => c.Setting == s)));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
@@ -107,6 +108,34 @@ public sealed class MinimapTests
         Assert.Equal(rings.Count, marks.Count);
         Assert.Equal(map.nextColour, marks[1].Colour);
         Assert.Equal(map.passedColour, marks[0].Colour);
+    }
+
+    [Fact]
+    public void The_players_arrow_points_the_way_the_buggy_moves_on_the_map_through_a_turn()
+    {
+        var host = Driving("Level1");
+        var map = host.Engine.FindFirst<Minimap>()!;
+        var points = map.arrow.Points;
+        Vector2 Centre() => (points[0] + points[1] + points[2]) / 3f;
+        Vector2 Tip() => Vector2.Normalize(points[0] - ((points[1] + points[2]) / 2f));
+
+        // Straight on, then held left and right turns: each leg's movement on the map agrees with where the tip pointed.
+        foreach (var steer in new[] { 0f, -1f, 1f })
+        {
+            host.Engine.Input.HoldAxis("Horizontal", steer, 36);
+            host.Engine.Input.HoldAxis("Vertical", 1f, 36);
+            host.Step(30);
+            var from = Centre();
+            var tip = Tip();
+            host.Step(6);
+            var moved = Centre() - from;
+            Assert.True(moved.Length() > 1e-4f, $"steer {steer}: the arrow did not move");
+            Assert.True(Vector2.Dot(Vector2.Normalize(moved), tip) > 0.8f, $"steer {steer}: moved {moved}, tip {tip}");
+        }
+
+        // The tip is the far corner by a clear margin, so it cannot be mistaken for a back corner.
+        var back = Vector2.Distance(points[1], points[2]);
+        Assert.True(Vector2.Distance(points[0], points[1]) > 1.7f * back && Vector2.Distance(points[0], points[2]) > 1.7f * back);
     }
 
     [Fact]

@@ -58,7 +58,8 @@ internal static class CourseGroundObjects
         {
             var look = CourseLook.For(plan.Setting);
             Field = CourseGround.BuildField(plan);
-            Meshes = new TerrainMeshBuilder { ChunkCells = 50 }.Build(Field, "Ground");
+            // Pieces about as wide as the renderer's cells (60 m), so what lies behind the chase camera is not drawn.
+            Meshes = new TerrainMeshBuilder { ChunkCells = 12 }.Build(Field, "Ground");
             foreach (var mesh in Meshes)
             {
                 if (plan.Setting == CourseSetting.Dunes)

@@ -58,15 +58,26 @@ internal static class CourseSceneryMeshes
         return b.Build("Palm");
     }
 
+    // From here (metres, as a 60 degree view sees it) a cactus is a couple of dozen pixels tall and fewer sides do.
+    private const float CactusMiddleFrom = 80f;
+
     private static Mesh Cactus()
+    {
+        var cactus = Cactus("Cactus", trunkSides: 7, armSides: 6);
+        cactus.FarVersion = Cactus("Cactus.Middle", trunkSides: 4, armSides: 3);
+        cactus.FarFrom = CactusMiddleFrom;
+        return cactus;
+    }
+
+    private static Mesh Cactus(string name, int trunkSides, int armSides)
     {
         var b = new MeshBuilder(321) { ColorVariation = 0.05f };
         var green = new Rgba(84, 130, 70);
-        b.AddCylinder(Vector3.Zero, new Vector3(0f, 3.2f, 0f), 0.32f, 7, green);
-        b.AddCylinder(new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.4f, 0f), 0.2f, 6, green);
-        b.AddCylinder(new Vector3(0.9f, 1.3f, 0f), new Vector3(0.9f, 2.5f, 0f), 0.2f, 6, green);
-        b.AddCylinder(new Vector3(0f, 1.9f, 0f), new Vector3(-0.8f, 1.9f, 0f), 0.18f, 6, green);
-        b.AddCylinder(new Vector3(-0.8f, 1.8f, 0f), new Vector3(-0.8f, 2.8f, 0f), 0.18f, 6, green);
-        return b.Build("Cactus");
+        b.AddCylinder(Vector3.Zero, new Vector3(0f, 3.2f, 0f), 0.32f, trunkSides, green);
+        b.AddCylinder(new Vector3(0f, 1.4f, 0f), new Vector3(0.9f, 1.4f, 0f), 0.2f, armSides, green);
+        b.AddCylinder(new Vector3(0.9f, 1.3f, 0f), new Vector3(0.9f, 2.5f, 0f), 0.2f, armSides, green);
+        b.AddCylinder(new Vector3(0f, 1.9f, 0f), new Vector3(-0.8f, 1.9f, 0f), 0.18f, armSides, green);
+        b.AddCylinder(new Vector3(-0.8f, 1.8f, 0f), new Vector3(-0.8f, 2.8f, 0f), 0.18f, armSides, green);
+        return b.Build(name);
     }
 }

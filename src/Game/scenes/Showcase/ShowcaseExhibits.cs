@@ -34,7 +34,8 @@ public static class ShowcaseExhibits
         o.Transform.Position = row.Centre with { Y = site.Ground.HeightAt(row.Centre.X, row.Centre.Z) };
         var models = row.Exhibits.Select(e => e.RifleLook is { } look ? site.Kit.Rifle(look) : site.Kit.Get(e.Model)).ToArray();
         var spans = row.Exhibits.Select((e, i) => SpanAlong(models[i], e, row.Along)).ToArray();
-        var at = -(spans.Sum(s => s.Width) + (row.Gap * (spans.Length - 1))) / 2f;
+        var centred = spans.Take(row.CentredOn ?? spans.Length).ToArray();
+        var at = -(centred.Sum(s => s.Width) + (row.Gap * (centred.Length - 1))) / 2f;
         var top = 0f;
         for (var i = 0; i < spans.Length; i++)
         {

@@ -18,6 +18,8 @@ public static class ShowcaseRows
     private static readonly Vector3 SouthLeftToRight = Vector3.UnitX;
     private static readonly Vector3 WestLeftToRight = Vector3.UnitZ;
 
+    private const int BuggiesCentred = 5;
+
     /// <summary>Laid out when the showcase opens, so every rifle and buggy of the tables is in it.</summary>
     public static IReadOnlyList<ShowcaseRow> All =>
     [
@@ -36,8 +38,10 @@ public static class ShowcaseRows
             Prop(ModelNames.TrafficCone), Prop(ModelNames.Brick, rests: true), Prop(ModelNames.Star, rests: true),
             Prop(ModelNames.Football, rests: true, scale: 3f), Prop(ModelNames.BeachBall, rests: true), Flat(ModelNames.GuideArrow, rests: true),
             Prop(ModelNames.CrashBarrier), Flat(ModelNames.CrashSign), Flat(ModelNames.ParkingSign)),
+        // Drawn round the first five buggies; a sixth joins at the end, towards the free stretch before the
+        // road straight, rather than pushing the first into the road corner.
         Row("Vehicles and props", new(0f, 0f, 24.5f), SouthLeftToRight, 1.2f,
-            [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]),
+            [.. VehicleTable.All.Select(v => Vehicle(v.Model, 140f))]) with { CentredOn = BuggiesCentred },
         Row(null, new(0f, 0f, 18.5f), SouthLeftToRight, 1.5f,
             Vehicle(ModelNames.TrafficCar, 120f), Vehicle(ModelNames.TrafficCarRed, 120f), Vehicle(ModelNames.Truck, 120f),
             Flat(ModelNames.ParkingBay), Flat(ModelNames.CheckpointRing)),

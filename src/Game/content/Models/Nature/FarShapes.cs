@@ -7,7 +7,7 @@ namespace HuntAndDrive.Game.Content.Models.Nature;
 /// What trees, bushes, stones and reeds turn into seen from far off (their meshes' far versions): a spike or two
 /// of four faces with the model's outline and colours, no hidden base, so a wooded hillside a kilometre away
 /// costs a few triangles a tree. Grass, too small to see there, turns into nothing. Farther still, where a tree is
-/// a few pixels tall, trees have three sides instead of four, and reeds (below a pixel) vanish.
+/// a few pixels tall, trees have three sides instead of four, and reeds, bushes and stones (below a pixel) vanish.
 /// </summary>
 public static class FarShapes
 {
@@ -44,14 +44,14 @@ public static class FarShapes
     {
         var b = new MeshBuilder(83) { ColorVariation = 0.06f };
         Spike(b, new Vector3(0f, -0.05f, 0f), new Vector3(0f, size * 0.85f, 0f), size * 0.65f, Palette.Leaves);
-        return b.Build(name + ".Far");
+        return Then(b.Build(name + ".Far"), Nothing(name + ".Far"));
     }
 
     public static Mesh Rock(string name, Vector3 size)
     {
         var b = new MeshBuilder(84) { ColorVariation = 0.08f };
         Spike(b, new Vector3(0f, -0.05f * size.Y, 0f), new Vector3(0f, size.Y * 0.8f, 0f), MathF.Max(size.X, size.Z) * 0.5f, Palette.Rock);
-        return b.Build(name + ".Far");
+        return Then(b.Build(name + ".Far"), Nothing(name + ".Far"));
     }
 
     public static Mesh Reeds(string name)
@@ -59,6 +59,18 @@ public static class FarShapes
         var b = new MeshBuilder(85) { ColorVariation = 0.06f };
         Spike(b, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 1.5f, 0f), 0.3f, Palette.Reed, sides: 3);
         return Then(b.Build(name + ".Far"), Nothing(name + ".Far"));
+    }
+
+    /// <summary>
+    /// Puts a middle version between a mesh and its far version, drawn instead of the mesh from <paramref name="from"/>
+    /// metres (as a 60 degree view sees them) to where the far version takes over.
+    /// </summary>
+    public static Mesh WithMiddle(Mesh mesh, Mesh middle, float from)
+    {
+        middle.FarVersion = mesh.FarVersion;
+        mesh.FarVersion = middle;
+        mesh.FarFrom = from;
+        return mesh;
     }
 
     /// <summary>Links a model's mesh to its far version and returns the model.</summary>

@@ -6,6 +6,12 @@ namespace HuntAndDrive.Game.Content.Models.Nature;
 /// <summary>Small things that fill the ground between trees: bushes, rocks, grass tufts, reeds and fallen logs.</summary>
 public static class GroundCoverModel
 {
+    /// <summary>From here (metres, as a 60 degree view sees them) a bush is a dozen pixels wide: one lumpy ball stands in for its four.</summary>
+    public const float BushMiddleFrom = 60f;
+
+    /// <summary>From here a rock is a couple of dozen pixels wide and a fifth of its faces keep its lumpy outline.</summary>
+    public const float RockMiddleFrom = 100f;
+
     public static ModelDefinition Bush(string name, float size, int seed)
     {
         var b = new MeshBuilder(seed) { ColorVariation = 0.08f };
@@ -18,14 +24,27 @@ public static class GroundCoverModel
             b.AddSphere(center, new Vector3(size * random.Range(0.32f, 0.42f)), 0, i == 1 ? Palette.LeavesLight : Palette.Leaves.Scale(0.9f), 0.2f);
         }
 
-        return FarShapes.WithFar(Single(name, b), FarShapes.Bush(name, size));
+        var model = FarShapes.WithFar(Single(name, b), FarShapes.Bush(name, size));
+        var middle = new MeshBuilder(seed) { ColorVariation = 0.08f };
+        middle.AddSphere(new Vector3(0f, size * 0.4f, 0f), new Vector3(size * 0.72f, size * 0.47f, size * 0.72f), 0, Palette.Leaves, 0.15f, n => n.Y > 0.5f ? Palette.LeavesLight : Palette.Leaves);
+        FarShapes.WithMiddle(model.Root.Mesh!, middle.Build(name + ".Middle"), BushMiddleFrom);
+        return model;
     }
 
     public static ModelDefinition Rock(string name, Vector3 size, int seed)
     {
         var b = new MeshBuilder(seed) { ColorVariation = 0.1f };
-        b.AddSphere(new Vector3(0f, size.Y * 0.35f, 0f), size * 0.5f, 1, Palette.Rock, 0.22f, n => n.Y > 0.6f ? Palette.Rock.Lerp(Palette.Grass, 0.25f) : Palette.Rock);
-        return FarShapes.WithFar(Single(name, b), FarShapes.Rock(name, size));
+        b.AddSphere(new Vector3(0f, size.Y * 0.35f, 0f), size * 0.5f, 1, Palette.Rock, 0.22f, RockColour);
+        var model = FarShapes.WithFar(Single(name, b), FarShapes.Rock(name, size));
+
+        // The coarser ball's corners lie elsewhere, so it is stretched to fill the finer one's box.
+        var full = model.Root.Mesh!;
+        var centre = new Vector3(0f, size.Y * 0.35f, 0f);
+        var rough = CoarseRock(name, centre, size * 0.5f, seed);
+        var stretch = full.Bounds.Size / rough.Bounds.Size;
+        var middle = CoarseRock(name, full.Bounds.Center - ((rough.Bounds.Center - centre) * stretch), size * 0.5f * stretch, seed);
+        FarShapes.WithMiddle(full, middle, RockMiddleFrom);
+        return model;
     }
 
     public static ModelDefinition GrassTuft(string name, int seed)
@@ -82,6 +101,15 @@ public static class GroundCoverModel
         b.AddBox(new Vector3(half * 0.05f, radius * 1.84f, 0f), new Vector3(length * 0.3f, radius * 0.1f, radius * 0.7f), new Rgba(80, 120, 50));
         return Single(name, b);
     }
+
+    private static Mesh CoarseRock(string name, Vector3 centre, Vector3 radii, int seed)
+    {
+        var b = new MeshBuilder(seed) { ColorVariation = 0.1f };
+        b.AddSphere(centre, radii, 0, Palette.Rock, 0.22f, RockColour);
+        return b.Build(name + ".Middle");
+    }
+
+    private static Rgba RockColour(Vector3 n) => n.Y > 0.6f ? Palette.Rock.Lerp(Palette.Grass, 0.25f) : Palette.Rock;
 
     private static ModelDefinition Single(string name, MeshBuilder b) => new(name, new ModelPart(name, b.Build(name)));
 }

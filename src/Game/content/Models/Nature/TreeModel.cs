@@ -7,10 +7,10 @@ namespace HuntAndDrive.Game.Content.Models.Nature;
 public static class TreeModel
 {
     /// <summary>
-    /// Seen from farther than this (metres, as a 60 degree view sees them) a broadleaf tree is a few dozen pixels
-    /// tall and its middle version, a quarter of the faces, stands in for it.
+    /// Metres (as a 60 degree view sees them) per metre of a broadleaf tree's height from which its middle version,
+    /// a quarter of the faces, stands in for it: where it is about 35 pixels tall at 720 (140 m for an 8 m tree).
     /// </summary>
-    public const float BroadleafMiddleFrom = 140f;
+    public const float BroadleafMiddleFromPerMetre = 17.5f;
 
     public static ModelDefinition Pine(string name, float height, int seed)
     {
@@ -59,10 +59,8 @@ public static class TreeModel
             b.AddSphere(crownCenter + offset, new Vector3(clusterRadius * random.Range(0.72f, 0.9f)), 0, color, 0.18f);
         }
 
-        var middle = MiddleBroadleaf(name, height, seed);
-        middle.FarVersion = FarShapes.Broadleaf(name, height);
-        var model = FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), middle);
-        model.Root.Mesh!.FarFrom = BroadleafMiddleFrom;
+        var model = FarShapes.WithFar(new ModelDefinition(name, new ModelPart(name, b.Build(name))), FarShapes.Broadleaf(name, height));
+        FarShapes.WithMiddle(model.Root.Mesh!, MiddleBroadleaf(name, height, seed), height * BroadleafMiddleFromPerMetre);
         return model;
     }
 

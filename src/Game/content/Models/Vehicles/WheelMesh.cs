@@ -9,7 +9,24 @@ namespace HuntAndDrive.Game.Content.Models.Vehicles;
 /// </summary>
 public static class WheelMesh
 {
+    /// <summary>From here (metres, as a 60 degree view sees it) a wheel is a dozen pixels across and its tread and bolts are lost.</summary>
+    public const float MiddleFrom = 40f;
+
+    /// <summary>The wheel, with a plain tyre and rim as its middle version for parked vehicles seen from off.</summary>
     public static Mesh Build(string name, float radius, float width, bool outerIsPlusX, Rgba rim)
+    {
+        var wheel = Detailed(name, radius, width, outerIsPlusX, rim);
+        var middle = new MeshBuilder(name.Length) { ColorVariation = 0.05f };
+        var side = outerIsPlusX ? 1f : -1f;
+        var h = width * 0.5f;
+        middle.AddCylinder(new Vector3(-h, 0f, 0f), new Vector3(h, 0f, 0f), radius, 8, Palette.Tyre);
+        middle.AddCylinder(new Vector3(side * h, 0f, 0f), new Vector3(side * (h + 0.01f), 0f, 0f), radius * 0.6f, 6, rim);
+        wheel.FarVersion = middle.Build(name + ".Middle");
+        wheel.FarFrom = MiddleFrom;
+        return wheel;
+    }
+
+    private static Mesh Detailed(string name, float radius, float width, bool outerIsPlusX, Rgba rim)
     {
         var b = new MeshBuilder(name.Length) { ColorVariation = 0.05f };
         var side = outerIsPlusX ? 1f : -1f;
