@@ -7,7 +7,8 @@ namespace HuntAndDrive.Platform.Physics;
 /// triangle-edge filter does for meshes: inside a face, or on an edge shared with a neighbour in the same plane
 /// or in a hollow, the face's own normal (a body sliding across the grid does not catch on the seams); on a crest,
 /// the normal kept between the two faces' normals; a contact along the crest line itself is dropped. Edges at the
-/// border of the ground keep what the collision test found. All in the ground body's space.
+/// border of the ground keep what the collision test found. A contact pushing into the back of a face is dropped.
+/// All in the ground body's space.
 /// </summary>
 internal static class GroundEdges
 {
@@ -22,6 +23,12 @@ internal static class GroundEdges
     public static bool Correct(HeightGrid grid, in GridTriangle triangle, in JVector point, ref JVector normal)
     {
         var face = triangle.Normal;
+        if (JVector.Dot(normal, face) < 0f)
+        {
+            // Only the front face holds: a body below the ground is not thrown up through it.
+            return false;
+        }
+
         var (edge, distance) = NearestEdge(triangle, point);
         if (distance > EdgeDistance)
         {
@@ -31,8 +38,7 @@ internal static class GroundEdges
 
         if (!grid.Neighbour(triangle, edge, out var neighbour))
         {
-            // Only the front face holds.
-            return JVector.Dot(normal, face) > 0f;
+            return true;
         }
 
         var other = neighbour.Normal;

@@ -185,15 +185,24 @@ internal sealed class HeightGrid
     /// <summary>The cells of [x0, x1) x [z0, z1) under a box in the body's space (inclusive ranges); false if none is.</summary>
     public bool CellsUnder(in JBoundingBox box, int x0, int z0, int x1, int z1, out CellRange cells)
     {
-        var fromX = (int)MathF.Floor((box.Min.X - Origin.X) / CellX);
-        var toX = (int)MathF.Floor((box.Max.X - Origin.X) / CellX);
-        var fromZ = (int)MathF.Floor((box.Min.Z - Origin.Z) / CellZ);
-        var toZ = (int)MathF.Floor((box.Max.Z - Origin.Z) / CellZ);
+        if (!PhysicsMath.IsFinite(box.Min) || !PhysicsMath.IsFinite(box.Max))
+        {
+            cells = default;
+            return false;
+        }
+
+        var fromX = Cell((box.Min.X - Origin.X) / CellX);
+        var toX = Cell((box.Max.X - Origin.X) / CellX);
+        var fromZ = Cell((box.Min.Z - Origin.Z) / CellZ);
+        var toZ = Cell((box.Max.Z - Origin.Z) / CellZ);
         cells = new CellRange(Math.Max(fromX, x0), Math.Max(fromZ, z0), Math.Min(toX, x1 - 1), Math.Min(toZ, z1 - 1));
-        return cells.FromX <= cells.ToX && cells.FromZ <= cells.ToZ && float.IsFinite(box.Min.X) && float.IsFinite(box.Max.Z);
+        return cells.FromX <= cells.ToX && cells.FromZ <= cells.ToZ;
     }
 
     private float Height(int x, int z) => _heights[x + (z * SamplesX)];
+
+    // Far outside the grid stays outside it (a cast of a huge value would wrap round).
+    private static int Cell(float at) => (int)MathF.Floor(Math.Clamp(at, -2f, 1e7f));
 
     private static Vector3 PlacedOrigin(HeightField field, ShapeFrame frame) =>
         frame.Offset + (new Vector3(field.Origin.X, 0f, field.Origin.Z) * frame.Scale);

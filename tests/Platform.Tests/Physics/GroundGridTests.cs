@@ -168,6 +168,28 @@ public class GroundGridTests
     }
 
     [Fact]
+    public void A_body_sunk_below_the_faces_with_its_top_showing_is_not_thrown_up_through_them()
+    {
+        // The ground holds from above only. (The triangles left such a body stuck where it was; thrown up through
+        // the faces, it bobbed about and never settled.)
+        var field = Field();
+        var ground = field.HeightAt(6.3f, -4.1f);
+        var start = ground - 0.45f;
+        var s = new PhysicsScene(scene =>
+        {
+            WithGround(asTriangles: false, "plain")(scene);
+            PhysicsScene.Box(scene, "Sunk", new Vector3(6.3f, start, -4.1f), new Vector3(1f, 1f, 1f)).AddComponent<RigidBody>();
+        });
+        for (var i = 0; i < 60; i++)
+        {
+            s.Frames(1);
+            Assert.True(s["Sunk"].Transform.Position.Y <= start + 1e-3f, $"the box rose to {s["Sunk"].Transform.Position.Y} from {start}");
+        }
+
+        Assert.True(s["Sunk"].Transform.Position.Y < ground - 2f);
+    }
+
+    [Fact]
     public void A_car_standing_and_driving_on_the_grid_reads_its_wheel_probes_as_on_the_triangles()
     {
         var field = Field();
