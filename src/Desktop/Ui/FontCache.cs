@@ -17,6 +17,7 @@ internal sealed class FontCache(Log log) : IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = [];
+    private readonly Dictionary<(uint Texture, int Codepoint), int> _glyphs = [];
 
     public Font Get(int pixelSize, bool bold)
     {
@@ -33,6 +34,47 @@ internal sealed class FontCache(Log log) : IDisposable
 
     public Vector2 Measure(string text, int pixelSize, bool bold) => Raylib.MeasureTextEx(Get(pixelSize, bold), text, Math.Clamp(pixelSize, MinSize, MaxSize), 0f);
 
+    /// <summary>
+    /// The box of the glyphs raylib draws for a line of text at this position, laid out as raylib lays it out: each
+    /// glyph's own square of the atlas and a pixel round it for the filtering (the padding round that in its quad
+    /// is clear, and blending clear pixels changes nothing). A text with a line break gets false.
+    /// </summary>
+    public unsafe bool Ink(string text, Vector2 position, int pixelSize, bool bold, out Rectangle box)
+    {
+        var size = Clamp(pixelSize);
+        var font = Get(size, bold);
+        var scale = size / (float)font.BaseSize;
+        const float Bleed = 1f;
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var x = position.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                box = default;
+                return false;
+            }
+
+            var index = GlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var gx = x + (glyph.OffsetX * scale) - Bleed;
+                var gy = position.Y + (glyph.OffsetY * scale) - Bleed;
+                left = MathF.Min(left, gx);
+                top = MathF.Min(top, gy);
+                right = MathF.Max(right, gx + (rec.Width * scale) + (2f * Bleed));
+                bottom = MathF.Max(bottom, gy + (rec.Height * scale) + (2f * Bleed));
+            }
+
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
+        }
+
+        box = left > right ? new Rectangle(position.X, position.Y, 0f, 0f) : new Rectangle(left, top, right - left, bottom - top);
+        return true;
+    }
+
     /// <summary>The size text of this pixel size is drawn at: the fonts are made between a smallest and a largest size.</summary>
     public static int Clamp(int pixelSize) => Math.Clamp(pixelSize, MinSize, MaxSize);
 
@@ -47,6 +89,36 @@ internal sealed class FontCache(Log log) : IDisposable
         }
 
         _fonts.Clear();
+        _glyphs.Clear();
+    }
+
+    // As raylib finds a glyph: the codepoint's own, else the question mark's, else the first.
+    private unsafe int GlyphIndex(Font font, int codepoint)
+    {
+        if (_glyphs.TryGetValue((font.Texture.Id, codepoint), out var index))
+        {
+            return index;
+        }
+
+        var fallback = 0;
+        index = -1;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == '?')
+            {
+                fallback = i;
+            }
+
+            if (font.Glyphs[i].Value == codepoint)
+            {
+                index = i;
+                break;
+            }
+        }
+
+        index = index < 0 ? fallback : index;
+        _glyphs[(font.Texture.Id, codepoint)] = index;
+        return index;
     }
 
     private Font Load(string relativePath, int size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Platform.UI.Drawing;
 using Raylib_cs;
 
@@ -44,13 +45,17 @@ internal sealed class UiDrawRecorder(FontCache fonts)
     public void Ring(Vector2 centre, float inner, float outer, float startDegrees, float endDegrees, int segments, Color c) =>
         Add(UiDrawKind.Ring, c, centre.X, centre.Y, inner, outer, startDegrees, endDegrees, segments: segments);
 
-    /// <summary>A line of text with its top-left corner at the position, snapped to whole pixels; <paramref name="size"/> is what it measured.</summary>
-    public void Text(string text, Vector2 position, int pixelSize, bool bold, Color c, Vector2 size)
+    /// <summary>A line of text with its top-left corner at the position, snapped to whole pixels.</summary>
+    public void Text(string text, Vector2 position, int pixelSize, bool bold, Color c)
     {
         var pixels = FontCache.Clamp(pixelSize);
         // Whole pixels: a glyph drawn between pixels is resampled and looks soft.
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         var font = fonts.Get(pixels, bold);
-        _list.Add(UiDrawCommand.TextLine(text, MathF.Round(position.X), MathF.Round(position.Y), size.X, size.Y, pixels, bold, font.Texture.Id, ToRgba(c)));
+        var ink = fonts.Ink(text, at, pixels, bold, out var box)
+            ? new RectF(box.X, box.Y, box.Width, box.Height)
+            : new RectF(float.NaN, float.NaN, float.NaN, float.NaN);
+        _list.Add(UiDrawCommand.TextLine(text, at.X, at.Y, ink, pixels, bold, font.Texture.Id, ToRgba(c)));
     }
 
     private void Add(UiDrawKind kind, Color c, float p0, float p1, float p2, float p3, float p4 = 0f, float p5 = 0f, float p6 = 0f, int segments = 0) =>

@@ -143,10 +143,10 @@ internal sealed class WidgetPainter(UiDrawRecorder draw)
         {
             // Light text gets a faint drop shadow so it reads over the bright sky too.
             var offset = Math.Max(1f, MathF.Round(pixelSize / 18f));
-            draw.Text(text, new Vector2(x + offset, y + offset), pixelSize, bold, new Color(0, 0, 0, (int)(color.A * 0.45f)), size);
+            draw.Text(text, new Vector2(x + offset, y + offset), pixelSize, bold, new Color(0, 0, 0, (int)(color.A * 0.45f)));
         }
 
-        draw.Text(text, new Vector2(x, y), pixelSize, bold, color, size);
+        draw.Text(text, new Vector2(x, y), pixelSize, bold, color);
     }
 
     private void Lines(UiLines lines, Rectangle area, float scale)

@@ -27,6 +27,9 @@ public sealed class CameraViewScript : Component
     public int count;
     public SceneObject? tri;
 
+    // The log line of each checkpoint passed, made once: a course has a few dozen at most.
+    private static readonly string[] PassedLines = [.. Enumerable.Range(0, 64).Select(static n => "Checkpoint" + n.ToString(CultureInfo.InvariantCulture))];
+
     private bool _parked;
 
     /// <summary>The game time the vehicle first touched the parking bay, which starts the wait to complete.</summary>
@@ -77,7 +80,7 @@ public sealed class CameraViewScript : Component
 
         zone.SetActive(false);
         count++;
-        Log.Write("Checkpoint" + count.ToString(CultureInfo.InvariantCulture));
+        Log.Write(count < PassedLines.Length ? PassedLines[count] : "Checkpoint" + count.ToString(CultureInfo.InvariantCulture));
         var chain = FreeModeGameManager.instance?.checkpoints;
         if (chain is not null && count < chain.Count)
         {

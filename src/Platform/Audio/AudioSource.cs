@@ -8,7 +8,8 @@ namespace HuntAndDrive.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<AudioVoice> _oneShots = [];
+    // Room for a burst of one-shots (thuds, pickups) from the start: a list growing in play allocates.
+    private readonly List<AudioVoice> _oneShots = new(8);
     private AudioVoice? _main;
     private float _pitch = 1f;
     private float _volume = 1f;
@@ -66,7 +67,16 @@ public sealed class AudioSource : Component
                 return true;
             }
 
-            return _oneShots.Exists(v => v.IsPlayingAt(now, _pitch));
+            // A loop, not a predicate: a lambda capturing the time would be allocated at every ask.
+            for (var i = 0; i < _oneShots.Count; i++)
+            {
+                if (_oneShots[i].IsPlayingAt(now, _pitch))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

@@ -105,7 +105,12 @@ public abstract partial class Component
         _sceneObject = owner;
         Sequence = owner.Engine.NextObjectId();
         (Hooks, Order) = ComponentHooks.For(GetType());
+        AttachContacts();
     }
+
+    // Which contact callbacks the class has, worked out as it joins a scene: a first contact in play would pay
+    // for the reflection (tens of kilobytes for a class not met before).
+    partial void AttachContacts();
 
     internal void RunCreated()
     {
@@ -117,39 +122,12 @@ public abstract partial class Component
         Created = true;
         // A component that publishes itself class-wide does it here, into the engine it belongs to.
         Engine.MakeCurrent();
-        Guard(OnCreated, nameof(OnCreated));
+        RunGuarded(Lifecycle.Created);
     }
 
-    // Guarded without a delegate, like the frame callbacks: pooled objects switch on and off in steady play.
-    internal void RunEnabled()
-    {
-        try
-        {
-            OnEnabled();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            if (Report(e, nameof(OnEnabled)))
-            {
-                throw;
-            }
-        }
-    }
+    internal void RunEnabled() => RunGuarded(Lifecycle.Enabled);
 
-    internal void RunDisabled()
-    {
-        try
-        {
-            OnDisabled();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            if (Report(e, nameof(OnDisabled)))
-            {
-                throw;
-            }
-        }
-    }
+    internal void RunDisabled() => RunGuarded(Lifecycle.Disabled);
 
     internal void RunStartIfDue()
     {
@@ -159,7 +137,7 @@ public abstract partial class Component
         }
 
         Started = true;
-        Guard(OnStart, nameof(OnStart));
+        RunGuarded(Lifecycle.Start);
     }
 
     internal void RunDestroyed(bool wasAwakened)
@@ -172,20 +150,43 @@ public abstract partial class Component
         IsDestroyed = true;
         if (wasAwakened && Created)
         {
-            Guard(OnDestroyed, nameof(OnDestroyed));
+            RunGuarded(Lifecycle.Destroyed);
         }
     }
 
-    /// <summary>A fault in one component is logged and the frame goes on.</summary>
-    internal void Guard(Action callback, string name)
+    private static readonly string[] LifecycleNames =
+        [nameof(OnCreated), nameof(OnEnabled), nameof(OnDisabled), nameof(OnStart), nameof(OnDestroyed)];
+
+    /// <summary>
+    /// A fault in one component is logged and the frame goes on. No delegate, like the frame callbacks: objects
+    /// switched on in steady play (pooled, a checkpoint lit, a ring lighting piece by piece) would each cost one.
+    /// </summary>
+    private void RunGuarded(Lifecycle callback)
     {
         try
         {
-            callback();
+            switch (callback)
+            {
+                case Lifecycle.Created:
+                    OnCreated();
+                    break;
+                case Lifecycle.Enabled:
+                    OnEnabled();
+                    break;
+                case Lifecycle.Disabled:
+                    OnDisabled();
+                    break;
+                case Lifecycle.Start:
+                    OnStart();
+                    break;
+                default:
+                    OnDestroyed();
+                    break;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            if (Report(e, name))
+            if (Report(e, LifecycleNames[(int)callback]))
             {
                 throw;
             }

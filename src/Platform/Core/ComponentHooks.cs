@@ -14,6 +14,16 @@ internal enum Hook
     ImmediateDraw = 8,
 }
 
+/// <summary>The callbacks a component meets once each (enabled and disabled each time it switches).</summary>
+internal enum Lifecycle
+{
+    Created,
+    Enabled,
+    Disabled,
+    Start,
+    Destroyed,
+}
+
 /// <summary>Which frame callbacks a component class overrides, so the loop skips empty ones.</summary>
 internal static class ComponentHooks
 {

@@ -4,7 +4,8 @@ namespace HuntAndDrive.Platform.Core;
 public sealed class Log
 {
     private const int MaxKeptLines = 5000;
-    private readonly List<string> _lines = [];
+    // Room for every line kept from the start: a list that grew as lines came would allocate in the middle of play.
+    private readonly List<string> _lines = new(MaxKeptLines);
     private readonly HashSet<string> _onceKeys = [];
 
     /// <summary>Where each line also goes (standard error in the program, nothing in tests).</summary>

@@ -10,6 +10,8 @@ public abstract partial class Component
     /// <summary>Which contact callbacks this component's class overrides, so the dispatcher skips the rest.</summary>
     internal ContactHook ContactHooks => _contactHooks ??= ContactHookTable.For(GetType());
 
+    partial void AttachContacts() => _contactHooks = ContactHookTable.For(GetType());
+
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }

@@ -24,8 +24,10 @@ public sealed class PhysicsWorld
     private readonly RayCaster _rays;
     private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> PairFilter = MayCollide;
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-    private List<ContactEvent> _pending = [];
-    private List<ContactEvent> _events = [];
+    // The two event lists take turns step by step; room for a busy step from the start, so neither grows in play.
+    private const int EventRoom = 64;
+    private List<ContactEvent> _pending = new(EventRoom);
+    private List<ContactEvent> _events = new(EventRoom);
     private Vector3 _gravity = DefaultGravity;
     private KeptGround? _keptGround;
     private int _syncedFrame = -1;

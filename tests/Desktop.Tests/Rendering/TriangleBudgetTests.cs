@@ -7,8 +7,9 @@ namespace HuntAndDrive.Desktop.Tests.Rendering;
 
 /// <summary>
 /// No view of a course hands the renderer more than the frame budget of triangles (the bare loop the outside
-/// benchmark measures the game against): every frame of each course driven whole by its own driver, counted
-/// headless from the renderer's own choices at the benchmark's 16:9.
+/// benchmark measures the game against): every frame of each course driven whole by its own driver, and a full
+/// turn through the scope from each benchmarked hunt's stand. Counted headless from the renderer's own choices at
+/// the benchmark's 16:9.
 /// </summary>
 public sealed class TriangleBudgetTests
 {
@@ -48,6 +49,46 @@ public sealed class TriangleBudgetTests
 
         Assert.True(host.Engine.ActiveSceneName != $"Level{course}", $"the drive did not end in {frames / 60} s");
         Assert.True(worst.Triangles <= Budget, $"{worst.Triangles} triangles {worst.Second:0.0} s into the drive, camera at {worst.At}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    [InlineData(45)]
+    public void A_full_turn_through_the_scope_from_a_hunts_stand_stays_within_the_budget(int level)
+    {
+        var host = Host();
+        host.Settings.SetInt("Level", level);
+        host.LoadScene("NewGamePlay");
+        host.Step(2);
+        host.Tap("SkipButton");
+        host.Tap("Zoom");
+        host.Step(60);
+        var counter = new SubmittedTriangles();
+        var worst = (Triangles: 0, Heading: 0f);
+        var turned = 0f;
+        var last = Heading(host);
+        for (var frame = 0; frame < 6000 && turned < 360f; frame++)
+        {
+            host.MoveAxis("Mouse X", 0.5f, 1);
+            var heading = Heading(host);
+            turned += MathF.Abs(((heading - last + 540f) % 360f) - 180f);
+            last = heading;
+            var triangles = counter.Count(host.Engine);
+            if (triangles > worst.Triangles)
+            {
+                worst = (triangles, heading);
+            }
+        }
+
+        Assert.True(turned >= 360f, $"the view turned only {turned:0} degrees");
+        Assert.True(worst.Triangles <= Budget, $"{worst.Triangles} triangles through the scope looking {worst.Heading:0} degrees");
+    }
+
+    private static float Heading(HeadlessHost host)
+    {
+        var forward = host.Engine.Rendering.Cameras[0].Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 
     private static HeadlessHost Host()

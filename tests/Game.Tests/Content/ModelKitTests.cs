@@ -145,7 +145,7 @@ public class ModelKitTests
         Assert.Same(kit.Get("Rifle3"), kit.Rifle(3));
         Assert.Same(kit.Get("Buggy5"), kit.Buggy(5));
         Assert.Throws<KeyNotFoundException>(() => kit.Get("Unicorn"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => kit.Rifle(9));
+        Assert.Throws<ArgumentOutOfRangeException>(() => kit.Rifle(RifleCatalogue.Looks.Count + 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => kit.Buggy(0));
     }
 
@@ -216,15 +216,10 @@ public class ModelKitTests
         Assert.InRange(model.ComputeBounds().Size.X, 0.8f, 2.2f);
     }
 
+    public static TheoryData<int> RifleNumbers => [.. Enumerable.Range(1, RifleCatalogue.Looks.Count)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(RifleNumbers))]
     public void Rifles_have_their_moving_parts_and_the_muzzle_at_the_tip(int number)
     {
         var model = Kit.Rifle(number);
@@ -249,22 +244,18 @@ public class ModelKitTests
     }
 
     [Fact]
-    public void The_eight_rifles_and_five_buggies_all_look_different()
+    public void Every_rifle_and_buggy_of_the_catalogues_looks_different()
     {
-        var rifles = Enumerable.Range(1, 8).Select(n => Fingerprint(Kit.Rifle(n))).ToList();
-        var buggies = Enumerable.Range(1, 5).Select(n => Fingerprint(Kit.Buggy(n))).ToList();
-        Assert.Equal(8, rifles.Distinct().Count());
-        Assert.Equal(5, buggies.Distinct().Count());
+        var rifles = RifleCatalogue.Looks.Select(l => Fingerprint(Kit.Rifle(l))).ToList();
+        var buggies = Enumerable.Range(1, BuggyCatalogue.Looks.Count).Select(n => Fingerprint(Kit.Buggy(n))).ToList();
+        Assert.Equal(rifles.Count, rifles.Distinct().Count());
+        Assert.Equal(buggies.Count, buggies.Distinct().Count());
     }
 
+    public static TheoryData<string> WheeledModels => [.. BuggyCatalogue.Looks.Select(l => l.Name), ModelNames.TrafficCar, ModelNames.Truck];
+
     [Theory]
-    [InlineData("Buggy1")]
-    [InlineData("Buggy2")]
-    [InlineData("Buggy3")]
-    [InlineData("Buggy4")]
-    [InlineData("Buggy5")]
-    [InlineData(ModelNames.TrafficCar)]
-    [InlineData(ModelNames.Truck)]
+    [MemberData(nameof(WheeledModels))]
     public void Vehicle_wheels_pivot_at_their_centres_and_touch_the_ground(string name)
     {
         var model = Kit.Get(name);

@@ -16,8 +16,8 @@ public class SaveKeysTests
         [
             "Level", "UnlockedLevel", "UnlockedCourse", "Mode", "TotalEarning", "Earning", "Time", "Weapon", "Vehicle", "Music",
             "SoundEffects", "ShowRateDialog", "AlreadyRated", "RateUs", "UiCheckPresses", "SandboxPresses",
-            "Weapon1", "Weapon2", "Weapon3", "Weapon4", "Weapon5", "Weapon6", "Weapon7", "Weapon8",
-            "Vehicle1", "Vehicle2", "Vehicle3", "Vehicle4", "Vehicle5",
+            .. Enumerable.Range(1, ContentCounts.Rifles).Select(n => $"Weapon{n}"),
+            .. Enumerable.Range(1, ContentCounts.Buggies).Select(n => $"Vehicle{n}"),
         ];
         Assert.Equal(integers, SaveKeys.Integers.Select(k => k.Name));
         Assert.Equal(["RemaningTime"], SaveKeys.Floats.Select(k => k.Name));

@@ -92,7 +92,7 @@ public class CourseSceneContentTests
     {
         var host = Loaded(number);
         var manager = FreeModeGameManager.instance!;
-        Assert.Equal(5, manager.CarsList.Count);
+        Assert.Equal(ContentCounts.Buggies, manager.CarsList.Count);
         Assert.Equal(["Buggy2"], manager.CarsList.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.All(manager.CarsList, c => Assert.Equal("Player", c.Tag));
 

@@ -7,7 +7,10 @@ namespace HuntAndDrive.Game.Tests.Drive;
 /// <summary>Properties of the ten course plans: the curve of difficulty, and roads, zones and loops that keep out of each other's way.</summary>
 public class CourseTableTests
 {
-    public static TheoryData<int> Numbers() => [.. Enumerable.Range(1, 10)];
+    /// <summary>Cutting across country must not save more than a quarter of the road.</summary>
+    public const float ShortestShareOfTheRoute = 0.75f;
+
+    public static TheoryData<int> Numbers() => [.. Enumerable.Range(1, CourseTable.Courses.Count)];
 
     private static float ZoneGap(CrashZonePlan zone, Vector2 p)
     {
@@ -22,11 +25,11 @@ public class CourseTableTests
     public void The_courses_grow_from_a_short_three_checkpoint_run_to_a_long_winding_one_with_jumps()
     {
         var courses = CourseTable.Courses;
-        Assert.Equal(Enumerable.Range(1, 10), courses.Select(c => c.Number));
+        Assert.Equal(Enumerable.Range(1, courses.Count), courses.Select(c => c.Number));
         Assert.Equal(3, courses[0].Checkpoints);
         Assert.Empty(courses[0].Jumps);
-        Assert.True(courses[9].Checkpoints >= 10);
-        Assert.True(courses[9].Jumps.Count >= 2);
+        Assert.True(courses[^1].Checkpoints >= 10);
+        Assert.True(courses[^1].Jumps.Count >= 2);
 
         var lengths = courses.Select(c => CourseLayout.Of(c).Route.Length).ToList();
         for (var i = 1; i < courses.Count; i++)
@@ -39,7 +42,7 @@ public class CourseTableTests
             Enumerable.Range(0, (int)(route.Length / 5f)).Max(i => route.TurnAhead(i * 5f, 30f));
 
         Assert.True(SharpestTurn(CourseLayout.Of(courses[0]).Route) < 60f, "course 1 should have no tight turn");
-        Assert.True(SharpestTurn(CourseLayout.Of(courses[9]).Route) > 75f, "course 10 should have tight turns");
+        Assert.True(SharpestTurn(CourseLayout.Of(courses[^1]).Route) > 75f, "the last course should have tight turns");
         Assert.Equal(3, new[] { CourseSetting.Dunes, CourseSetting.Seaside, CourseSetting.Quarry }.Count(s => courses.Any(c => c.Setting == s)));
     }
 
@@ -115,6 +118,33 @@ public class CourseTableTests
             var (a, b) = (start + (aside * offset), bay + (aside * offset));
             Assert.True(Blocked(plan, a, b), $"course {number}: the straight line {offset:+0;-0;0} m aside from start to bay runs clear");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_shortest_way_round_the_water_pits_and_barriers_to_the_bay_is_most_of_the_route(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var layout = CourseLayout.Of(plan);
+        var road = layout.Route.Length - CourseLayout.StartAlong - (CourseLayout.BayLength * 0.5f);
+        var shortest = new ShortestWay(plan).Length(Map(layout.Start.Position), Map(layout.Bay.Position));
+        Assert.True(float.IsFinite(shortest), $"course {number}: nothing leads from the start to the bay");
+        Assert.True(shortest >= ShortestShareOfTheRoute * road, $"course {number}: across country the bay is {shortest:0} m away, {shortest / road:P0} of the {road:0} m road");
+    }
+
+    [Fact]
+    public void The_shortest_way_goes_round_a_wall_and_stops_at_a_gap_too_narrow_for_a_buggy()
+    {
+        // A barrier across the way: round its end; closed off at that end by a pit: no way at all.
+        var open = new CoursePlan(99, CourseSetting.Quarry, 60f, 50, [new(0f, 100f), new(0f, -100f)], 3, 0, 0, 0, [], [], [],
+            [[new Vector2(-150f, 0f), new Vector2(60f, 0f)]]);
+        var way = new ShortestWay(open);
+        var (from, to) = (new Vector2(0f, 50f), new Vector2(0f, -50f));
+        var expected = 2f * Vector2.Distance(from, new Vector2(61.35f, 0f));
+        Assert.InRange(way.Length(from, to), expected, expected * 1.03f);
+
+        var narrow = open with { CrashZones = [new CrashZonePlan(80f, 0f, 20f + CourseGround.TriggerInset(CourseSetting.Quarry) - 0.5f, 10f)] };
+        Assert.True(float.IsPositiveInfinity(new ShortestWay(narrow with { Barriers = [[new Vector2(-250f, 0f), new Vector2(60f, 0f)], [new Vector2(100f, 0f), new Vector2(250f, 0f)]] }).Length(from, to)));
     }
 
     [Theory]

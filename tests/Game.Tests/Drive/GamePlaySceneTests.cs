@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Scenes;
@@ -22,7 +23,7 @@ public class GamePlaySceneTests
 
         Assert.True(ArenaLevelTable.Levels.Count >= 5);
         Assert.Equal(ArenaLevelTable.Levels.Count, hud.levels.Count);
-        Assert.Equal(5, hud.BicycleList.Count);
+        Assert.Equal(ContentCounts.Buggies, hud.BicycleList.Count);
         for (var n = 1; n <= hud.levels.Count; n++)
         {
             var group = hud.levels[n - 1].EndPoint.SceneObject.Parent!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Menus;
 using HuntAndDrive.Game.Tests.Menus;
 using HuntAndDrive.Platform.Audio;
@@ -28,9 +29,9 @@ internal sealed class DriveMenuFixture
         Audio = new RecordingAudioOutput();
         Host.Engine.Audio = Audio;
         Host.Engine.UrlOpener = new Platform.Hosting.LoggingUrlOpener(Host.Engine.Log);
-        for (var n = 1; n <= 10; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
-            var name = $"Level{n}";
+            var name = SceneNames.Course(n);
             Host.Engine.Scenes.Register(name, scene => scene.CreateObject(name));
         }
 
@@ -185,7 +186,7 @@ internal sealed class DriveMenuFixture
 
     private void Levels(DriveLevelSelection levels, SceneObject panel, SceneObject screen, SceneObject canvas)
     {
-        levels.levelButton = [.. Enumerable.Range(1, 10).Select(n => LevelButton(panel, n))];
+        levels.levelButton = [.. Enumerable.Range(1, ContentCounts.Courses).Select(n => LevelButton(panel, n))];
         (levels.loading, levels.loadingbar, levels.levelSelectionPanel, levels.levelSelectionScript) = (Loading, Bar, panel, screen);
         levels.lockDialog = Obj(canvas, panel.Name + "LockDialog", false);
         levels.click = Clip("click");

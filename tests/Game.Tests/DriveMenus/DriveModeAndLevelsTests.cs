@@ -1,3 +1,5 @@
+using HuntAndDrive.Game.Core.Flow;
+
 namespace HuntAndDrive.Game.Tests.DriveMenus;
 
 public sealed class DriveModeAndLevelsTests
@@ -85,10 +87,15 @@ public sealed class DriveModeAndLevelsTests
         Assert.Equal("Level6", drive.SceneAfterLoad());
     }
 
+    public static TheoryData<int, int> HuntingUnlockedAndCoursesOpen => new()
+    {
+        { 7, 7 },
+        { 30, ContentCounts.Courses },
+        { 0, 1 },
+    };
+
     [Theory]
-    [InlineData(7, 7)]
-    [InlineData(30, 10)]
-    [InlineData(0, 1)]
+    [MemberData(nameof(HuntingUnlockedAndCoursesOpen))]
     public void A_save_from_before_the_course_key_keeps_the_courses_it_had_open(int huntingUnlocked, int coursesOpen)
     {
         var drive = new DriveMenuFixture(s => s.SetInt("UnlockedLevel", huntingUnlocked));
@@ -96,7 +103,7 @@ public sealed class DriveModeAndLevelsTests
 
         Assert.Equal(coursesOpen, drive.Settings.GetInt("UnlockedCourse"));
         Assert.False(drive.IsLockShown(drive.TimeLevels, coursesOpen));
-        Assert.True(coursesOpen == 10 || drive.IsLockShown(drive.TimeLevels, coursesOpen + 1));
+        Assert.True(coursesOpen == ContentCounts.Courses || drive.IsLockShown(drive.TimeLevels, coursesOpen + 1));
     }
 
     [Fact]

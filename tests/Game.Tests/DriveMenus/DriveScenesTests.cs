@@ -31,12 +31,12 @@ public sealed class DriveScenesTests
 
     // References and button names are checked for every scene in Scenes/SceneContentTests.
     [Theory]
-    [InlineData(DriveMenuScene.Name, 20)]
+    [InlineData(DriveMenuScene.Name, 2)]
     [InlineData(GameOverScene.Name, 0)]
-    public void The_scene_has_its_course_buttons(string sceneName, int levelButtons)
+    public void The_scene_has_its_course_buttons(string sceneName, int grids)
     {
         var host = Open(sceneName);
-        Assert.Equal(levelButtons, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
+        Assert.Equal(grids * ContentCounts.Courses, host.Engine.ActiveScene.Objects.Count(o => o.Name.StartsWith("LoadLevel ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -197,12 +197,12 @@ public sealed class DriveScenesTests
         var table = Game.Content.Vehicles.VehicleTable.All.Select(v => v.Price).ToArray();
 
         Assert.Equal(table, shop.vehicleprice);
-        Assert.Equal(table[1..], Enumerable.Range(2, 4).Select(shop.PriceOf));
+        Assert.Equal(table[1..], Enumerable.Range(2, table.Length - 1).Select(shop.PriceOf));
         Assert.Equal(0, table[0]);
         Assert.True(table.Zip(table[1..]).All(p => p.First < p.Second), "each buggy dearer than the one before");
 
         // Three course wins from a fresh store buy the second; winning every course once does not buy the last.
         Assert.InRange(table[1], (2 * win) + 1, 3 * win);
-        Assert.True(table[4] > ContentCounts.Courses * win);
+        Assert.True(table[^1] > ContentCounts.Courses * win);
     }
 }

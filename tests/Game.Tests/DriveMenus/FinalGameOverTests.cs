@@ -40,9 +40,9 @@ public sealed class FinalGameOverTests
     {
         var host = new MenuHost();
         host.Engine.UrlOpener = new Platform.Hosting.LoggingUrlOpener(host.Engine.Log);
-        for (var n = 1; n <= 10; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
-            var name = $"Level{n}";
+            var name = SceneNames.Course(n);
             host.Engine.Scenes.RegisterSteps(name, scene => Steps(scene, name));
         }
 
@@ -109,7 +109,7 @@ public sealed class FinalGameOverTests
         { "LevelComplete", 3, 150, 10, 3, 0, 1150, 4, ["levelComplete", "dialog"] },
         { "LevelComplete", 6, 150, 10, 9, 0, 1150, 9, ["levelComplete", "dialog"] },
         { "LevelComplete", 9, 150, 10, 9, 1, 1150, 10, ["levelComplete"] },
-        { "LevelComplete", 10, 150, 5, 10, 0, 1150, 11, ["levelComplete"] },
+        { "LevelComplete", ContentCounts.Courses, 150, 5, ContentCounts.Courses, 0, 1150, ContentCounts.Courses + 1, ["levelComplete"] },
         { "Crash", 3, 0, 0, 3, 0, 1000, 3, ["crash"] },
         { "TimeUp", 4, 0, 0, 4, 0, 1000, 4, ["timeUp"] },
     };
@@ -127,7 +127,7 @@ public sealed class FinalGameOverTests
         Assert.Equal(panels, visit.PanelsShown());
         Assert.Equal($" {time} Sec", visit.Text(visit.Screen.timeTxt));
         Assert.Equal($" $ {earning}", visit.Text(visit.Screen.earningTxt));
-        Assert.Equal(level != 10 && unlockedAfter > level, visit.Screen.nextbtn.ActiveSelf);
+        Assert.Equal(level != ContentCounts.Courses && unlockedAfter > level, visit.Screen.nextbtn.ActiveSelf);
     }
 
     [Fact]
@@ -218,21 +218,27 @@ public sealed class FinalGameOverTests
     [Fact]
     public void Next_on_the_last_course_is_hidden_and_does_nothing()
     {
-        var visit = Ended("LevelComplete", 10, 150, 30, unlocked: 10);
+        var last = ContentCounts.Courses;
+        var visit = Ended("LevelComplete", last, 150, 30, unlocked: last);
         Assert.False(visit.Screen.nextbtn.ActiveSelf);
 
         visit.Screen.Next();
         visit.Host.Frames(10);
 
         Assert.False(visit.Screen.loading.ActiveSelf);
-        Assert.Equal(10, visit.Settings.GetInt("Level"));
+        Assert.Equal(last, visit.Settings.GetInt("Level"));
         Assert.Equal("Game Over", visit.Host.Engine.ActiveSceneName);
     }
 
+    public static TheoryData<int, string, int> OutsideTheCourses => new()
+    {
+        { 0, SceneNames.Course(1), 1 },
+        { -3, SceneNames.Course(1), 1 },
+        { 57, SceneNames.Course(ContentCounts.Courses), ContentCounts.Courses },
+    };
+
     [Theory]
-    [InlineData(0, "Level1", 1)]
-    [InlineData(-3, "Level1", 1)]
-    [InlineData(57, "Level10", 10)]
+    [MemberData(nameof(OutsideTheCourses))]
     public void A_level_outside_the_courses_is_logged_and_restart_stays_within_them(int stored, string course, int kept)
     {
         var visit = Ended("LevelComplete", stored, 150, 30, unlocked: stored);
@@ -240,7 +246,7 @@ public sealed class FinalGameOverTests
         Assert.Contains(visit.Host.Engine.Log.Lines, l => l.StartsWith($"Level {stored} is not one of the {ContentCounts.Courses} driving courses; playing {kept}", StringComparison.Ordinal));
         // An unlocked level below 1 is repaired to 1 first, so winning course 1 then opens course 2.
         Assert.Equal(stored < 1 ? 2 : stored, visit.Settings.GetInt("UnlockedCourse"));
-        Assert.Equal(kept != 10, visit.Screen.nextbtn.ActiveSelf);
+        Assert.Equal(kept != ContentCounts.Courses, visit.Screen.nextbtn.ActiveSelf);
 
         visit.Screen.Restart();
         Assert.Equal(course, visit.SceneAfterLoad());

@@ -31,6 +31,16 @@ public sealed class ExtraRecordTests
         return host;
     }
 
+    // A shop opens on item 1 and hides the left arrow there: the right arrow walks to the last item.
+    private static void ShowLast(HeadlessHost shop, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            shop.Tap("RightFun");
+            shop.Step(1);
+        }
+    }
+
     [Fact]
     public void An_extra_course_is_registered_laid_out_unlocked_reached_by_next_and_restarted()
     {
@@ -94,11 +104,7 @@ public sealed class ExtraRecordTests
         var menu = Open(DriveMenuScene.Name, s => s.SetInt("TotalEarning", last.Price + 1000));
         menu.Tap("Play");
         menu.StepSeconds(4.2f);
-        for (var i = 1; i < extra; i++)
-        {
-            menu.Tap("RightFun");
-            menu.Step(1);
-        }
+        ShowLast(menu, extra);
 
         Assert.Equal($"{last.Price + 1000}$", menu.TextOf("vehiclepricetxt"));
         menu.Tap("showDialogs");
@@ -132,11 +138,7 @@ public sealed class ExtraRecordTests
         var menu = Open(SceneNames.HuntMenu, s => s.SetInt("TotalEarning", rifle.Price + 5));
         menu.Tap("PlayButton");
         menu.StepSeconds(0.6f);
-        for (var i = 1; i < extra; i++)
-        {
-            menu.Tap("RightFun");
-            menu.Step(1);
-        }
+        ShowLast(menu, extra);
 
         Assert.Equal(($"{rifle.Price}$", "TEST RIFLE"), (menu.TextOf("Weaponpricetxt"), menu.Find($"WeaponList {extra}").Transform.FindDeep("RifleName")!.SceneObject.GetComponent<Platform.UI.UiText>()!.Text));
         var stand = menu.Find($"Weapons {extra}");

@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Hosting;
@@ -19,7 +20,7 @@ public class CourseTileTests
         host.LoadScene(DriveMenuScene.Name);
         host.Step(2);
         (host.Engine.Screen.Width, host.Engine.Screen.Height) = (width, height);
-        for (var n = 1; n <= 10; n++)
+        for (var n = 1; n <= ContentCounts.Courses; n++)
         {
             var number = host.Find($"Number {n}").GetComponent<UiText>()!;
             var badge = host.Find($"Lock {n}").Transform.Find("LockIcon")!.SceneObject.GetComponent<UiRect>()!.PixelRect;

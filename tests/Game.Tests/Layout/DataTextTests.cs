@@ -1,4 +1,5 @@
 using HuntAndDrive.Game.Content.Levels;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Hunt;
 using HuntAndDrive.Platform.Hosting;
@@ -34,10 +35,10 @@ public class DataTextTests
         host.Tap("PlayButton");
         host.StepSeconds(0.6f);
         var faults = new List<string>();
-        for (var rifle = 1; rifle <= 8; rifle++)
+        for (var rifle = 1; rifle <= ContentCounts.Rifles; rifle++)
         {
             faults.AddRange(ScreenLayout.Faults(host.Engine).Select(f => $"rifle {rifle}: {f}"));
-            if (rifle < 8)
+            if (rifle < ContentCounts.Rifles)
             {
                 host.Tap("RightFun");
                 host.StepSeconds(0.4f);

@@ -97,8 +97,8 @@ public sealed class RunRecordsTests
         Assert.Equal("HuntStars1", SaveKeys.HuntStars(1).Name);
         Assert.Equal("StatKillHead", SaveKeys.StatKillsBy(1).Name);
         Assert.Equal("StatKillBoar", SaveKeys.StatKills(Game.Content.Levels.Species.Boar).Name);
-        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.CourseStars(11));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.HuntStars(51));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.CourseStars(ContentCounts.Courses + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.HuntStars(ContentCounts.HuntLevels + 1));
 
         var names = SaveKeys.RecordIntegers.Select(k => k.Name).Concat(SaveKeys.RecordFloats.Select(k => k.Name)).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());

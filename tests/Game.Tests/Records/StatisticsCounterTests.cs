@@ -1,6 +1,7 @@
 using System.Numerics;
 using HuntAndDrive.Game.Content.Levels;
 using HuntAndDrive.Game.Core;
+using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Drive;
 using HuntAndDrive.Game.Hunt;
 using HuntAndDrive.Game.Menus;
@@ -121,8 +122,8 @@ public sealed class StatisticsCounterTests
         Assert.Equal(new StatReading("8", 1f), Line("DEER"));
         Assert.Equal(new StatReading("2", 0.25f), Line("WOLF"));
         Assert.Equal(new StatReading("0", 0f), Line("BEAR"));
-        Assert.Equal("5  (1/10)", Line("COURSES").Text);
-        Assert.Equal("5 / 48", Line("BEST STARS").Text);
+        Assert.Equal($"5  (1/{ContentCounts.Courses})", Line("COURSES").Text);
+        Assert.Equal($"5 / {3 * (ContentCounts.Courses + ContentCounts.ArenaDrives)}", Line("BEST STARS").Text);
         Assert.Equal("12.3 km", Line("DRIVEN").Text);
         Assert.Equal("$ 900", StatisticsSheet.Money(settings));
         Assert.All(StatisticsSheet.Lines, l => Assert.InRange(l.Read(settings).Fill, 0f, 1f));

@@ -5,13 +5,18 @@ namespace HuntAndDrive.Game.Tests.Rifle;
 
 public class ArmingTests
 {
+    public static TheoryData<int, int> StoredAndArmed => new()
+    {
+        { 1, 1 },
+        { 3, 3 },
+        { RifleTable.Count, RifleTable.Count },
+        { 0, 1 },
+        { RifleTable.Count + 1, 1 },
+        { -2, 1 },
+    };
+
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(8, 8)]
-    [InlineData(0, 1)]
-    [InlineData(9, 1)]
-    [InlineData(-2, 1)]
+    [MemberData(nameof(StoredAndArmed))]
     public void The_rifle_stored_in_weapon_is_the_one_in_the_hands_and_the_others_are_put_away(int stored, int armed)
     {
         var level = new RifleLevel(3, weapon: stored);
@@ -33,15 +38,16 @@ public class ArmingTests
     {
         var level = new RifleLevel(3);
         var holder = level.Holder;
-        holder.SwitchGun(7);
-        Assert.Same(holder.Guns[7], holder.CurrentGun);
+        var last = holder.Guns.Length - 1;
+        holder.SwitchGun(last);
+        Assert.Same(holder.Guns[last], holder.CurrentGun);
         holder.SwitchGun();
         Assert.Same(holder.Guns[0], holder.CurrentGun);
         holder.SwitchGun();
         Assert.Equal(1, holder.GunIndex);
 
         holder.Guns[1].Zooming = true;
-        holder.SwitchGun(8);
+        holder.SwitchGun(last + 1);
         Assert.All(holder.Guns, g => Assert.False(g.Active || g.SceneObject.ActiveSelf));
         Assert.False(holder.Guns[1].Zooming);
         Assert.Equal(1, holder.GunIndex);

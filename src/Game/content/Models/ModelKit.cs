@@ -102,7 +102,7 @@ public sealed class ModelKit
             ? model.Value
             : throw new KeyNotFoundException($"The model kit has no model '{name}'.");
 
-    /// <summary>Rifle by its shop number, 1 to 8.</summary>
+    /// <summary>The catalogue's rifle n (a rifle record brings its own look: <see cref="Rifle(RifleLook)"/>).</summary>
     public ModelDefinition Rifle(int number) => Get(RifleCatalogue.Look(number).Name);
 
     /// <summary>

@@ -12,17 +12,18 @@ public static class RifleVoice
     private const float SuppressedCutoff = 900f;
     private const float SuppressedSeconds = 0.7f;
 
-    private static readonly Dictionary<int, AudioClip> Made = [];
+    // By record, not by number: a rifle added to the table under a number another had gets a voice of its own.
+    private static readonly Dictionary<RifleTuning, AudioClip> Made = [];
     private static readonly Lock Gate = new();
 
     public static AudioClip ShotFor(RifleTuning rifle, SoundKit sounds)
     {
         lock (Gate)
         {
-            if (!Made.TryGetValue(rifle.Number, out var clip))
+            if (!Made.TryGetValue(rifle, out var clip))
             {
                 clip = Make(rifle, sounds.Get(SoundNames.RifleShot));
-                Made[rifle.Number] = clip;
+                Made[rifle] = clip;
             }
 
             return clip;

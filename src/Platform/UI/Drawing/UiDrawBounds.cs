@@ -1,13 +1,14 @@
 namespace HuntAndDrive.Platform.UI.Drawing;
 
 /// <summary>
-/// A rectangle that holds every pixel a command can touch, with a margin for the rasteriser's rounding and for
-/// glyphs that reach past their measured box. Generous on purpose: a box too small would let a later shape be
-/// drawn in the wrong order; one too large only caches a little less.
+/// A rectangle that holds every pixel a command can touch, with a margin for rounding (a text brings its glyphs'
+/// box along). Never smaller than the shape: a box too small would let a later shape be drawn in the wrong
+/// order; one too large only caches a little less.
 /// </summary>
 public static class UiDrawBounds
 {
-    private const float Margin = 2f;
+    // Shapes are filled where pixel centres fall inside them, so their own outline bounds them; this is for rounding.
+    private const float Margin = 0.5f;
 
     public static RectF Of(in UiDrawCommand c)
     {
@@ -20,8 +21,7 @@ public static class UiDrawBounds
             UiDrawKind.Line => Grown(Around(c.P0, c.P1, c.P2, c.P3, c.P0, c.P1), MathF.Abs(c.P4)),
             UiDrawKind.Circle => Grown(new RectF(c.P0, c.P1, 0f, 0f), MathF.Abs(c.P2)),
             UiDrawKind.Ring => Grown(new RectF(c.P0, c.P1, 0f, 0f), MathF.Max(MathF.Abs(c.P2), MathF.Abs(c.P3))),
-            // Accents and tails can reach a little outside the advance box.
-            UiDrawKind.Text => Grown(new RectF(c.P0, c.P1, c.P2, c.P3), c.FontSize * 0.25f),
+            UiDrawKind.Text => new RectF(c.P2, c.P3, c.P4, c.P5),
             // Not a number reaches every tile.
             _ => new RectF(float.NaN, float.NaN, float.NaN, float.NaN),
         };

@@ -26,6 +26,7 @@ public readonly record struct UiDrawCommand(
     public static UiDrawCommand Shape(UiDrawKind kind, Rgba colour, float p0, float p1, float p2, float p3, float p4 = 0f, float p5 = 0f, float p6 = 0f, int segments = 0) =>
         new(kind, p0, p1, p2, p3, p4, p5, p6, segments, colour, 0, null, 0, false, UiClip.None);
 
-    public static UiDrawCommand TextLine(string text, float x, float y, float width, float height, int fontSize, bool bold, uint fontTexture, Rgba colour) =>
-        new(UiDrawKind.Text, x, y, width, height, 0f, 0f, 0f, 0, colour, fontTexture, text, fontSize, bold, UiClip.None);
+    /// <summary>A line of text drawn from (x, y); <paramref name="ink"/> holds every pixel its glyphs can touch (not a number: unknown).</summary>
+    public static UiDrawCommand TextLine(string text, float x, float y, RectF ink, int fontSize, bool bold, uint fontTexture, Rgba colour) =>
+        new(UiDrawKind.Text, x, y, ink.X, ink.Y, ink.Width, ink.Height, 0f, 0, colour, fontTexture, text, fontSize, bold, UiClip.None);
 }

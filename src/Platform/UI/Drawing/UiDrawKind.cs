@@ -31,8 +31,8 @@ public enum UiDrawKind : byte
     Ring,
 
     /// <summary>
-    /// A line of text: P0, P1 its top-left corner, P2, P3 its measured size; Text, FontSize, Bold and the font's
-    /// Texture name what is drawn.
+    /// A line of text: P0, P1 its top-left corner, P2-P5 the box its glyphs cover (X, Y, width, height); Text,
+    /// FontSize, Bold and the font's Texture name what is drawn.
     /// </summary>
     Text,
 }

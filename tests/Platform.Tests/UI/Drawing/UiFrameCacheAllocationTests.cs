@@ -1,4 +1,5 @@
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Platform.UI.Drawing;
 
 namespace HuntAndDrive.Platform.Tests.UI.Drawing;
@@ -21,7 +22,7 @@ public class UiFrameCacheAllocationTests
             }
 
             // A clock on top that changes every frame, and the whole list's shape changing now and then.
-            list.Add(UiDrawCommand.TextLine(texts[t % texts.Length], 1200f, 10f, 40f, 20f, 18, false, 3, Rgba.White));
+            list.Add(UiDrawCommand.TextLine(texts[t % texts.Length], 1200f, 10f, new RectF(1196f, 8f, 48f, 26f), 18, false, 3, Rgba.White));
             if (t % 25 == 0)
             {
                 list.Add(UiDrawCommand.Shape(UiDrawKind.Circle, Rgba.Red, 100f, 600f, 5f, 0f));

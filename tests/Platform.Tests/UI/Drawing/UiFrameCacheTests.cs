@@ -1,5 +1,6 @@
 using System.Reflection;
 using HuntAndDrive.Platform.Rendering;
+using HuntAndDrive.Platform.UI;
 using HuntAndDrive.Platform.UI.Drawing;
 
 namespace HuntAndDrive.Platform.Tests.UI.Drawing;
@@ -11,7 +12,7 @@ public class UiFrameCacheTests
 
     // A panel, a text on it, a button at the other side: three separate places on the target.
     private static readonly UiDrawCommand Panel = UiDrawCommand.Shape(UiDrawKind.Rounded, new Rgba(20, 24, 30, 230), 10f, 10f, 200f, 60f, 0.3f, segments: 8);
-    private static readonly UiDrawCommand Label = UiDrawCommand.TextLine("SCORE 120", 20f, 20f, 90f, 20f, 18, bold: true, fontTexture: 7, Rgba.White);
+    private static readonly UiDrawCommand Label = UiDrawCommand.TextLine("SCORE 120", 20f, 20f, new RectF(16f, 18f, 98f, 26f), 18, bold: true, fontTexture: 7, Rgba.White);
     private static readonly UiDrawCommand Button = UiDrawCommand.Shape(UiDrawKind.Rectangle, new Rgba(60, 120, 200), 500f, 280f, 120f, 60f);
 
     private static UiFrameChoice Frame(UiFrameCache cache, params UiDrawCommand[] commands) => Frame(cache, Width, Height, commands);
@@ -99,7 +100,12 @@ public class UiFrameCacheTests
         Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, Label));
         Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, Label));
         Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, Label, Button, Button));
-        Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, Label, Button));
+
+        // The buttons that came were drawn live over the texture, which still holds the rest as it is.
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, Label, Button));
+        Assert.True(cache.DrawsLive(2));
+        Assert.False(cache.DrawsLive(0) || cache.DrawsLive(1));
+        Assert.NotEqual(UiFrameChoice.Reuse, Frame(cache, Panel, Button));
     }
 
     [Fact]
@@ -120,25 +126,53 @@ public class UiFrameCacheTests
     }
 
     [Fact]
-    public void A_changing_value_under_a_later_cached_command_is_never_drawn_over_it()
+    public void A_changing_value_under_a_small_cached_command_takes_it_live_and_under_a_large_one_draws_straight()
     {
-        // The needle is drawn before the frame over it: live, it would show on top of the frame.
-        var frameOver = UiDrawCommand.Shape(UiDrawKind.RoundedLines, Rgba.White, 300f, 150f, 100f, 100f, 0.2f, 4f, segments: 8);
+        // A needle under its dial's rim: the rim goes live with it, so it stays on top.
+        var rim = UiDrawCommand.Shape(UiDrawKind.RoundedLines, Rgba.White, 300f, 150f, 100f, 100f, 0.2f, 4f, segments: 8);
         var cache = new UiFrameCache();
         var choices = new List<UiFrameChoice>();
         for (var t = 0; t < 10; t++)
         {
-            choices.Add(Frame(cache, Panel, Needle(t), frameOver));
-            Assert.False(cache.Choice != UiFrameChoice.Direct && cache.DrawsLive(1));
+            choices.Add(Frame(cache, Panel, Needle(t), rim));
+            AssertOrderKept(cache);
+        }
+
+        Assert.Equal(UiFrameChoice.Reuse, choices[^1]);
+        Assert.True(cache.DrawsLive(1) && cache.DrawsLive(2));
+
+        // Under a scope's full-screen shade, drawing the texture again each frame is worth nothing: straight it is.
+        var shade = UiDrawCommand.Shape(UiDrawKind.Rectangle, new Rgba(0, 0, 0, 120), 0f, 0f, Width, Height);
+        cache = new UiFrameCache();
+        choices.Clear();
+        for (var t = 0; t < 10; t++)
+        {
+            choices.Add(Frame(cache, Panel, Needle(t), shade));
+            AssertOrderKept(cache);
         }
 
         Assert.DoesNotContain(UiFrameChoice.Reuse, choices);
-        // Drawing the texture again every frame is worth nothing: the frames go straight to the screen.
         Assert.Equal(UiFrameChoice.Direct, choices[^1]);
 
         // Once the needle rests, the texture comes back.
-        Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, Needle(9), frameOver));
-        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, Needle(9), frameOver));
+        Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, Needle(9), shade));
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, Needle(9), shade));
+    }
+
+    [Fact]
+    public void A_changing_value_beside_a_later_cached_one_in_the_same_tile_stays_live()
+    {
+        // A speed and its unit drawn after it, 4 pixels apart in one 32-pixel tile.
+        var speed = (int v) => UiDrawCommand.TextLine(v.ToString(System.Globalization.CultureInfo.InvariantCulture), 600f, 620f, new RectF(600f, 620f, 60f, 40f), 40, true, 7, Rgba.White);
+        var unit = UiDrawCommand.TextLine("km/h", 668f, 640f, new RectF(668f, 640f, 50f, 20f), 20, false, 8, Rgba.White);
+        var cache = new UiFrameCache();
+        Frame(cache, Panel, speed(30), unit);
+        Frame(cache, Panel, speed(31), unit);
+        for (var v = 32; v < 60; v++)
+        {
+            Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, speed(v), unit));
+            Assert.True(cache.DrawsLive(1));
+        }
     }
 
     [Fact]
@@ -151,9 +185,11 @@ public class UiFrameCacheTests
         Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, marker(302f), Button));
         Assert.True(cache.DrawsLive(1));
 
-        // Into the button, which is drawn after it.
+        // Into the button, which is drawn after it: not over it from a texture that holds the button.
         Assert.NotEqual(UiFrameChoice.Reuse, Frame(cache, Panel, marker(520f), Button));
-        Assert.False(cache.Choice != UiFrameChoice.Direct && cache.DrawsLive(1));
+        AssertOrderKept(cache);
+        Frame(cache, Panel, marker(521f), Button);
+        AssertOrderKept(cache);
     }
 
     [Fact]
@@ -175,6 +211,39 @@ public class UiFrameCacheTests
         }
 
         Assert.True(cache.Choice == UiFrameChoice.Direct || cache.CachedTiles.Covered == 0);
+
+        // Once the fade has ended and everything has rested, the texture takes it all back.
+        var final = new[] { Panel with { Colour = Panel.Colour with { A = 150 } }, Label with { Colour = Label.Colour with { A = 150 } }, Button with { Colour = Button.Colour with { A = 150 } } };
+        for (var t = 0; t <= UiFrameCache.LiveFrames + 1; t++)
+        {
+            Frame(cache, final);
+        }
+
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, final));
+        Assert.Equal(0, cache.LiveCount);
+        Assert.True(cache.CachedTiles.Covered > 0);
+    }
+
+    [Fact]
+    public void Markers_that_come_and_go_among_live_ones_keep_the_texture_but_not_among_cached_ones()
+    {
+        var dot = (float x) => UiDrawCommand.Shape(UiDrawKind.Rounded, Rgba.Red, x, 150f, 13f, 13f, 0.5f, segments: 4);
+        var cache = new UiFrameCache();
+        Frame(cache, Panel, dot(300f), dot(340f), Button);
+        Assert.Equal(UiFrameChoice.Render, Frame(cache, Panel, dot(301f), dot(341f), Button));
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, dot(303f), dot(343f), Button));
+
+        // A third marker comes onto the map, then two leave it.
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, dot(304f), dot(344f), dot(380f), Button));
+        Assert.True(cache.DrawsLive(3) && !cache.DrawsLive(4));
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, dot(381f), Button));
+        Assert.Equal(UiFrameChoice.Reuse, Frame(cache, Panel, Button));
+
+        // Something new after the button, or between the panel and the markers' place when the texture has no
+        // live command there, is not in the texture.
+        Assert.NotEqual(UiFrameChoice.Reuse, Frame(cache, Panel, Button, dot(100f)));
+        var settled = Settled();
+        Assert.NotEqual(UiFrameChoice.Reuse, Frame(settled, Panel, dot(300f), Label, Button));
     }
 
     [Fact]
@@ -212,6 +281,27 @@ public class UiFrameCacheTests
         list.SetClip(new UiClip(0, 0, 100, 101));
         list.Add(Panel);
         Assert.Equal(UiFrameChoice.Render, cache.Decide());
+    }
+
+    // What makes the picture the one drawing in order would give: no live command under a cached one drawn after it.
+    private static void AssertOrderKept(UiFrameCache cache)
+    {
+        if (cache.Choice == UiFrameChoice.Direct)
+        {
+            return;
+        }
+
+        var frame = cache.Frame;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            for (var j = i + 1; j < frame.Count && cache.DrawsLive(i); j++)
+            {
+                var a = UiDrawBounds.Of(frame[i]);
+                var b = UiDrawBounds.Of(frame[j]);
+                var overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+                Assert.False(overlap && !cache.DrawsLive(j), $"live command {i} lies under cached command {j}");
+            }
+        }
     }
 
     private static UiDrawCommand Clock(int tenths) => Label with { Text = $"{tenths / 10}.{tenths % 10}" };
