@@ -132,6 +132,21 @@ public class CourseTableTests
         Assert.True(shortest >= ShortestShareOfTheRoute * road, $"course {number}: across country the bay is {shortest:0} m away, {shortest / road:P0} of the {road:0} m road");
     }
 
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_buggy_driving_straight_from_one_goal_to_the_next_meets_no_water_pit_or_barrier(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var way = new ShortestWay(plan);
+        var goals = Goals(CourseLayout.Of(plan));
+        for (var k = 0; k + 1 < goals.Count; k++)
+        {
+            var steps = (int)(Vector2.Distance(goals[k], goals[k + 1]) / 0.5f);
+            var stop = Enumerable.Range(0, steps + 1).Select(i => Vector2.Lerp(goals[k], goals[k + 1], i / (float)steps)).FirstOrDefault(way.Stops, new Vector2(float.NaN));
+            Assert.True(float.IsNaN(stop.X), $"course {number}: the straight line from goal {k} to goal {k + 1} runs into water, a pit or a barrier at {stop}");
+        }
+    }
+
     [Fact]
     public void The_shortest_way_goes_round_a_wall_and_stops_at_a_gap_too_narrow_for_a_buggy()
     {
