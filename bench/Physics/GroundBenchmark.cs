@@ -23,8 +23,9 @@ public static class GroundBenchmark
         foreach (var asTriangles in new[] { false, true })
         {
             var name = asTriangles ? "physics.hunt_ground_triangles" : "physics.hunt_ground";
-            // Once to compile everything (on other heights, so the measured build finds no cached triangles), then the measured build.
-            _ = new GroundScene(Other(field), asTriangles);
+            // Once to compile everything (on other heights, so the measured build finds no cached triangles), stepped
+            // long enough for the runtime to swap in its optimised code, then the measured build.
+            new GroundScene(Other(field), asTriangles).StepFor(TimeSpan.FromSeconds(2));
             var before = Settled();
             var start = Stopwatch.GetTimestamp();
             var scene = new GroundScene(field, asTriangles);
@@ -92,6 +93,15 @@ public static class GroundBenchmark
                 }
             });
             _engine.LoadSceneNow("BenchGround");
+        }
+
+        public void StepFor(TimeSpan time)
+        {
+            var start = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(start) < time)
+            {
+                _engine.Physics.Step(Step);
+            }
         }
 
         public (double Median, double Mean) StepTimes()

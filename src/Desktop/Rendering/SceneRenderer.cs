@@ -123,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
         var eye = camera.Transform.Position;
-        var frustum = Frustum.From(view * projection);
+        var frustum = Frustum.From(view * camera.SeenProjectionMatrix);
         var haze = LensHaze.Stretch(camera);
         var reach = Reach(camera, environment);
         var firstPerson = DrawsFirstPerson(camera, registry);

@@ -201,11 +201,14 @@ internal sealed class SceneryLayout
             }
         }
 
-        foreach (var group in kept.Prepend(wide))
+        // The chunk's own near part lies about as far off as the chunk itself, so it is drawn as it stands: its
+        // far states would only copy the chunk's.
+        AddPart(near, wide, [], store);
+        foreach (var cell in kept)
         {
             // The meshes that step down inside a near chunk are merged apart, so the rest of the cell is stored once.
-            AddPart(near, group.FindAll(static p => p.Chain.Length == 0), store);
-            AddPart(near, group.FindAll(static p => p.Chain.Length > 0), store);
+            AddPart(near, cell.FindAll(static p => p.Chain.Length == 0), [], store);
+            AddPart(near, cell.FindAll(static p => p.Chain.Length > 0), [.. cell.SelectMany(static p => p.Chain).Distinct().Order()], store);
         }
 
         if (near.Count == 0)
@@ -224,11 +227,10 @@ internal sealed class SceneryLayout
         return new Chunk(bounds, near, switches, [[], .. States(pieces, switches, store)]);
     }
 
-    private static void AddPart(List<Part> near, List<Piece> pieces, Func<Mesh, Bounds, int> store)
+    private static void AddPart(List<Part> near, List<Piece> pieces, float[] switches, Func<Mesh, Bounds, int> store)
     {
         if (Merge(pieces, static (_, mesh) => mesh, store) is { Meshes.Count: > 0 } full)
         {
-            var switches = pieces.SelectMany(static p => p.Chain).Distinct().Order().ToArray();
             near.Add(new Part(full.Bounds, switches, [full.Meshes, .. States(pieces, switches, store)]));
         }
     }

@@ -39,7 +39,7 @@ internal sealed class SubmittedTriangles
         foreach (var camera in registry.Cameras)
         {
             var view = camera.ViewMatrix;
-            var frustum = Frustum.From(view * camera.ProjectionMatrix);
+            var frustum = Frustum.From(view * camera.SeenProjectionMatrix);
             var eye = camera.Transform.Position;
             var reach = SceneRenderer.Reach(camera, environment);
             var scale = SceneRenderer.SeenDistanceScale(camera);

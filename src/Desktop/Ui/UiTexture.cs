@@ -19,6 +19,7 @@ internal sealed class UiTexture(FontCache fonts) : IDisposable
 
     private readonly UiDrawPlayer _player = new(fonts);
     private RenderTexture2D _target;
+    private (int Width, int Height) _refusedSize;
 
     public UiFrameCache Cache { get; } = new();
 
@@ -39,12 +40,27 @@ internal sealed class UiTexture(FontCache fonts) : IDisposable
         }
 
         var recording = Cache.Recording;
+        if (_refusedSize == (recording.Width, recording.Height))
+        {
+            Cache.Decide(textureAllowed: false);
+            return;
+        }
+
         if (_target.Id == 0 || _target.Texture.Width != recording.Width || _target.Texture.Height != recording.Height)
         {
             Release();
             _target = Raylib.LoadRenderTexture(recording.Width, recording.Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
             Cache.Invalidate();
+            if (_target.Id == 0 || _target.Texture.Id == 0)
+            {
+                // No texture to keep it in: the interface is drawn every frame, as it was recorded, until the size changes.
+                _target = default;
+                _refusedSize = (recording.Width, recording.Height);
+                Cache.Decide(textureAllowed: false);
+                return;
+            }
+
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         }
 
         if (Cache.Decide() == UiFrameChoice.Render && Cache.CachedTiles.Covered > 0)

@@ -8,7 +8,8 @@ namespace HuntAndDrive.Game.Drive;
 /// Drives a traffic vehicle round a closed loop of waypoints by moving its transform: speed steps per frame,
 /// three forward rays that slow it behind "Hardle" and "Truck" obstacles, and "signal" zones that move it on
 /// to the next waypoint. It also stops for the player's vehicle in its lane, so a buggy standing in the road
-/// is waited for, not shoved along it.
+/// is waited for, not shoved along it, and where a <see cref="JunctionYield"/> rides along it gives way to the
+/// player at the junctions.
 /// </summary>
 public sealed class WayPointsCSharp : Component
 {
@@ -40,6 +41,7 @@ public sealed class WayPointsCSharp : Component
 
     private bool _reportedNoRoute;
     private bool _playerAhead;
+    private JunctionYield? _yield;
     private float _sideReach = 0.8f;
 
     /// <summary>Fills the route from the children of <see cref="targetPoints"/>, keeping its length.</summary>
@@ -64,6 +66,8 @@ public sealed class WayPointsCSharp : Component
         {
             _sideReach = body.Size.X * 0.45f;
         }
+
+        _yield = GetComponent<JunctionYield>();
     }
 
     protected override void OnUpdate()
@@ -148,8 +152,9 @@ public sealed class WayPointsCSharp : Component
         _playerAhead |= physics.Raycast(high + side, direction, RayLength, out _, tag: PlayerTag)
             || physics.Raycast(high - side, direction, RayLength, out _, tag: PlayerTag);
 
-        // The player's vehicle holds the traffic whichever ray saw it, as a truck seen by ray 3 does.
-        if (_playerAhead)
+        // The player's vehicle holds the traffic whichever ray saw it, as a truck seen by ray 3 does; on a course
+        // the traffic also gives way to the player at the junctions.
+        if (_playerAhead || _yield?.Holds() == true)
         {
             functionState = 1;
         }

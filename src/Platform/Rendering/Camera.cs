@@ -56,6 +56,18 @@ public sealed class Camera : Component
     /// <summary>View-to-clip with OpenGL's depth range of -1 to 1.</summary>
     public Matrix4x4 ProjectionMatrix => Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
 
+    /// <summary>
+    /// Above 0 while only a round lens in the middle of the view shows the world (a scope): its radius as a share
+    /// of half the view's height. What lies outside the square around it cannot be seen, so it is not drawn.
+    /// </summary>
+    public float LensRadius { get; set; }
+
+    /// <summary>The projection of the part of the view that shows the world: all of it, or the square around the lens.</summary>
+    public Matrix4x4 SeenProjectionMatrix =>
+        LensRadius > 0f
+            ? Projection.Perspective(2f * MathF.Atan(LensRadius * MathF.Tan(FieldOfView * MathF.PI / 360f)) * 180f / MathF.PI, 1f, NearClip, FarClip)
+            : ProjectionMatrix;
+
     public Ray ScreenPointToRay(Vector3 screenPoint)
     {
         var (x, y) = ToNdc(screenPoint);

@@ -7,6 +7,9 @@ namespace HuntAndDrive.Game.Tests.Drive;
 /// <summary>Properties of the ten course plans: the curve of difficulty, and roads, zones and loops that keep out of each other's way.</summary>
 public class CourseTableTests
 {
+    /// <summary>Cutting across country must not save more than a quarter of the road.</summary>
+    public const float ShortestShareOfTheRoute = 0.75f;
+
     public static TheoryData<int> Numbers() => [.. Enumerable.Range(1, CourseTable.Courses.Count)];
 
     private static float ZoneGap(CrashZonePlan zone, Vector2 p)
@@ -115,6 +118,48 @@ public class CourseTableTests
             var (a, b) = (start + (aside * offset), bay + (aside * offset));
             Assert.True(Blocked(plan, a, b), $"course {number}: the straight line {offset:+0;-0;0} m aside from start to bay runs clear");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_shortest_way_round_the_water_pits_and_barriers_to_the_bay_is_most_of_the_route(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var layout = CourseLayout.Of(plan);
+        var road = layout.Route.Length - CourseLayout.StartAlong - (CourseLayout.BayLength * 0.5f);
+        var shortest = new ShortestWay(plan).Length(Map(layout.Start.Position), Map(layout.Bay.Position));
+        Assert.True(float.IsFinite(shortest), $"course {number}: nothing leads from the start to the bay");
+        Assert.True(shortest >= ShortestShareOfTheRoute * road, $"course {number}: across country the bay is {shortest:0} m away, {shortest / road:P0} of the {road:0} m road");
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_buggy_driving_straight_from_one_goal_to_the_next_meets_no_water_pit_or_barrier(int number)
+    {
+        var plan = CourseTable.Course(number);
+        var way = new ShortestWay(plan);
+        var goals = Goals(CourseLayout.Of(plan));
+        for (var k = 0; k + 1 < goals.Count; k++)
+        {
+            var steps = (int)(Vector2.Distance(goals[k], goals[k + 1]) / 0.5f);
+            var stop = Enumerable.Range(0, steps + 1).Select(i => Vector2.Lerp(goals[k], goals[k + 1], i / (float)steps)).FirstOrDefault(way.Stops, new Vector2(float.NaN));
+            Assert.True(float.IsNaN(stop.X), $"course {number}: the straight line from goal {k} to goal {k + 1} runs into water, a pit or a barrier at {stop}");
+        }
+    }
+
+    [Fact]
+    public void The_shortest_way_goes_round_a_wall_and_stops_at_a_gap_too_narrow_for_a_buggy()
+    {
+        // A barrier across the way: round its end; closed off at that end by a pit: no way at all.
+        var open = new CoursePlan(99, CourseSetting.Quarry, 60f, 50, [new(0f, 100f), new(0f, -100f)], 3, 0, 0, 0, [], [], [],
+            [[new Vector2(-150f, 0f), new Vector2(60f, 0f)]]);
+        var way = new ShortestWay(open);
+        var (from, to) = (new Vector2(0f, 50f), new Vector2(0f, -50f));
+        var expected = 2f * Vector2.Distance(from, new Vector2(61.35f, 0f));
+        Assert.InRange(way.Length(from, to), expected, expected * 1.03f);
+
+        var narrow = open with { CrashZones = [new CrashZonePlan(80f, 0f, 20f + CourseGround.TriggerInset(CourseSetting.Quarry) - 0.5f, 10f)] };
+        Assert.True(float.IsPositiveInfinity(new ShortestWay(narrow with { Barriers = [[new Vector2(-250f, 0f), new Vector2(60f, 0f)], [new Vector2(100f, 0f), new Vector2(250f, 0f)]] }).Length(from, to)));
     }
 
     [Theory]

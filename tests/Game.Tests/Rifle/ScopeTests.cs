@@ -1,3 +1,4 @@
+using HuntAndDrive.Game.Hunt.Rifle;
 using HuntAndDrive.Platform.UI;
 
 namespace HuntAndDrive.Game.Tests.Rifle;
@@ -44,6 +45,25 @@ public class ScopeTests
         Assert.False(level.Gun.crosshairZoom.ActiveSelf);
         level.Step(120);
         Assert.Equal(60f, camera.FieldOfView, 0.01f);
+    }
+
+    [Fact]
+    public void Only_while_the_scope_is_up_does_the_camera_show_the_world_through_the_lens_alone()
+    {
+        var level = new RifleLevel(3);
+        level.Step(10);
+        Assert.Equal(0f, level.Camera.LensRadius);
+
+        level.Tap("Zoom");
+        level.Step();
+        var fit = level.Gun.crosshairZoom!.GetComponent<ScopeOverlayFit>()!;
+        Assert.Equal(fit.Fill, level.Camera.LensRadius);
+
+        // Put away, the whole view shows again from the frame it goes: no square of scenery cut out of it.
+        level.Tap("Zoom");
+        Assert.Equal(0f, level.Camera.LensRadius);
+        level.Step(30);
+        Assert.Equal(0f, level.Camera.LensRadius);
     }
 
     [Fact]

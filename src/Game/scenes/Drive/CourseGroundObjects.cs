@@ -22,6 +22,9 @@ internal static class CourseGroundObjects
     // Where a traffic loop crosses the route, the route's surface and markings lie on top.
     private const float LoopLift = 0.04f;
 
+    // As wide as the renderer's cells, so road behind the chase camera is not drawn.
+    private const float RoadPiece = 64f;
+
     private static readonly ConditionalWeakTable<CoursePlan, Ground> Cache = [];
 
     public static HeightField Field(CoursePlan plan) => Of(plan).Field;
@@ -36,8 +39,13 @@ internal static class CourseGroundObjects
             Show(terrain.CreateChild(mesh.Name), mesh);
         }
 
-        // The roads run across every piece of ground, so they are drawn as one mesh of their own, not baked into a piece.
-        Show(scene.CreateObject("Roads"), ground.Roads, isStatic: false);
+        // The roads run across every piece of ground, so they come cut into pieces of their own, each baked with
+        // the ground it lies on.
+        var roads = scene.CreateObject("Roads");
+        foreach (var piece in ground.Roads)
+        {
+            Show(roads.CreateChild(piece.Name), piece);
+        }
         if (ground.Water is { } water)
         {
             Show(scene.CreateObject("Water"), water);
@@ -80,14 +88,57 @@ internal static class CourseGroundObjects
                 AddRoad(roads, loop, look, LoopLift, dashed: false);
             }
 
-            Roads = roads.Build("Roads");
+            Roads = Cut(roads.Build("Roads"), RoadPiece);
             Water = CourseGround.HasWater(plan.Setting) ? BuildWater(plan, look) : null;
         }
 
         public HeightField Field { get; }
         public IReadOnlyList<Mesh> Meshes { get; }
-        public Mesh Roads { get; }
+        public IReadOnlyList<Mesh> Roads { get; }
         public Mesh? Water { get; }
+
+        // The mesh's triangles sorted into squares of the given size by their middles, a mesh a square.
+        private static List<Mesh> Cut(Mesh mesh, float size)
+        {
+            var squares = new Dictionary<(int, int), (List<int> Indices, Dictionary<int, int> Kept)>();
+            var v = mesh.Vertices;
+            for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+            {
+                var middle = (v[mesh.Indices[t]] + v[mesh.Indices[t + 1]] + v[mesh.Indices[t + 2]]) / 3f;
+                var key = ((int)MathF.Floor(middle.X / size), (int)MathF.Floor(middle.Z / size));
+                if (!squares.TryGetValue(key, out var square))
+                {
+                    square = ([], []);
+                    squares[key] = square;
+                }
+
+                for (var k = 0; k < 3; k++)
+                {
+                    var index = mesh.Indices[t + k];
+                    if (!square.Kept.TryGetValue(index, out var kept))
+                    {
+                        kept = square.Kept.Count;
+                        square.Kept[index] = kept;
+                    }
+
+                    square.Indices.Add(kept);
+                }
+            }
+
+            var pieces = new List<Mesh>();
+            foreach (var ((x, z), (indices, kept)) in squares)
+            {
+                var order = kept.OrderBy(static p => p.Value).Select(static p => p.Key).ToArray();
+                pieces.Add(new Mesh(
+                    $"{mesh.Name}.{x}.{z}",
+                    [.. order.Select(i => mesh.Vertices[i])],
+                    [.. order.Select(i => mesh.Normals[i])],
+                    [.. order.Select(i => mesh.Colors[i])],
+                    [.. indices]));
+            }
+
+            return pieces;
+        }
 
         private static void Colour(Mesh mesh, CourseLook look)
         {

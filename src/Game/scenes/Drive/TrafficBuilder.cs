@@ -61,7 +61,13 @@ public static class TrafficBuilder
         for (var i = 0; i < plan.TrafficLoops.Count; i++)
         {
             // Course loops are their own roads, flat at road level.
-            Loop(traffic, "Loop " + (i + 1).ToString(CultureInfo.InvariantCulture), layout.LoopPoints(i, CourseWaypointSpacing), static (_, _) => CourseGround.RoadLevel, MaxPerCourseLoop, firstKind: plan.Number + i);
+            var loop = Loop(traffic, "Loop " + (i + 1).ToString(CultureInfo.InvariantCulture), layout.LoopPoints(i, CourseWaypointSpacing), static (_, _) => CourseGround.RoadLevel, MaxPerCourseLoop, firstKind: plan.Number + i);
+
+            // Crossing traffic gives way to the player where its loop crosses the course's road.
+            foreach (var driver in loop.GetComponentsInChildren<WayPointsCSharp>())
+            {
+                driver.SceneObject.AddComponent<JunctionYield>().junctions = [.. layout.Junctions.Select(along => layout.Side(along, 0f, 0f))];
+            }
         }
 
         return traffic;
