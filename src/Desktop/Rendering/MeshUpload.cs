@@ -12,6 +12,9 @@ internal static unsafe class MeshUpload
     /// <summary>Raylib draws with 16-bit indices; bigger meshes are sent as plain triangle lists.</summary>
     public const int MaxIndexedVertices = 65535;
 
+    // Stands in for the index array of baked meshes, whose indices live only on the GPU; never freed.
+    private static readonly ushort* IndexedMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(sizeof(ushort));
+
     public static RlMesh Upload(Mesh source, bool dynamic)
     {
         var mesh = source.Vertices.Length <= MaxIndexedVertices ? Indexed(source) : Unrolled(source);
@@ -35,7 +38,8 @@ internal static unsafe class MeshUpload
 
     /// <summary>
     /// Uploads scenery that never changes with the sun's light worked into its colours and no normals (the baked
-    /// shader needs none), then lets go of raylib's vertex arrays as <see cref="UploadForGood"/> does.
+    /// shader needs none), then lets go of raylib's vertex arrays as <see cref="UploadForGood"/> does, and of its
+    /// index array too: free such a mesh with <see cref="UnloadBaked"/>.
     /// </summary>
     public static RlMesh UploadBaked(Mesh source, in SunLight light)
     {
@@ -64,7 +68,25 @@ internal static unsafe class MeshUpload
         Raylib.UploadMesh(ref mesh, dynamic: false);
         Release(ref mesh.Vertices);
         Release(ref mesh.Colors);
+        if (mesh.Indices != null)
+        {
+            // Raylib only asks whether the pointer is set, to draw from the index buffer the GPU already holds.
+            Raylib.MemFree(mesh.Indices);
+            mesh.Indices = IndexedMarker;
+        }
+
         return mesh;
+    }
+
+    /// <summary>Frees a mesh made by <see cref="UploadBaked"/>.</summary>
+    public static void UnloadBaked(RlMesh mesh)
+    {
+        if (mesh.Indices == IndexedMarker)
+        {
+            mesh.Indices = null;
+        }
+
+        Raylib.UnloadMesh(mesh);
     }
 
     /// <summary>Sends moved vertices (dents) without rebuilding; only valid when the counts did not change.</summary>

@@ -162,7 +162,7 @@ internal sealed class StaticScenery : IDisposable
     {
         foreach (var mesh in set.Meshes)
         {
-            Raylib.UnloadMesh(mesh);
+            MeshUpload.UnloadBaked(mesh);
         }
 
         set.Meshes.Clear();
