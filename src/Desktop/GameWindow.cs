@@ -310,6 +310,7 @@ public sealed class GameWindow : IDisposable
 
         _collectedAfter = scene;
         var start = Stopwatch.GetTimestamp();
+        _ui.ReleaseUnusedFonts();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())

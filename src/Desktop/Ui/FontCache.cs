@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HuntAndDrive.Platform.Core;
 using Raylib_cs;
 
@@ -6,7 +8,9 @@ namespace HuntAndDrive.Desktop.Ui;
 
 /// <summary>
 /// The shipped TTF loaded once per pixel size, on first use, so text is always drawn at the size it was
-/// rasterised at and stays crisp. Falls back to raylib's pixel font when the file is missing.
+/// rasterised at and stays crisp. Falls back to raylib's pixel font when the file is missing. Sizes no screen has
+/// drawn since the scene before the current one are let go at a change of scene: the large ones (a countdown's
+/// digits) take megabytes each, and a session that visits every screen would otherwise keep them all.
 /// </summary>
 internal sealed class FontCache(Log log) : IDisposable
 {
@@ -16,20 +20,48 @@ internal sealed class FontCache(Log log) : IDisposable
     private const int MaxSize = 200;
 
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly Dictionary<(bool Bold, int Size), Font> _fonts = [];
+    private readonly Dictionary<(bool Bold, int Size), Loaded> _fonts = [];
+    private readonly List<(bool Bold, int Size)> _unused = [];
+    private int _scene;
     private readonly Dictionary<(uint Texture, int Codepoint), int> _glyphs = [];
 
     public Font Get(int pixelSize, bool bold)
     {
         var size = Math.Clamp(pixelSize, MinSize, MaxSize);
-        if (_fonts.TryGetValue((bold, size), out var font))
+        ref var loaded = ref CollectionsMarshal.GetValueRefOrNullRef(_fonts, (bold, size));
+        if (!Unsafe.IsNullRef(ref loaded))
         {
-            return font;
+            loaded.LastScene = _scene;
+            return loaded.Font;
         }
 
-        font = Load(bold ? BoldFile : RegularFile, size);
-        _fonts[(bold, size)] = font;
+        var font = Load(bold ? BoldFile : RegularFile, size);
+        _fonts[(bold, size)] = new Loaded { Font = font, LastScene = _scene };
         return font;
+    }
+
+    /// <summary>
+    /// At a change of scene, once the new scene's first frame is drawn: lets go of the sizes neither it nor the
+    /// scene before it drew. A size needed again is loaded again on first use.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, loaded) in _fonts)
+        {
+            if (loaded.LastScene < _scene)
+            {
+                _unused.Add(key);
+            }
+        }
+
+        foreach (var key in _unused)
+        {
+            Unload(_fonts[key].Font);
+            _fonts.Remove(key);
+        }
+
+        _unused.Clear();
+        _scene++;
     }
 
     public Vector2 Measure(string text, int pixelSize, bool bold) => Raylib.MeasureTextEx(Get(pixelSize, bold), text, Math.Clamp(pixelSize, MinSize, MaxSize), 0f);
@@ -80,16 +112,32 @@ internal sealed class FontCache(Log log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in _fonts.Values)
+        foreach (var loaded in _fonts.Values)
         {
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.UnloadFont(font);
-            }
+            Unload(loaded.Font);
         }
 
         _fonts.Clear();
         _glyphs.Clear();
+    }
+
+    private void Unload(Font font)
+    {
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return;
+        }
+
+        // The texture's number may be given to another font later: its glyph look-ups go with it.
+        foreach (var key in _glyphs.Keys)
+        {
+            if (key.Texture == font.Texture.Id)
+            {
+                _glyphs.Remove(key);
+            }
+        }
+
+        Raylib.UnloadFont(font);
     }
 
     // As raylib finds a glyph: the codepoint's own, else the question mark's, else the first.
@@ -132,7 +180,33 @@ internal sealed class FontCache(Log log) : IDisposable
 
         var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ReleaseGlyphImages(font);
         return font;
+    }
+
+    private struct Loaded
+    {
+        public Font Font;
+        public int LastScene;
+    }
+
+    /// <summary>
+    /// Raylib keeps every glyph's bitmap beside the atlas it drew them into; text is drawn from the atlas and laid
+    /// out from the glyphs' metrics, so the bitmaps only take memory (megabytes for the large sizes).
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data != null)
+            {
+                Raylib.MemFree(image.Data);
+
+                // Unloading the font frees each glyph's bitmap again: a null one is skipped.
+                image.Data = null;
+            }
+        }
     }
 
     private static int[] BuildCodepoints()

@@ -89,6 +89,9 @@ public sealed class UiLayer : IFrameLayer, IDisposable
         _draw.RectangleLines(new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f), 3f, new Color(255, 214, 80, 255));
     }
 
+    /// <summary>At a change of scene, after its first frame: the text sizes no recent screen drew are let go.</summary>
+    public void ReleaseUnusedFonts() => _fonts.ReleaseUnused();
+
     public void Dispose()
     {
         _texture.Dispose();

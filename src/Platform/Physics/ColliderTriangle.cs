@@ -3,7 +3,7 @@ using Jitter2.LinearMath;
 
 namespace HuntAndDrive.Platform.Physics;
 
-/// <summary>One triangle of a mesh or terrain collider; collides on its front face only.</summary>
+/// <summary>One triangle of a mesh collider (or of a terrain collider turned inside its body); front face only.</summary>
 internal sealed class ColliderTriangle : TriangleShape, IColliderShape
 {
     public ColliderTriangle(Collider collider, TriangleMesh mesh, int index)
@@ -13,15 +13,7 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
         IsTrigger = collider.IsTrigger;
     }
 
-    /// <summary>A triangle of a ground built ahead of its scene; the collider that takes it over is set then.</summary>
-    public ColliderTriangle(TriangleMesh mesh, int index)
-        : base(mesh, index)
-    {
-        Collider = null!;
-    }
-
-    /// <summary>A ground's triangles are kept for the next scene's collider of the same ground, which takes them over.</summary>
-    public Collider Collider { get; set; }
+    public Collider Collider { get; }
 
     public bool IsTrigger { get; }
 

@@ -95,7 +95,7 @@ internal sealed class PhysicsBody
         UpdateMass();
     }
 
-    /// <summary>Takes on a collider whose triangles the kept ground already holds.</summary>
+    /// <summary>Takes on a collider whose tiles the kept ground already holds.</summary>
     public void AttachKept(Collider collider, KeptGround ground)
     {
         collider.Body = this;

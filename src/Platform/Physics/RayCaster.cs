@@ -46,7 +46,7 @@ internal sealed class RayCaster(PhysicsWorld world)
 
     private bool Nearest(Vector3 origin, Vector3 unit, float maxDistance, out RayHit hit)
     {
-        // With nothing to filter, skip the per-shape check: long rays over terrain test hundreds of triangles.
+        // With nothing to filter, skip the per-shape check: long rays over meshes test hundreds of triangles.
         var before = _filter.IsOpen && !world.HasTriggers && !world.HoldsKeptGround ? null : _filter.Before;
         if (!world.Jitter.DynamicTree.RayCast(origin, unit, maxDistance, before, _filter.After, out var proxy, out var normal, out var distance) ||
             proxy is not IColliderShape shape)

@@ -5,13 +5,13 @@ using Jitter2.LinearMath;
 namespace HuntAndDrive.Platform.Physics;
 
 /// <summary>
-/// The last few large collision meshes, by content: a level restarted or the next level of the same ground finds
-/// its ground's triangles and their neighbours already worked out (for a hunting ground, over 100 ms). Only the
-/// shapes, which belong to one world, are made afresh. Shared by every engine in the process, so it locks.
+/// The last few large collision meshes, by content: a level restarted with the same large mesh collider finds its
+/// triangles and their neighbours already worked out. Only the shapes, which belong to one world, are made afresh.
+/// Shared by every engine in the process, so it locks. (Terrain colliders are height grids and need none of it.)
 /// </summary>
 internal static class TriangleMeshCache
 {
-    /// <summary>Smaller meshes build quicker than it takes to compare them.</summary>
+    /// <summary>Smaller meshes build quicker than it takes to compare them (also the least a ground kept between scenes has).</summary>
     public const int MinTriangles = 4096;
 
     private const int Kept = 4;

@@ -168,6 +168,50 @@ public class GroundGridTests
     }
 
     [Fact]
+    public void A_kinematic_walker_made_dynamic_over_the_ground_falls_onto_it_as_onto_the_triangles()
+    {
+        // A shot animal: its body walked as a kinematic one, touching the ground's tiles all along, then falls.
+        var field = Field();
+        var rests = new List<Vector3>();
+        var bottom = 0f;
+        foreach (var asTriangles in new[] { true, false })
+        {
+            var s = new PhysicsScene(scene =>
+            {
+                WithGround(asTriangles, "plain")(scene);
+                var animal = scene.CreateObject("Animal");
+                animal.Transform.Position = new Vector3(-8f, field.HeightAt(-8f, 3f) + 0.1f, 3f);
+                var capsule = animal.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.35f;
+                capsule.Height = 1.4f;
+                capsule.Direction = CapsuleAxis.Z;
+                capsule.Center = new Vector3(0f, 0.6f, 0f);
+                animal.AddComponent<RigidBody>().IsKinematic = true;
+                animal.AddComponent<ContactRecorder>();
+            });
+            for (var i = 0; i < 60; i++)
+            {
+                var x = -8f + (i * 0.05f);
+                s["Animal"].Transform.Position = new Vector3(x, field.HeightAt(x, 3f) + 0.1f, 3f);
+                s.Frames(1);
+            }
+
+            var body = s["Animal"].GetComponent<RigidBody>()!;
+            body.IsKinematic = false;
+            body.UseGravity = true;
+            s.Seconds(3f);
+            Assert.Equal(1, s["Animal"].GetComponent<ContactRecorder>()!.Count("CollisionEnter Terrain"));
+            rests.Add(s["Animal"].Transform.Position);
+            var bounds = s["Animal"].GetComponent<CapsuleCollider>()!.Bounds;
+            bottom = bounds.Min.Y - field.HeightAt(bounds.Center.X, bounds.Center.Z);
+        }
+
+        var (want, got) = (rests[0], rests[1]);
+        Assert.True(Vector3.Distance(want, got) < 0.03f, $"fell to {got}, onto the triangles to {want}");
+        Assert.InRange(bottom, -0.1f, 0.05f);
+    }
+
+    [Fact]
     public void A_body_sunk_below_the_faces_with_its_top_showing_is_not_thrown_up_through_them()
     {
         // The ground holds from above only. (The triangles left such a body stuck where it was; thrown up through
