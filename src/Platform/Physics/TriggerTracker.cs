@@ -33,6 +33,7 @@ internal sealed class TriggerTracker
 
     public void Clear()
     {
+        _candidates.Clear();
         _free.Clear();
         _triggers.Clear();
         _pairs.Clear();
@@ -138,6 +139,9 @@ internal sealed class TriggerTracker
                 pair.Seen = _step;
             }
         }
+
+        // The shapes found last would otherwise hold on to their world, and with it a whole scene gone since.
+        _candidates.Clear();
     }
 
     // Events name the colliders, not the pair, so a pair can be reused at once.
