@@ -321,7 +321,12 @@ internal sealed class PhysicsBody
         collider.BuiltScale = frame.Scale;
         collider.BuiltParent = collider.Transform.Parent;
         collider.FrameStamp = PhysicsMath.Stamp(collider.Transform, Follow);
-        if (collider.Shapes.Count > 0)
+        // One shape, the usual case, goes in and out on its own: the library's list forms allocate on every call.
+        if (collider.Shapes.Count == 1)
+        {
+            Jitter.AddShape(collider.Shapes[0], MassInertiaUpdateMode.Preserve);
+        }
+        else if (collider.Shapes.Count > 1)
         {
             Jitter.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         }
@@ -329,7 +334,11 @@ internal sealed class PhysicsBody
 
     private void RemoveShapes(Collider collider)
     {
-        if (collider.Shapes.Count > 0)
+        if (collider.Shapes.Count == 1)
+        {
+            Jitter.RemoveShape(collider.Shapes[0], MassInertiaUpdateMode.Preserve);
+        }
+        else if (collider.Shapes.Count > 1)
         {
             Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         }

@@ -49,6 +49,50 @@ public sealed class EventFrameAllocationTests
     }
 
     [Fact]
+    public void Switching_zones_off_in_play_allocates_nothing()
+    {
+        // Checkpoints: each one passed is switched off, which takes its shape out of the physics world.
+        const int Rounds = 5;
+        const int PerRound = 3;
+        var s = new PhysicsScene(scene =>
+        {
+            for (var i = 0; i <= Rounds * PerRound; i++)
+            {
+                var zone = PhysicsScene.Box(scene, $"Zone {i}", new Vector3(i * 10f, 0f, 0f), new Vector3(4f, 4f, 1f));
+                zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            }
+        });
+        s.Frames(3);
+        var zones = Enumerable.Range(0, (Rounds * PerRound) + 1).Select(i => s[$"Zone {i}"]).ToArray();
+        zones[0].SetActive(false);
+        s.Frames(2);
+
+        // The runtime may charge a one-time allocation to this thread while it swaps in faster code: a steady
+        // cost shows in every round, so the cheapest round is the one that counts.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 1; i <= PerRound; i++)
+            {
+                zones[(round * PerRound) + i].SetActive(false);
+                s.Frames(2);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.All(zones, z => Assert.False(z.GetComponent<BoxCollider>()!.IsInWorld));
+        Assert.Equal(0, fewest);
+
+        // Back on, one is where it stands again.
+        zones[2].SetActive(true);
+        var back = zones[2].GetComponent<BoxCollider>()!;
+        Assert.True(back.IsInWorld);
+        Assert.True(Vector3.Distance(new Vector3(18f, -2f, -0.5f), back.Bounds.Min) < 1e-3f, $"{back.Bounds.Min}");
+    }
+
+    [Fact]
     public void The_first_contacts_of_a_component_class_allocate_nothing()
     {
         var s = new PhysicsScene(scene =>
