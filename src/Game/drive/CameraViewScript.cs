@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
@@ -30,7 +29,20 @@ public sealed class CameraViewScript : Component
     // The log line of each checkpoint passed, made once: a course has a few dozen at most.
     private static readonly string[] PassedLines = [.. Enumerable.Range(0, 64).Select(static n => "Checkpoint" + n.ToString(CultureInfo.InvariantCulture))];
 
+    private static readonly Wait FeedbackWait = Wait.ForSeconds(FeedbackSeconds);
+    private static readonly Wait ParkingWaitTime = Wait.ForSeconds(ParkingWait);
+
+    // Made once: stars and the parking bay start their timers in play without allocating.
+    private readonly Action _hideFeedback;
+    private readonly Action _completeLevel;
+
     private bool _parked;
+
+    public CameraViewScript()
+    {
+        _hideFeedback = HideFeedback;
+        _completeLevel = CompleteLevel;
+    }
 
     /// <summary>The game time the vehicle first touched the parking bay, which starts the wait to complete.</summary>
     public float? ParkedSince { get; private set; }
@@ -66,7 +78,7 @@ public sealed class CameraViewScript : Component
         {
             _parked = true;
             ParkedSince = Time.Time;
-            StartRoutine(waitforlevelComplete());
+            RunAfter(ParkingWaitTime, _completeLevel);
         }
     }
 
@@ -104,20 +116,12 @@ public sealed class CameraViewScript : Component
             manager.pointget += StarPoints;
         }
 
-        StartRoutine(off());
+        RunAfter(FeedbackWait, _hideFeedback);
     }
 
     private static RigidBody? BodyOf(SceneObject zone, Collider other) => other.AttachedRigidBody ?? zone.GetComponent<RigidBody>();
 
-    private IEnumerator off()
-    {
-        yield return Wait.ForSeconds(FeedbackSeconds);
-        tri?.SetActive(false);
-    }
+    private void HideFeedback() => tri?.SetActive(false);
 
-    private IEnumerator waitforlevelComplete()
-    {
-        yield return Wait.ForSeconds(ParkingWait);
-        FreeModeGameManager.instance?.LevelComplete();
-    }
+    private static void CompleteLevel() => FreeModeGameManager.instance?.LevelComplete();
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Core.Records;
 using HuntAndDrive.Platform.Audio;
@@ -26,6 +25,16 @@ public sealed class GetPoints : Component
     {
         get => Instance.Value;
         set => Instance.Value = value;
+    }
+
+    private static readonly Wait FeedbackWait = Wait.ForSeconds(FeedbackSeconds);
+
+    // Made once: a ball scored starts its timer without allocating.
+    private readonly Action _hideFeedback;
+
+    public GetPoints()
+    {
+        _hideFeedback = HideFeedback;
     }
 
     public int score;
@@ -90,7 +99,7 @@ public sealed class GetPoints : Component
             manager.pointget += BallPoints;
         }
 
-        StartRoutine(off());
+        RunAfter(FeedbackWait, _hideFeedback);
     }
 
     private void Crash()
@@ -108,9 +117,8 @@ public sealed class GetPoints : Component
 
     private static RigidBody? BodyOf(SceneObject zone, Collider other) => other.AttachedRigidBody ?? zone.GetComponent<RigidBody>();
 
-    private IEnumerator off()
+    private void HideFeedback()
     {
-        yield return Wait.ForSeconds(FeedbackSeconds);
         foot?.SetActive(false);
         tri?.SetActive(false);
         vlc?.SetActive(false);

@@ -81,6 +81,13 @@ public abstract partial class Component
     /// <summary>Starts a timed routine; it runs up to its first wait before this returns.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Calls the action after the wait, timed and stopped exactly as a routine of this component that yields
+    /// the wait and then calls it. Nothing is allocated once an earlier call has ended, so events in play can
+    /// use it: pass a delegate made once (a field), not a new lambda each time.
+    /// </summary>
+    public void RunAfter(Wait wait, Action action) => Engine.Routines.StartDelayed(this, wait, action);
+
     public void StopRoutine(Routine routine) => routine.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopAllFor(this);

@@ -5,16 +5,21 @@ namespace HuntAndDrive.Platform.Core;
 /// <summary>A running timed routine; nested routines yielded by it run to their end first.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs here; the stack holds only the routines it nests, made at the first one.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Set on the pooled routines of delayed calls, which are used again once ended.</summary>
+    internal DelayedCall? Delayed { get; init; }
 
     internal WaitKind WaitingFor { get; private set; } = WaitKind.Frame;
     internal double DueTime { get; private set; }
@@ -25,9 +30,9 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next wait; false once it has ended.</summary>
     internal bool Advance(Clock clock)
     {
-        while (IsRunning && _stack.Count > 0)
+        while (IsRunning && _body is not null)
         {
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } ? _nested.Peek() : _body;
             bool more;
             try
             {
@@ -47,13 +52,21 @@ public sealed class Routine
 
             if (!more)
             {
-                _stack.Pop();
+                if (_nested is { Count: > 0 })
+                {
+                    _nested.Pop();
+                }
+                else
+                {
+                    _body = null;
+                }
+
                 continue;
             }
 
             if (top.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_nested ??= new()).Push(nested);
                 continue;
             }
 
@@ -63,6 +76,27 @@ public sealed class Routine
 
         IsRunning = false;
         return false;
+    }
+
+    /// <summary>Makes an ended routine, whose handle nobody holds, run another body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _body = body;
+        _nested?.Clear();
+        IsRunning = true;
+        WaitingFor = WaitKind.Frame;
+        DueTime = 0;
+        YieldedOnFrame = 0;
+    }
+
+    /// <summary>Back in the pool: holds nothing of the scene it ran in.</summary>
+    internal void Park()
+    {
+        IsRunning = false;
+        Owner = null!;
+        _body = null;
+        _nested?.Clear();
     }
 
     internal bool IsDue(Clock clock) => clock.FrameCount > YieldedOnFrame && WaitingFor switch

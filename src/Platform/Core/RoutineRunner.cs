@@ -8,6 +8,9 @@ public sealed class RoutineRunner
     private readonly Clock _clock;
     private readonly List<Routine> _routines = [];
 
+    // Routines of delayed calls, whose handles nobody holds: they go back here once ended.
+    private readonly Stack<Routine> _freeDelayed = new();
+
     internal RoutineRunner(Clock clock)
     {
         _clock = clock;
@@ -15,9 +18,27 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    /// <summary>Waits, then calls the action: the same timing as a routine yielding the wait, without allocating.</summary>
+    internal void StartDelayed(Component owner, Wait wait, Action action)
     {
-        var routine = new Routine(owner, body);
+        if (!_freeDelayed.TryPop(out var routine))
+        {
+            var call = new DelayedCall();
+            routine = new Routine(owner, call) { Delayed = call };
+        }
+
+        routine.Reuse(owner, routine.Delayed!.Set(wait, action));
+        if (!Run(routine).IsRunning)
+        {
+            Free(routine);
+        }
+    }
+
+    private Routine Run(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             owner.Engine.Log.Write($"A routine of {owner.GetType().Name} could not start because '{owner.SceneObject.Name}' is inactive");
@@ -68,8 +89,41 @@ public sealed class RoutineRunner
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        // Ended routines leave in one pass; those of delayed calls are kept for the next one.
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+            }
+            else
+            {
+                Free(routine);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    internal void Clear() => _routines.Clear();
+    internal void Clear()
+    {
+        foreach (var routine in _routines)
+        {
+            Free(routine);
+        }
+
+        _routines.Clear();
+    }
+
+    private void Free(Routine routine)
+    {
+        if (routine.Delayed is { } call)
+        {
+            call.Release();
+            routine.Park();
+            _freeDelayed.Push(routine);
+        }
+    }
 }

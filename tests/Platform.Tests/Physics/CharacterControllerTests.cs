@@ -151,13 +151,21 @@ public sealed class CharacterControllerTests
         Assert.InRange(Hunter(s).Velocity.X, 1.5f, 2.5f);
         Assert.InRange(feet.X, 0.5f, 1.1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        // The runtime's tiered compiler may charge a one-time allocation to this thread while it swaps in faster
+        // code: a move that allocates shows in every round of 100, a one-time cost in one round only.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 5 && fewest > 0; round++)
         {
-            Hunter(s).Move(new Vector3(0.01f, -0.02f, 0f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                Hunter(s).Move(new Vector3(0.01f, -0.02f, 0f));
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     [Fact]

@@ -101,6 +101,37 @@ public sealed class EventFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Feedback_timers_started_in_play_allocate_nothing_once_one_has_run()
+    {
+        var s = new PhysicsScene(scene => scene.CreateObject("Buggy").AddComponent<Feedback>());
+        var feedback = s["Buggy"].GetComponent<Feedback>()!;
+
+        // Three overlapping, as three stars in a second; the first round sets up the pooled routines. The runtime
+        // may charge a one-time allocation to this thread while it swaps in faster code: a steady cost shows in
+        // every round, so the cheapest round is the one that counts.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 6 && fewest > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3; i++)
+            {
+                feedback.Show();
+                s.Frames(5);
+            }
+
+            s.Frames(70);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round > 0)
+            {
+                fewest = Math.Min(fewest, allocated);
+            }
+        }
+
+        Assert.True(feedback.Shown > 0 && feedback.Hidden == feedback.Shown, $"{feedback.Hidden} of {feedback.Shown} hidden");
+        Assert.Equal(0, fewest);
+    }
+
     private static void Walk(PhysicsScene s, float fromX, float toX, int frames)
     {
         for (var i = 1; i <= frames; i++)
@@ -121,6 +152,26 @@ public sealed class EventFrameAllocationTests
         protected internal override void OnEnabled() => EnabledCalls++;
 
         protected internal override void OnStart() => StartCalls++;
+    }
+
+    private sealed class Feedback : Component
+    {
+        private static readonly Wait Second = Wait.ForSeconds(1f);
+        private readonly Action _hide;
+
+        public Feedback()
+        {
+            _hide = () => Hidden++;
+        }
+
+        public int Shown;
+        public int Hidden;
+
+        public void Show()
+        {
+            Shown++;
+            RunAfter(Second, _hide);
+        }
     }
 
     private sealed class WarmZone : Component
