@@ -1,5 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Desktop.Rendering;
+using HuntAndDrive.Game.Content.Models;
 using HuntAndDrive.Platform.Rendering;
 
 namespace HuntAndDrive.Desktop.Tests.Rendering;
@@ -167,6 +168,27 @@ public class SceneryLayoutTests
         plain.FarVersion = Post(height: 1f);
         Assert.Equal([SceneryLayout.LevelDistances[0]], SceneryLayout.Chain(plain));
         Assert.Empty(SceneryLayout.Chain(Post()));
+    }
+
+    [Theory]
+    [InlineData(ModelNames.PineDistantSmall, 4f)]
+    [InlineData(ModelNames.PineDistantMedium, 8f)]
+    [InlineData(ModelNames.PineDistant, 13f)]
+    public void A_distant_pine_takes_the_far_spike_as_small_on_screen_as_the_large_one_and_keeps_the_cheaper_one_for_farther(string name, float treeHeight)
+    {
+        var mesh = new ModelKit().Get(name).Root.Mesh!;
+        var chain = SceneryLayout.Chain(mesh);
+
+        // As tall on screen at its switch as the large (13 m) pine at the renderer's first far distance.
+        Assert.Equal(13f / SceneryLayout.LevelDistances[0], treeHeight / chain[0], 4);
+        var spike = SceneryLayout.AtDistance(mesh, chain[0] + 1f);
+        Assert.Equal(4, spike.TriangleCount);
+        Assert.Equal(spike.Bounds, SceneryLayout.AtDistance(mesh, SceneryLayout.LevelDistances[0] + 1f).Bounds);
+
+        // The three-sided one still waits for the second far distance.
+        Assert.Equal(SceneryLayout.LevelDistances[1], chain[^1]);
+        Assert.Equal(4, SceneryLayout.AtDistance(mesh, SceneryLayout.LevelDistances[1] - 1f).TriangleCount);
+        Assert.Equal(3, SceneryLayout.AtDistance(mesh, SceneryLayout.LevelDistances[1] + 1f).TriangleCount);
     }
 
     private static HashSet<Vector3> Drawn(SceneryLayout layout, Frustum frustum, Vector3 eye, float scale, List<Mesh> stored)

@@ -50,6 +50,8 @@ public sealed class ModelKit
         Add(ModelNames.GrassTuft, () => GroundCoverModel.GrassTuft(ModelNames.GrassTuft, 11));
         Add(ModelNames.Reeds, () => GroundCoverModel.Reeds(ModelNames.Reeds, 12));
         Add(ModelNames.FallenLog, () => GroundCoverModel.FallenLog(ModelNames.FallenLog, 4f, 0.25f, 13));
+        Add(ModelNames.PineDistantSmall, () => DistantModels.Pine(ModelNames.PineDistantSmall, 10f, 4f * DistantModels.PineSpikeFromPerMetre));
+        Add(ModelNames.PineDistantMedium, () => DistantModels.Pine(ModelNames.PineDistantMedium, 10f, 8f * DistantModels.PineSpikeFromPerMetre));
         Add(ModelNames.PineDistant, () => DistantModels.Pine(ModelNames.PineDistant, 10f));
         Add(ModelNames.BroadleafDistant, () => DistantModels.Broadleaf(ModelNames.BroadleafDistant, 8f));
         Add(ModelNames.BushDistant, () => DistantModels.Bush(ModelNames.BushDistant, 1.6f));

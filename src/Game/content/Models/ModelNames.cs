@@ -26,6 +26,8 @@ public static class ModelNames
     public const string GrassTuft = "GrassTuft";
     public const string Reeds = "Reeds";
     public const string FallenLog = "FallenLog";
+    public const string PineDistantSmall = "PineDistantSmall";
+    public const string PineDistantMedium = "PineDistantMedium";
     public const string PineDistant = "PineDistant";
     public const string BroadleafDistant = "BroadleafDistant";
     public const string BushDistant = "BushDistant";

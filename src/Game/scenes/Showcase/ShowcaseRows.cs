@@ -58,7 +58,8 @@ public static class ShowcaseRows
             Nature(ModelNames.PineLarge), Nature(ModelNames.BroadleafLarge)),
         // The plain stand-ins the hunting valley draws far from the player.
         Row(null, new(-34f, 0f, 0f), WestLeftToRight, 1.2f,
-            Nature(ModelNames.PineDistant), Nature(ModelNames.BroadleafDistant), Nature(ModelNames.BushDistant),
+            Nature(ModelNames.PineDistantSmall), Nature(ModelNames.PineDistantMedium), Nature(ModelNames.PineDistant),
+            Nature(ModelNames.BroadleafDistant), Nature(ModelNames.BushDistant),
             Nature(ModelNames.RockDistant), Nature(ModelNames.ReedsDistant)),
         Row(null, Vector3.Zero, Vector3.UnitX, 0f, new ShowcaseExhibit(ModelNames.Lake) { Level = ShowcaseGround.LakeLevel, IsStatic = true }),
     ];

@@ -9,13 +9,31 @@ namespace HuntAndDrive.Game.Content.Models.Nature;
 /// </summary>
 public static class DistantModels
 {
-    public static ModelDefinition Pine(string name, float height)
+    /// <summary>
+    /// Metres (as a 60 degree view sees them) per metre of a pine's real height from which its stand-in gives way
+    /// to the far spike: where the pine is about 18 pixels tall at 720, as the large pine always has at the
+    /// renderer's first far distance (450 m). Smaller pines are that small nearer, so they switch nearer.
+    /// </summary>
+    public const float PineSpikeFromPerMetre = 450f / 13f;
+
+    /// <summary>
+    /// A pine's stand-in, built <paramref name="height"/> tall. Placed scaled to a pine smaller than the large one,
+    /// it takes the far spike from <paramref name="spikeFrom"/> metres; without one, at the renderer's first far distance.
+    /// </summary>
+    public static ModelDefinition Pine(string name, float height, float? spikeFrom = null)
     {
         var b = new MeshBuilder(91) { ColorVariation = 0.06f };
         b.AddFrustum(new Vector3(0f, -0.6f, 0f), new Vector3(0f, height * 0.3f, 0f), height * 0.035f, height * 0.02f, 3, Palette.Bark);
         b.AddCone(new Vector3(0f, height * 0.18f, 0f), new Vector3(0f, height * 0.7f, 0f), height * 0.27f, 5, Palette.PineNeedles);
         b.AddCone(new Vector3(0f, height * 0.46f, 0f), new Vector3(0f, height, 0f), height * 0.19f, 5, Palette.PineNeedlesLight, 0.6f);
-        return FarShapes.WithFar(Single(name, b), FarShapes.Pine(name, height));
+        var model = FarShapes.WithFar(Single(name, b), FarShapes.Pine(name, height));
+        if (spikeFrom is { } from)
+        {
+            // The same spike as the far one, drawn nearer; the far one keeps its distances after it.
+            FarShapes.WithMiddle(model.Root.Mesh!, FarShapes.PineSpike(name + ".Spike", height), from);
+        }
+
+        return model;
     }
 
     public static ModelDefinition Broadleaf(string name, float height)

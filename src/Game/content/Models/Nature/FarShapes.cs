@@ -18,12 +18,18 @@ public static class FarShapes
 
     public static Mesh Pine(string name, float height)
     {
+        var farther = new MeshBuilder(81) { ColorVariation = 0.05f };
+        Spike(farther, new Vector3(0f, height * 0.16f, 0f), new Vector3(0f, height, 0f), height * 0.25f, Palette.PineNeedles, sides: 3);
+        return Then(PineSpike(name + ".Far", height), farther.Build(name + ".Farther"));
+    }
+
+    /// <summary>A pine's far shape on its own, without the cheaper one after it.</summary>
+    public static Mesh PineSpike(string name, float height)
+    {
         var b = new MeshBuilder(81) { ColorVariation = 0.05f };
         // Clear of the ground like the tiers above a bare trunk, so the ground shows between far pines too.
         Spike(b, new Vector3(0f, height * 0.16f, 0f), new Vector3(0f, height, 0f), height * 0.23f, Palette.PineNeedles);
-        var farther = new MeshBuilder(81) { ColorVariation = 0.05f };
-        Spike(farther, new Vector3(0f, height * 0.16f, 0f), new Vector3(0f, height, 0f), height * 0.25f, Palette.PineNeedles, sides: 3);
-        return Then(b.Build(name + ".Far"), farther.Build(name + ".Farther"));
+        return b.Build(name);
     }
 
     public static Mesh Broadleaf(string name, float height)

@@ -17,8 +17,8 @@ internal sealed class DistantDetail(ModelKit kit, HuntStand stand)
 
     private static readonly Dictionary<string, string?> StandIns = new()
     {
-        [ModelNames.PineSmall] = ModelNames.PineDistant,
-        [ModelNames.PineMedium] = ModelNames.PineDistant,
+        [ModelNames.PineSmall] = ModelNames.PineDistantSmall,
+        [ModelNames.PineMedium] = ModelNames.PineDistantMedium,
         [ModelNames.PineLarge] = ModelNames.PineDistant,
         [ModelNames.BroadleafSmall] = ModelNames.BroadleafDistant,
         [ModelNames.BroadleafMedium] = ModelNames.BroadleafDistant,
