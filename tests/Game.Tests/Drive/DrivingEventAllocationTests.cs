@@ -26,57 +26,41 @@ public sealed class DrivingEventAllocationTests
         body.IsKinematic = true;
     }
 
-    [Fact]
-    public void A_second_star_and_its_feedback_allocate_nothing()
+    // A first star has been taken, so what is measured is a pickup of the kind already met.
+    private static CourseFixture AfterAStar()
     {
         var course = Quiet();
         course.MoveCarTo("Star1", frames: 1);
         course.MoveCar(CourseFixture.Start, frames: 1);
         course.StepSeconds(1.2f);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        course.MoveCarTo("Star2", frames: 1);
-        HoldStill(course, "Star2");
-        course.MoveCar(CourseFixture.Start, frames: 1);
-        var shown = course.IsActive("tri");
-        course.StepSeconds(1.2f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(40, course.Manager.pointget);
-        Assert.True(shown);
-        Assert.False(course.IsActive("tri"));
-        Assert.Equal(0, allocated);
+        return course;
     }
 
-    [Fact]
-    public void A_ball_after_a_star_allocates_nothing_for_its_feedback()
+    [Theory]
+    [InlineData("Star2", "tri", 40)]
+    [InlineData("Football", "foot", 30)]
+    public void A_pickup_and_its_feedback_allocate_nothing(string pickup, string feedback, int points)
     {
-        var course = Quiet();
-        course.MoveCarTo("Star1", frames: 1);
-        course.MoveCar(CourseFixture.Start, frames: 1);
-        course.StepSeconds(1.2f);
+        var course = AfterAStar();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        course.MoveCarTo("Football", frames: 1);
-        HoldStill(course, "Football");
+        course.MoveCarTo(pickup, frames: 1);
+        HoldStill(course, pickup);
         course.MoveCar(CourseFixture.Start, frames: 1);
-        var shown = course.IsActive("foot");
+        var shown = course.IsActive(feedback);
         course.StepSeconds(1.2f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(30, course.Manager.pointget);
+        Assert.Equal(points, course.Manager.pointget);
         Assert.True(shown);
-        Assert.False(course.IsActive("foot"));
+        Assert.False(course.IsActive(feedback));
         Assert.Equal(0, allocated);
     }
 
     [Fact]
     public void The_wait_in_the_parking_bay_allocates_nothing_until_the_course_completes()
     {
-        var course = Quiet();
-        course.MoveCarTo("Star1", frames: 1);
-        course.MoveCar(CourseFixture.Start, frames: 1);
-        course.StepSeconds(1.2f);
+        var course = AfterAStar();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         course.MoveCar(CourseFixture.Parking, frames: 1);
