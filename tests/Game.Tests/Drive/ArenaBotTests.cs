@@ -1,6 +1,5 @@
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Hosting;
 
@@ -14,12 +13,7 @@ public class ArenaBotTests
     [MemberData(nameof(Levels))]
     public void The_bot_drives_each_arena_level_to_its_end_point_inside_the_clock(int level)
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", level);
-        host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open(level);
         host.Tap("skipintrobtn");
         var handler = host.Engine.FindFirst<IAutoDriveHandler>()!;
         handler.SetAutoDrive(true);

@@ -37,13 +37,7 @@ public class ArenaResultTests
 
     private static HeadlessHost Arena(int level)
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", level);
-        host.Settings.SetInt("Vehicle", 1);
-        host.Settings.SetInt("RateUs", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open(level, stored: s => s.SetInt("RateUs", 1));
         host.Tap("skipintrobtn");
         return host;
     }

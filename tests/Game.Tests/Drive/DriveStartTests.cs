@@ -1,7 +1,6 @@
 using System.Numerics;
 using HuntAndDrive.Game.Core;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes;
 using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Hosting;
 
@@ -149,13 +148,7 @@ public class DriveStartTests
     [Fact]
     public void The_retry_key_can_be_rebound_and_the_arena_retries_at_once_to_its_countdown()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 2);
-        host.Settings.SetInt("Vehicle", 1);
-        SaveKeys.Bindings.Write(host.Settings, "Retry=F5");
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open(2, stored: s => SaveKeys.Bindings.Write(s, "Retry=F5"));
         host.Tap("skipintrobtn");
         host.StepSeconds(4f);
         var old = HudCameraScript.instance;
@@ -180,12 +173,7 @@ public class DriveStartTests
     [Fact]
     public void In_the_arena_a_pause_in_the_countdown_holds_the_count_the_clock_and_the_buggy()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 1);
-        host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open();
         host.Tap("skipintrobtn");
         host.Step(20);
         var hud = HudCameraScript.instance!;
@@ -207,12 +195,7 @@ public class DriveStartTests
     [Fact]
     public void The_view_chosen_is_kept_for_the_next_drive_in_the_arena_and_on_the_courses()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 1);
-        host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open();
         host.Tap("skipintrobtn");
         host.Tap(nameof(HudCameraScript.switchCameraFunction));
         host.Tap(nameof(HudCameraScript.switchCameraFunction));

@@ -3,8 +3,6 @@ using HuntAndDrive.Game.Content;
 using HuntAndDrive.Game.Core.Flow;
 using HuntAndDrive.Game.Content.Arena;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes;
-using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Core;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Physics;
@@ -257,12 +255,7 @@ public class GamePlaySceneTests
 
     private static HeadlessHost Start(int level, int vehicle, bool go = false)
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", level);
-        host.Settings.SetInt("Vehicle", vehicle);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open(level, vehicle);
         if (go)
         {
             host.Tap("skipintrobtn");

@@ -1,7 +1,5 @@
 using System.Numerics;
 using HuntAndDrive.Game.Drive;
-using HuntAndDrive.Game.Scenes;
-using HuntAndDrive.Game.Scenes.Drive;
 using HuntAndDrive.Platform.Hosting;
 using HuntAndDrive.Platform.Input;
 
@@ -148,12 +146,7 @@ public class PausedControlsTests
     [Fact]
     public void The_arena_pauses_on_focus_loss_but_not_under_its_objective_where_time_already_stands()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 1);
-        host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open();
         host.Engine.Screen.HasFocus = false;
         host.Step(10);
         Assert.False(host.IsActive("pauseMenu"), "paused over the objective");
@@ -186,12 +179,7 @@ public class PausedControlsTests
 
     private static HeadlessHost Arena()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Engine.RethrowComponentErrors = true;
-        host.Settings.SetInt("Level", 1);
-        host.Settings.SetInt("Vehicle", 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        var host = RealArena.Open();
         host.Tap("skipintrobtn");
         host.StepSeconds(1f);
         return host;
